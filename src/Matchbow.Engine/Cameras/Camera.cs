@@ -1,0 +1,192 @@
+using Matchbow.Engine.Physics;
+using Matchbow.Engine.Rendering;
+
+namespace Matchbow.Engine.Cameras;
+
+/// <summary>
+/// A camera: perspective (field of view) or orthographic (size), drawn full-screen, into an inset
+/// rectangle of the screen, or into a texture. Matrices are row-vector, left-handed (+Z forward),
+/// with depth from 0 at the near plane to 1 at the far plane. Screen points are pixels with the
+/// origin at the bottom-left and y up; z of a screen point is the distance along the view.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    private float _aspectOverride;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the view's height in world units, for an orthographic camera.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    /// <summary>Cameras draw in increasing depth order; a higher depth draws on top.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Part of the screen the camera draws into, as fractions (x, y from the bottom-left, width, height).</summary>
+    public Vector4 Viewport { get; set; } = new(0f, 0f, 1f, 1f);
+
+    public Color BackgroundColor { get; set; } = new(0.53f, 0.75f, 0.95f);
+
+    /// <summary>Only clear depth, drawing over what cameras below drew (an inset over the main view).</summary>
+    public bool ClearDepthOnly { get; set; }
+
+    /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Width ÷ height: from the viewport in pixels unless set explicitly.</summary>
+    public float Aspect
+    {
+        get
+        {
+            if (_aspectOverride > 0f)
+            {
+                return _aspectOverride;
+            }
+
+            var width = PixelWidth;
+            var height = PixelHeight;
+            return height > 0f ? width / height : 1f;
+        }
+        set => _aspectOverride = value;
+    }
+
+    public void ResetAspect() => _aspectOverride = 0f;
+
+    public float PixelWidth => TargetTexture?.Width ?? Viewport.Z * Runtime.Current.Input.ScreenWidth;
+
+    public float PixelHeight => TargetTexture?.Height ?? Viewport.W * Runtime.Current.Input.ScreenHeight;
+
+    /// <summary>The first active camera tagged "MainCamera" in the active scene.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var registry = Runtime.Current.Scenes.ActiveScene.FindSystem<CameraRegistry>();
+            if (registry is null)
+            {
+                return null;
+            }
+
+            var cameras = registry.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                var camera = cameras[i];
+                if (camera.IsActiveAndEnabled && camera.SceneObject.CompareTag(MainCameraTag))
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    public Matrix4x4 ViewMatrix => Transform.WorldToLocalMatrix.WithoutScale();
+
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var aspect = Aspect;
+            if (Orthographic)
+            {
+                var h = OrthographicSize;
+                var w = h * aspect;
+                return OrthographicLeftHanded(w, h, NearClip, FarClip);
+            }
+
+            return PerspectiveLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
+        }
+    }
+
+    /// <summary>World point to screen pixels (origin bottom-left); z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var view = Vector3.Transform(world, ViewMatrix);
+        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        var w = MathF.Abs(clip.W) < 1e-9f ? 1e-9f : clip.W;
+        var ndcX = clip.X / w;
+        var ndcY = clip.Y / w;
+        var (x, y, width, height) = PixelRect();
+        return new Vector3(x + (ndcX + 1f) * 0.5f * width, y + (ndcY + 1f) * 0.5f * height, view.Z);
+    }
+
+    /// <summary>Screen pixels plus distance along the view (z) to a world point.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        if (Orthographic)
+        {
+            return ray.Origin + ray.Direction * (screen.Z - NearClip);
+        }
+
+        // z is depth along the forward axis, not along the ray.
+        var forward = Transform.Forward;
+        var along = Vector3.Dot(ray.Direction, forward);
+        return Transform.Position + ray.Direction * (screen.Z / MathF.Max(along, 1e-6f));
+    }
+
+    /// <summary>The ray from the camera through a screen pixel.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var (x, y, width, height) = PixelRect();
+        var ndcX = (screen.X - x) / width * 2f - 1f;
+        var ndcY = (screen.Y - y) / height * 2f - 1f;
+        var rotation = Transform.Rotation;
+        if (Orthographic)
+        {
+            var local = new Vector3(ndcX * OrthographicSize * Aspect, ndcY * OrthographicSize, NearClip);
+            return new Ray(Transform.Position + Vector3.Transform(local, rotation), Transform.Forward);
+        }
+
+        var tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var direction = new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f);
+        return new Ray(Transform.Position, Vector3.Normalize(Vector3.Transform(direction, rotation)));
+    }
+
+    /// <summary>Bottom-left origin pixel rectangle the camera draws into.</summary>
+    public (float X, float Y, float Width, float Height) PixelRect()
+    {
+        if (TargetTexture is { } texture)
+        {
+            return (0f, 0f, texture.Width, texture.Height);
+        }
+
+        var input = Runtime.Current.Input;
+        return (Viewport.X * input.ScreenWidth, Viewport.Y * input.ScreenHeight, MathF.Max(1f, Viewport.Z * input.ScreenWidth), MathF.Max(1f, Viewport.W * input.ScreenHeight));
+    }
+
+    internal override void OnAttached() => SceneObject.Scene.GetSystem<CameraRegistry>().Add(this);
+
+    internal override void OnRemoved() => SceneObject.Scene.GetSystem<CameraRegistry>().Remove(this);
+
+    private static Matrix4x4 PerspectiveLeftHanded(float fovY, float aspect, float near, float far)
+    {
+        var yScale = 1f / MathF.Tan(fovY * 0.5f);
+        var xScale = yScale / aspect;
+        var range = far / (far - near);
+        return new Matrix4x4(
+            xScale, 0f, 0f, 0f,
+            0f, yScale, 0f, 0f,
+            0f, 0f, range, 1f,
+            0f, 0f, -near * range, 0f);
+    }
+
+    private static Matrix4x4 OrthographicLeftHanded(float halfWidth, float halfHeight, float near, float far)
+    {
+        var range = 1f / (far - near);
+        return new Matrix4x4(
+            1f / halfWidth, 0f, 0f, 0f,
+            0f, 1f / halfHeight, 0f, 0f,
+            0f, 0f, range, 0f,
+            0f, 0f, -near * range, 1f);
+    }
+}

@@ -1,0 +1,113 @@
+namespace Matchbow.Engine.Collections;
+
+/// <summary>
+/// A dictionary the scene data can store: a hash map at run time, a key list and a value list when
+/// saved. Keys enumerate in the order they were inserted.
+/// </summary>
+public class SerializableDictionary<TKey, TValue> where TKey : notnull
+{
+    private readonly Dictionary<TKey, TValue> _map = new();
+    private readonly List<TKey> _order = new();
+
+    /// <summary>Saved form: keys and values paired by position.</summary>
+    public List<TKey> keys = new();
+
+    /// <summary>Saved form: keys and values paired by position.</summary>
+    public List<TValue> values = new();
+
+    public int Count => _map.Count;
+
+    /// <summary>The keys in insertion order.</summary>
+    public IReadOnlyList<TKey> Keys => _order;
+
+    public IEnumerable<TValue> Values
+    {
+        get
+        {
+            foreach (var key in _order)
+            {
+                yield return _map[key];
+            }
+        }
+    }
+
+    public TValue this[TKey key]
+    {
+        get => _map.TryGetValue(key, out var value) ? value : throw new KeyNotFoundException($"The key '{key}' is not in the dictionary.");
+        set
+        {
+            if (!_map.ContainsKey(key))
+            {
+                _order.Add(key);
+            }
+
+            _map[key] = value;
+        }
+    }
+
+    public virtual void Add(TKey key, TValue value)
+    {
+        if (_map.ContainsKey(key))
+        {
+            throw new ArgumentException($"An entry with the key '{key}' is already in the dictionary.", nameof(key));
+        }
+
+        _map.Add(key, value);
+        _order.Add(key);
+    }
+
+    public virtual bool Remove(TKey key)
+    {
+        if (!_map.Remove(key))
+        {
+            return false;
+        }
+
+        _order.Remove(key);
+        return true;
+    }
+
+    public virtual void Clear()
+    {
+        _map.Clear();
+        _order.Clear();
+    }
+
+    public bool ContainsKey(TKey key) => _map.ContainsKey(key);
+
+    public bool TryGetValue(TKey key, out TValue value) => _map.TryGetValue(key, out value!);
+
+    /// <summary>Copies the entries into <see cref="keys"/> and <see cref="values"/> before saving.</summary>
+    public void OnBeforeSerialize()
+    {
+        keys.Clear();
+        values.Clear();
+        foreach (var key in _order)
+        {
+            keys.Add(key);
+            values.Add(_map[key]);
+        }
+    }
+
+    /// <summary>Rebuilds the map from <see cref="keys"/> and <see cref="values"/> after loading.</summary>
+    public void OnAfterDeserialize()
+    {
+        if (keys.Count != values.Count)
+        {
+            throw new InvalidDataException($"Saved dictionary has {keys.Count} keys but {values.Count} values.");
+        }
+
+        _map.Clear();
+        _order.Clear();
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (_map.ContainsKey(keys[i]))
+            {
+                throw new InvalidDataException($"Saved dictionary holds the key '{keys[i]}' twice.");
+            }
+
+            _map.Add(keys[i], values[i]);
+            _order.Add(keys[i]);
+        }
+    }
+}

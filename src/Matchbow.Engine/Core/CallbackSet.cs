@@ -1,0 +1,54 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Matchbow.Engine.Core;
+
+/// <summary>Which per-frame callbacks a behaviour type overrides, decided once per type.</summary>
+[Flags]
+internal enum CallbackSet
+{
+    None = 0,
+    Update = 1,
+    FixedUpdate = 2,
+    LateUpdate = 4,
+    Start = 8,
+}
+
+internal static class CallbackTable
+{
+    private static readonly ConcurrentDictionary<Type, CallbackSet> Cache = new();
+
+    public static CallbackSet For(Type type) => Cache.GetOrAdd(type, Inspect);
+
+    private static CallbackSet Inspect(Type type)
+    {
+        var set = CallbackSet.None;
+        if (Overrides(type, "Update"))
+        {
+            set |= CallbackSet.Update;
+        }
+
+        if (Overrides(type, "FixedUpdate"))
+        {
+            set |= CallbackSet.FixedUpdate;
+        }
+
+        if (Overrides(type, "LateUpdate"))
+        {
+            set |= CallbackSet.LateUpdate;
+        }
+
+        if (Overrides(type, "Start"))
+        {
+            set |= CallbackSet.Start;
+        }
+
+        return set;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,60 @@
+using Matchbow.Engine.Diagnostics;
+using Matchbow.Engine.Input;
+using Matchbow.Engine.Persistence;
+using Matchbow.Engine.Randomness;
+using Matchbow.Engine.Timing;
+
+namespace Matchbow.Engine.Core;
+
+/// <summary>
+/// Everything the engine's statics reach: clock, input, random generator, log, preferences and
+/// scenes. Creating a runtime makes it current, so a test that builds a fresh one shares nothing
+/// with the test before it.
+/// </summary>
+public sealed class Runtime
+{
+    private static Runtime? _current;
+    private static int _nextGeneration;
+
+    private readonly FrameLoop _frameLoop;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Generation = Interlocked.Increment(ref _nextGeneration);
+        Clock = new GameClock(Options.FixedDelta);
+        Input = new InputState();
+        Random = new SharedRandom(Options.Seed);
+        Log = new LogBuffer(Options.EchoLog);
+        Preferences = new PreferencesStore(Options.DataDirectory, Log);
+        _current = this;
+        Scenes = new SceneManager(this, Options.BuildList);
+        _frameLoop = new FrameLoop(this);
+    }
+
+    /// <summary>The runtime that the engine's static facades read.</summary>
+    public static Runtime Current => _current ??= new Runtime();
+
+    /// <summary>Distinguishes runtimes, so per-type singletons of an older runtime read as unset.</summary>
+    public int Generation { get; }
+
+    public RuntimeOptions Options { get; }
+
+    public GameClock Clock { get; }
+
+    public InputState Input { get; }
+
+    public SharedRandom Random { get; }
+
+    public LogBuffer Log { get; }
+
+    public PreferencesStore Preferences { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real (or manual) time.</summary>
+    public void Step(float unscaledDelta) => _frameLoop.Step(unscaledDelta);
+
+    /// <summary>Makes this runtime current again (for hosts that keep more than one).</summary>
+    public void MakeCurrent() => _current = this;
+}

@@ -1,0 +1,510 @@
+namespace Matchbow.Engine.Core;
+
+/// <summary>
+/// A loaded scene: its objects, the lifecycle lists of its behaviours, its delayed calls and
+/// routines, and its systems (physics, navigation). Additions made while the scene is being built
+/// (or a template copied) are committed together, so components created together see each other
+/// in their creation step.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Behaviour> _pendingAwake = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _updates = new();
+    private readonly List<Behaviour> _fixedUpdates = new();
+    private readonly List<Behaviour> _lateUpdates = new();
+    private readonly List<SceneSystem> _systems = new();
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly List<Transform> _scratchTransforms = new();
+    private int _batchDepth;
+    private bool _listsNeedCompaction;
+
+    internal Scene(Runtime runtime, string name, int buildIndex)
+    {
+        Runtime = runtime;
+        Name = name;
+        BuildIndex = buildIndex;
+        DelayedCalls = new DelayedCallQueue(runtime.Clock);
+        Routines = new RoutineRunner(runtime.Clock);
+    }
+
+    public Runtime Runtime { get; }
+
+    public string Name { get; }
+
+    /// <summary>Index in the build list, or -1 for a scene made in code.</summary>
+    public int BuildIndex { get; }
+
+    public bool IsUnloaded { get; private set; }
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public IReadOnlyList<SceneSystem> Systems => _systems;
+
+    internal DelayedCallQueue DelayedCalls { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Number of behaviours that receive a call every frame (for tests and the frame overlay).</summary>
+    public int UpdateListCount => _updates.Count;
+
+    public SceneObject? Find(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            if (_objects[i].Name == name && !_objects[i].IsDestroyed)
+            {
+                return _objects[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on any object of the scene.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
+            {
+                continue;
+            }
+
+            var found = o.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
+            {
+                o.GetComponents(results);
+            }
+        }
+    }
+
+    /// <summary>The scene's system of type <typeparamref name="T"/>, created on first use.</summary>
+    public T GetSystem<T>() where T : SceneSystem, new()
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T existing)
+            {
+                return existing;
+            }
+        }
+
+        var system = new T { Scene = this };
+        _systems.Add(system);
+        return system;
+    }
+
+    /// <summary>The scene's system of type <typeparamref name="T"/> if one was created.</summary>
+    public T? FindSystem<T>() where T : SceneSystem
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T existing)
+            {
+                return existing;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Builds objects as one batch: creation steps run for all of them once <paramref name="build"/> returns.</summary>
+    public void Batch(Action build)
+    {
+        BeginBatch();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            EndBatch();
+        }
+    }
+
+    internal void BeginBatch() => _batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth > 0)
+        {
+            return;
+        }
+
+        // Creation steps may create more objects; those join this pass.
+        for (var i = 0; i < _pendingAwake.Count; i++)
+        {
+            Activate(_pendingAwake[i]);
+        }
+
+        _pendingAwake.Clear();
+    }
+
+    internal void AddObject(SceneObject sceneObject)
+    {
+        if (IsUnloaded)
+        {
+            throw new InvalidOperationException($"Scene '{Name}' has been unloaded.");
+        }
+
+        _objects.Add(sceneObject);
+    }
+
+    internal void RegisterBehaviour(Behaviour behaviour)
+    {
+        behaviour.IsAttachedToScene = true;
+        behaviour.Callbacks = CallbackTable.For(behaviour.GetType());
+        if (_batchDepth > 0)
+        {
+            _pendingAwake.Add(behaviour);
+        }
+        else
+        {
+            Activate(behaviour);
+        }
+    }
+
+    /// <summary>Brings a behaviour into play if its object is active: creation step once, then enable.</summary>
+    internal void Activate(Behaviour behaviour)
+    {
+        if (behaviour.IsDestroyed || !behaviour.IsAttachedToScene || !behaviour.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (_batchDepth > 0 && !behaviour.IsAwake)
+        {
+            if (!_pendingAwake.Contains(behaviour))
+            {
+                _pendingAwake.Add(behaviour);
+            }
+
+            return;
+        }
+
+        if (!behaviour.IsAwake)
+        {
+            behaviour.IsAwake = true;
+            behaviour.RunAwake();
+        }
+
+        if (behaviour.Enabled && !behaviour.IsLive && !behaviour.IsDestroyed && behaviour.SceneObject.ActiveInHierarchy)
+        {
+            behaviour.IsLive = true;
+            behaviour.RunOnEnable();
+            if (!behaviour.IsStarted)
+            {
+                if (!behaviour.IsStartPending)
+                {
+                    behaviour.IsStartPending = true;
+                    _pendingStart.Add(behaviour);
+                }
+            }
+            else
+            {
+                JoinFrameLists(behaviour);
+            }
+        }
+    }
+
+    internal void Deactivate(Behaviour behaviour)
+    {
+        if (!behaviour.IsLive)
+        {
+            return;
+        }
+
+        behaviour.IsLive = false;
+        _listsNeedCompaction = true;
+        Routines.StopAll(behaviour);
+        behaviour.RunOnDisable();
+    }
+
+    internal void OnEnabledChanged(Behaviour behaviour)
+    {
+        if (behaviour.Enabled)
+        {
+            Activate(behaviour);
+        }
+        else
+        {
+            Deactivate(behaviour);
+        }
+    }
+
+    internal void QueueDestroy(SceneObject sceneObject)
+    {
+        if (!sceneObject.IsDestroyed && !sceneObject.IsDestroyPending)
+        {
+            sceneObject.IsDestroyPending = true;
+            _destroyObjects.Add(sceneObject);
+        }
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (component is Transform)
+        {
+            QueueDestroy(component.SceneObject);
+            return;
+        }
+
+        if (!component.IsDestroyed && !_destroyComponents.Contains(component))
+        {
+            _destroyComponents.Add(component);
+        }
+    }
+
+    internal void RunStarts()
+    {
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var behaviour = _pendingStart[i];
+            behaviour.IsStartPending = false;
+            if (!behaviour.IsLive || behaviour.IsStarted)
+            {
+                // Disabled before its first frame: it starts when it comes back into play.
+                continue;
+            }
+
+            behaviour.IsStarted = true;
+            if ((behaviour.Callbacks & CallbackSet.Start) != 0)
+            {
+                behaviour.RunStart();
+            }
+
+            if (behaviour.IsLive)
+            {
+                JoinFrameLists(behaviour);
+            }
+        }
+
+        _pendingStart.Clear();
+    }
+
+    internal void RunFixedStep()
+    {
+        for (var i = 0; i < _fixedUpdates.Count; i++)
+        {
+            var b = _fixedUpdates[i];
+            if (b.IsLive)
+            {
+                b.RunFixedUpdate();
+            }
+        }
+
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].FixedStep();
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].EarlyUpdate();
+        }
+
+        for (var i = 0; i < _updates.Count; i++)
+        {
+            var b = _updates[i];
+            if (b.IsLive)
+            {
+                b.RunUpdate();
+            }
+        }
+    }
+
+    internal void RunScheduled()
+    {
+        DelayedCalls.Run();
+        Routines.Run();
+    }
+
+    internal void RunLateUpdate()
+    {
+        for (var i = 0; i < _lateUpdates.Count; i++)
+        {
+            var b = _lateUpdates[i];
+            if (b.IsLive)
+            {
+                b.RunLateUpdate();
+            }
+        }
+
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].LateStep();
+        }
+    }
+
+    /// <summary>End of frame: destruction takes effect and the frame lists drop what left play.</summary>
+    internal void RunEndOfFrame()
+    {
+        for (var i = 0; i < _destroyComponents.Count; i++)
+        {
+            RemoveComponent(_destroyComponents[i]);
+        }
+
+        _destroyComponents.Clear();
+        for (var i = 0; i < _destroyObjects.Count; i++)
+        {
+            DestroyNow(_destroyObjects[i]);
+        }
+
+        _destroyObjects.Clear();
+        if (_listsNeedCompaction)
+        {
+            Compact(_updates, static b => b.InUpdateList = false);
+            Compact(_fixedUpdates, static b => b.InFixedUpdateList = false);
+            Compact(_lateUpdates, static b => b.InLateUpdateList = false);
+            _listsNeedCompaction = false;
+        }
+    }
+
+    /// <summary>Takes every object out of play, as when another scene replaces this one.</summary>
+    internal void Unload()
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.Transform.Parent is null && !o.IsDestroyed)
+            {
+                DestroyNow(o);
+            }
+        }
+
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].Unload();
+        }
+
+        _objects.Clear();
+        _updates.Clear();
+        _fixedUpdates.Clear();
+        _lateUpdates.Clear();
+        _pendingStart.Clear();
+        _pendingAwake.Clear();
+        DelayedCalls.Clear();
+        Routines.Clear();
+        IsUnloaded = true;
+    }
+
+    private void JoinFrameLists(Behaviour behaviour)
+    {
+        var callbacks = behaviour.Callbacks;
+        if ((callbacks & CallbackSet.Update) != 0 && !behaviour.InUpdateList)
+        {
+            behaviour.InUpdateList = true;
+            _updates.Add(behaviour);
+        }
+
+        if ((callbacks & CallbackSet.FixedUpdate) != 0 && !behaviour.InFixedUpdateList)
+        {
+            behaviour.InFixedUpdateList = true;
+            _fixedUpdates.Add(behaviour);
+        }
+
+        if ((callbacks & CallbackSet.LateUpdate) != 0 && !behaviour.InLateUpdateList)
+        {
+            behaviour.InLateUpdateList = true;
+            _lateUpdates.Add(behaviour);
+        }
+    }
+
+    private static void Compact(List<Behaviour> list, Action<Behaviour> onDropped)
+    {
+        var write = 0;
+        for (var read = 0; read < list.Count; read++)
+        {
+            var b = list[read];
+            if (b.IsLive)
+            {
+                list[write++] = b;
+            }
+            else
+            {
+                onDropped(b);
+            }
+        }
+
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    private void DestroyNow(SceneObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+
+        root.Transform.SetParent(null, worldPositionStays: true);
+        DestroyTree(root);
+        _objects.Remove(root);
+    }
+
+    private void DestroyTree(SceneObject sceneObject)
+    {
+        var start = _scratchTransforms.Count;
+        sceneObject.Transform.DetachChildren(_scratchTransforms);
+        var end = _scratchTransforms.Count;
+        for (var i = start; i < end; i++)
+        {
+            var child = _scratchTransforms[i].SceneObject;
+            DestroyTree(child);
+            _objects.Remove(child);
+        }
+
+        _scratchTransforms.RemoveRange(start, end - start);
+        var components = sceneObject.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            RemoveComponent(components[i]);
+        }
+
+        sceneObject.IsDestroyed = true;
+        sceneObject.IsDestroyPending = false;
+    }
+
+    private void RemoveComponent(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component is Behaviour behaviour)
+        {
+            Deactivate(behaviour);
+            DelayedCalls.CancelAll(behaviour);
+            if (behaviour.IsAwake)
+            {
+                behaviour.RunOnDestroy();
+            }
+
+            _listsNeedCompaction = true;
+        }
+
+        component.IsDestroyed = true;
+        component.OnRemoved();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Matchbow.Engine.Core;
+
+/// <summary>Scene loading by build index, the way game code asks for it.</summary>
+public static class SceneLoader
+{
+    public static Scene ActiveScene => Runtime.Current.Scenes.ActiveScene;
+
+    /// <summary>Loads the scene with this build index at the end of the current frame.</summary>
+    public static void LoadScene(int buildIndex) => Runtime.Current.Scenes.LoadScene(buildIndex);
+}

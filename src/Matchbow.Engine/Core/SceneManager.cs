@@ -1,0 +1,99 @@
+namespace Matchbow.Engine.Core;
+
+/// <summary>
+/// The build list and the active scene. A load asked for during a frame happens at the end of
+/// that frame: the old scene's objects leave play, then the new scene is built as one batch; its
+/// first frames run in the next frame.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Runtime _runtime;
+    private readonly IReadOnlyList<SceneDefinition> _buildList;
+    private int? _pendingLoad;
+
+    internal SceneManager(Runtime runtime, IReadOnlyList<SceneDefinition> buildList)
+    {
+        _runtime = runtime;
+        _buildList = buildList;
+        ActiveScene = new Scene(runtime, "Untitled", -1);
+    }
+
+    public Scene ActiveScene { get; private set; }
+
+    public IReadOnlyList<SceneDefinition> BuildList => _buildList;
+
+    /// <summary>Number of scenes loaded so far, the first included.</summary>
+    public int LoadCount { get; private set; }
+
+    public bool HasPendingLoad => _pendingLoad.HasValue;
+
+    /// <summary>Raised after a scene has been built, before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public int IndexOf(string name)
+    {
+        for (var i = 0; i < _buildList.Count; i++)
+        {
+            if (string.Equals(_buildList[i].Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Loads the scene with this build index at the end of the current frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        CheckIndex(buildIndex);
+        _pendingLoad = buildIndex;
+    }
+
+    /// <summary>Loads a scene at once, outside the frame loop (hosts and tests use it to begin).</summary>
+    public Scene LoadSceneNow(int buildIndex)
+    {
+        CheckIndex(buildIndex);
+        _pendingLoad = null;
+        return Load(buildIndex);
+    }
+
+    /// <summary>Replaces the active scene with an empty one built by <paramref name="build"/> (tests use it).</summary>
+    public Scene LoadSceneNow(string name, Action<Scene> build)
+    {
+        return Replace(new Scene(_runtime, name, -1), build);
+    }
+
+    internal void ProcessPendingLoad()
+    {
+        if (_pendingLoad is { } index)
+        {
+            _pendingLoad = null;
+            Load(index);
+        }
+    }
+
+    private Scene Load(int buildIndex)
+    {
+        var definition = _buildList[buildIndex];
+        return Replace(new Scene(_runtime, definition.Name, buildIndex), definition.Build);
+    }
+
+    private Scene Replace(Scene scene, Action<Scene> build)
+    {
+        ActiveScene.Unload();
+        ActiveScene = scene;
+        LoadCount++;
+        scene.Batch(() => build(scene));
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    private void CheckIndex(int buildIndex)
+    {
+        if ((uint)buildIndex >= (uint)_buildList.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build list has {_buildList.Count} scenes.");
+        }
+    }
+}

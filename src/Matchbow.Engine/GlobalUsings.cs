@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Matchbow.Engine.Core;
+global using Matchbow.Engine.Mathematics;

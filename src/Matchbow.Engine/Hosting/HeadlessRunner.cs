@@ -1,0 +1,132 @@
+using System.Numerics;
+using Matchbow.Engine.Core;
+using Matchbow.Engine.Input;
+
+namespace Matchbow.Engine.Hosting;
+
+/// <summary>
+/// Runs scenes without a window on a manual clock (1/60 s a frame unless told otherwise), with a
+/// scripted pointer and keys. Tests and the executable's headless mode both drive the game with it.
+/// </summary>
+public sealed class HeadlessRunner
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessRunner(RuntimeOptions options, float frameTime = DefaultFrameTime)
+    {
+        if (!(frameTime > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "A frame must last a positive time.");
+        }
+
+        Runtime = new Runtime(options);
+        FrameTime = frameTime;
+    }
+
+    public Runtime Runtime { get; }
+
+    public float FrameTime { get; set; }
+
+    public Scene Scene => Runtime.Scenes.ActiveScene;
+
+    public InputState Input => Runtime.Input;
+
+    public int FramesRun { get; private set; }
+
+    public Scene Load(int buildIndex) => Runtime.Scenes.LoadSceneNow(buildIndex);
+
+    public Scene Load(string sceneName)
+    {
+        var index = Runtime.Scenes.IndexOf(sceneName);
+        if (index < 0)
+        {
+            throw new ArgumentException($"No scene named '{sceneName}' in the build list.", nameof(sceneName));
+        }
+
+        return Load(index);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        Runtime.MakeCurrent();
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Step(FrameTime);
+            FramesRun++;
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-4);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return i;
+            }
+
+            Step();
+        }
+
+        if (condition())
+        {
+            return maxFrames;
+        }
+
+        throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    /// <summary>Presses the pointer at a screen point (pixels, origin bottom-left) and runs one frame.</summary>
+    public void Press(Vector2 position)
+    {
+        Input.PointerDown(position);
+        Step();
+    }
+
+    /// <summary>Moves the held pointer to a point and runs one frame.</summary>
+    public void Move(Vector2 position)
+    {
+        Input.PointerMove(position);
+        Step();
+    }
+
+    /// <summary>Moves the pointer in <paramref name="frames"/> equal steps, a frame each.</summary>
+    public void Drag(Vector2 to, int frames)
+    {
+        var from = Input.PointerPosition;
+        for (var i = 1; i <= frames; i++)
+        {
+            Move(Vector2.Lerp(from, to, i / (float)frames));
+        }
+    }
+
+    /// <summary>Releases the pointer at a point and runs one frame.</summary>
+    public void Release(Vector2 position)
+    {
+        Input.PointerUp(position);
+        Step();
+    }
+
+    /// <summary>Press, then release one frame later, at the same point.</summary>
+    public void Click(Vector2 position)
+    {
+        Press(position);
+        Release(position);
+    }
+
+    /// <summary>Presses and releases a key within one frame, then runs that frame.</summary>
+    public void TapKey(Key key)
+    {
+        Input.KeyTap(key);
+        Step();
+    }
+}

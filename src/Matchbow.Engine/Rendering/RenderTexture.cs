@@ -1,0 +1,35 @@
+namespace Matchbow.Engine.Rendering;
+
+/// <summary>
+/// A texture a camera draws into. The drawing host owns the GPU side; after each frame it may copy
+/// the pixels back into <see cref="Pixels"/> when <see cref="ReadBack"/> is set.
+/// </summary>
+public sealed class RenderTexture
+{
+    public RenderTexture(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture must have a positive size, not {width}×{height}.");
+        }
+
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Copy the drawn pixels back to <see cref="Pixels"/> after drawing.</summary>
+    public bool ReadBack { get; set; }
+
+    /// <summary>RGBA bytes, rows from the top, once read back; null before.</summary>
+    public byte[]? Pixels { get; set; }
+
+    /// <summary>Bumps every time the host draws into the texture.</summary>
+    public int Version { get; set; }
+
+    /// <summary>Handle the drawing host keeps for its GPU resource.</summary>
+    public object? HostHandle { get; set; }
+}

@@ -1,0 +1,70 @@
+using Matchbow.Engine.Persistence;
+using Matchbow.Game.Messages;
+
+namespace Matchbow.Game.Flow;
+
+/// <summary>
+/// The scene's authority on the level: announces its start and end, counts its missions down, and
+/// moves on to the next level by raising the persisted level number and reloading the build's
+/// first scene.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public const string CurrentLevelKey = "CurrentLevel";
+
+    /// <summary>Missions in a level; read once on the first frame.</summary>
+    public int MissionCounter = 3;
+
+    /// <summary>Missions of this level still to finish.</summary>
+    public int CurrentMissionCount;
+
+    public static GameManager? instance
+    {
+        get => SceneService<GameManager>.Instance;
+        private set => SceneService<GameManager>.Set(value, value!.SceneObject.Scene);
+    }
+
+    /// <summary>The persisted level number, 1-based; every read and write goes to the store.</summary>
+    public int CurrentLevel
+    {
+        get => Preferences.GetInt(CurrentLevelKey, 1);
+        set => Preferences.SetInt(CurrentLevelKey, value);
+    }
+
+    public static void StartGame() => Require().OnStartGame();
+
+    public static void EndGame() => Require().OnEndGame();
+
+    public void OnStartGame() => Msg.QueueMsg(new Game_GameStartedMsg(CurrentLevel));
+
+    public void OnEndGame() => Msg.QueueMsg(new Game_GameFinishedMsg(CurrentLevel));
+
+    public void RestartGame()
+    {
+        CurrentLevel = CurrentLevel + 1;
+        SceneLoader.LoadScene(0);
+    }
+
+    public void OnMissionFinished(Message message)
+    {
+        CurrentMissionCount--;
+        if (CurrentMissionCount <= 0)
+        {
+            EndGame();
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        Msg.AddListener(typeof(Mission_MissionFinishedAnimationMsg), OnMissionFinished);
+        CurrentMissionCount = MissionCounter;
+    }
+
+    private static GameManager Require() =>
+        instance ?? throw new InvalidOperationException("There is no GameManager in the active scene.");
+}

@@ -1,0 +1,6 @@
+namespace Matchbow.Game.Missions;
+
+/// <summary>A requested couple and its outcome.</summary>
+public sealed class Mission
+{
+}
