@@ -1,0 +1,37 @@
+using Matchbow.Game.Flow;
+
+namespace Matchbow.Game.Scenes;
+
+/// <summary>
+/// The game scene: what a designer would place in an editor, written as code. Each concern builds
+/// its own objects in its own partial file; <see cref="GameSceneContext"/> carries the references
+/// that one concern hands to another.
+/// </summary>
+public static partial class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        var context = new GameSceneContext();
+        BuildServices(scene, context);
+        BuildWorld(scene, context);
+        BuildScreens(scene, context);
+        BuildMissions(scene, context);
+        BuildRewards(scene, context);
+    }
+
+    private static void BuildServices(Scene scene, GameSceneContext context)
+    {
+        var services = new SceneObject("Services", scene);
+        services.AddComponent<Msg>();
+        context.GameManager = services.AddComponent<GameManager>();
+        context.GameManager.MissionCounter = 3;
+    }
+
+    static partial void BuildWorld(Scene scene, GameSceneContext context);
+
+    static partial void BuildScreens(Scene scene, GameSceneContext context);
+
+    static partial void BuildMissions(Scene scene, GameSceneContext context);
+
+    static partial void BuildRewards(Scene scene, GameSceneContext context);
+}
