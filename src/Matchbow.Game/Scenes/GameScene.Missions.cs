@@ -1,0 +1,12 @@
+using Matchbow.Game.Analytics;
+
+namespace Matchbow.Game.Scenes;
+
+public static partial class GameScene
+{
+    static partial void BuildMissions(Scene scene, GameSceneContext context)
+    {
+        var missions = new SceneObject("Missions", scene);
+        missions.AddComponent<AnalyticsEvents>();
+    }
+}
