@@ -1,4 +1,5 @@
 using Matchbow.Game.Analytics;
+using Matchbow.Game.Missions;
 
 namespace Matchbow.Game.Scenes;
 
@@ -7,6 +8,7 @@ public static partial class GameScene
     static partial void BuildMissions(Scene scene, GameSceneContext context)
     {
         var missions = new SceneObject("Missions", scene);
+        missions.AddComponent<MissionSystem>();
         missions.AddComponent<AnalyticsEvents>();
     }
 }

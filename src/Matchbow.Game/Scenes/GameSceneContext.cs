@@ -1,4 +1,6 @@
+using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Love;
 
 namespace Matchbow.Game.Scenes;
 
@@ -6,4 +8,8 @@ namespace Matchbow.Game.Scenes;
 public sealed class GameSceneContext
 {
     public GameManager? GameManager;
+
+    public CharacterGenerator? CharacterGenerator;
+
+    public LoveManager? LoveManager;
 }
