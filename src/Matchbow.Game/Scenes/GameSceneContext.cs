@@ -1,5 +1,7 @@
 using Matchbow.Engine.Ui;
+using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Love;
 
 namespace Matchbow.Game.Scenes;
 
@@ -28,4 +30,8 @@ public sealed class GameSceneContext
 
     /// <summary>The full-screen scope overlay in the in-play menu, hidden until aiming shows it.</summary>
     public SceneObject? ScopeOverlay;
+
+    public CharacterGenerator? CharacterGenerator;
+
+    public LoveManager? LoveManager;
 }
