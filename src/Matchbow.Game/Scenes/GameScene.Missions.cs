@@ -1,3 +1,4 @@
+using Matchbow.Game.Analytics;
 using Matchbow.Game.Missions;
 
 namespace Matchbow.Game.Scenes;
@@ -6,6 +7,8 @@ public static partial class GameScene
 {
     static partial void BuildMissions(Scene scene, GameSceneContext context)
     {
-        new SceneObject("Missions", scene).AddComponent<MissionSystem>();
+        var missions = new SceneObject("Missions", scene);
+        missions.AddComponent<MissionSystem>();
+        missions.AddComponent<AnalyticsEvents>();
     }
 }
