@@ -1,5 +1,6 @@
 using Matchbow.Engine.Animation;
 using Matchbow.Engine.Physics;
+using Matchbow.Engine.Ui;
 using Matchbow.Game.Messages;
 
 namespace Matchbow.Game.Shooting;
@@ -19,7 +20,7 @@ public sealed class PlayerController : Behaviour
     public Vector3 lastPosition;
 
     /// <summary>The scope overlay; its object is shown while aiming.</summary>
-    public Component? scope;
+    public UiRect? scope;
 
     /// <summary>World units of aim per pixel of pointer movement, per second of physics step.</summary>
     public float sensitivity = 1f;
