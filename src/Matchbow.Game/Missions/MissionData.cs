@@ -1,0 +1,19 @@
+using Matchbow.Game.Characters;
+
+namespace Matchbow.Game.Missions;
+
+/// <summary>One person of a mission, with the mission identity the person had when the mission was built.</summary>
+public sealed class MissionData
+{
+    public CharacterScript character;
+
+    public CharacterMission? mission;
+
+    public MissionData(CharacterScript character)
+    {
+        this.character = character;
+        mission = character.mission;
+    }
+
+    public object? GetIcon() => mission?.Icon;
+}
