@@ -12,6 +12,7 @@ internal enum CallbackSet
     FixedUpdate = 2,
     LateUpdate = 4,
     Start = 8,
+    TriggerEnter = 16,
 }
 
 internal static class CallbackTable
@@ -43,12 +44,17 @@ internal static class CallbackTable
             set |= CallbackSet.Start;
         }
 
+        if (Overrides(type, "OnTriggerEnter", typeof(Physics.Collider)))
+        {
+            set |= CallbackSet.TriggerEnter;
+        }
+
         return set;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
     }
 }

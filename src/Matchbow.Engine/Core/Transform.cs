@@ -160,6 +160,19 @@ public sealed class Transform : Component
     /// <summary>Turns by Euler angles in degrees about the object's own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * MathUtil.Euler(eulerDegrees);
 
+    /// <summary>Turns by Euler angles in degrees about the object's own axes or about the world's.</summary>
+    public void Rotate(Vector3 eulerDegrees, Space relativeTo)
+    {
+        if (relativeTo == Space.Self)
+        {
+            Rotate(eulerDegrees);
+        }
+        else
+        {
+            Rotation = MathUtil.Euler(eulerDegrees) * Rotation;
+        }
+    }
+
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
     public void LookAt(Vector3 worldTarget, Vector3 worldUp)

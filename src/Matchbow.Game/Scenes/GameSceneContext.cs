@@ -1,4 +1,8 @@
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Love;
+using Matchbow.Game.Shooting;
 
 namespace Matchbow.Game.Scenes;
 
@@ -6,4 +10,33 @@ namespace Matchbow.Game.Scenes;
 public sealed class GameSceneContext
 {
     public GameManager? GameManager;
+
+    /// <summary>The screen-space canvas every menu hangs under.</summary>
+    public Canvas? Canvas;
+
+    public UIManager? UIManager;
+
+    /// <summary>Top-level menu roots: landing page, in-play menu, end-of-level menu.</summary>
+    public SceneObject? LandingMenu;
+
+    public SceneObject? InPlayMenu;
+
+    public SceneObject? ResultsMenu;
+
+    /// <summary>The in-play menu's strip along the top of the screen, for the mission display and the coin counter.</summary>
+    public UiRect? HudArea;
+
+    /// <summary>The end-of-level menu's centred panel, for the result cards and the next control.</summary>
+    public UiRect? ResultsRoot;
+
+    /// <summary>The full-screen scope overlay in the in-play menu, hidden until aiming shows it.</summary>
+    public SceneObject? ScopeOverlay;
+
+    public CharacterGenerator? CharacterGenerator;
+
+    public LoveManager? LoveManager;
+
+    public CameraController? CameraController;
+
+    public PlayerController? PlayerController;
 }

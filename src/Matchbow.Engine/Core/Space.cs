@@ -1,0 +1,8 @@
+namespace Matchbow.Engine.Core;
+
+/// <summary>Which axes and positions an operation means: the world's, or the object's own (relative to its parent).</summary>
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,87 @@
+using Matchbow.Engine.Core;
+
+namespace Matchbow.Engine.Navigation;
+
+/// <summary>
+/// Walks its object over the ground plane towards <see cref="Destination"/>, accelerating,
+/// braking to arrive, turning to face its way, and keeping clear of the other agents. Enabling an
+/// agent again clears <see cref="IsStopped"/>, so an agent stopped and switched off walks to the
+/// next destination it is given.
+/// </summary>
+public sealed class NavMeshAgent : Behaviour
+{
+    private Vector3 _destination;
+
+    public Vector3 Destination
+    {
+        get => _destination;
+        set
+        {
+            _destination = value;
+            HasDestination = true;
+        }
+    }
+
+    public bool HasDestination { get; private set; }
+
+    /// <summary>Top walking speed, units per second.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Units per second squared, for speeding up and braking.</summary>
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>Fastest turn, degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 360f;
+
+    /// <summary>The agent arrives once it is this close to its destination.</summary>
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Personal space: other agents are kept this far plus their own radius away.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Holds the agent in place while set; the destination is kept.</summary>
+    public bool IsStopped { get; set; }
+
+    /// <summary>Whether the agent turns its object to face the way it walks.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    public Vector3 Velocity { get; internal set; }
+
+    /// <summary>Ground distance to the destination; 0 without one.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasDestination)
+            {
+                return 0f;
+            }
+
+            var offset = _destination - Transform.Position;
+            return new Vector2(offset.X, offset.Z).Length();
+        }
+    }
+
+    public void ResetPath()
+    {
+        HasDestination = false;
+        Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Index in the navigation world's agent list.</summary>
+    internal int Slot { get; set; }
+
+    protected override void OnEnable()
+    {
+        IsStopped = false;
+    }
+
+    protected override void OnDisable()
+    {
+        Velocity = Vector3.Zero;
+    }
+
+    internal override void OnAttached() => SceneObject.Scene.GetSystem<NavigationWorld>().Add(this);
+
+    internal override void OnRemoved() => SceneObject.Scene.GetSystem<NavigationWorld>().Remove(this);
+}

@@ -1,0 +1,109 @@
+namespace Matchbow.Engine.Ui;
+
+/// <summary>
+/// The root of a screen-space UI. Layout is in canvas units laid out for
+/// <see cref="ReferenceResolution"/>; the canvas scales them to the screen, blending the width and
+/// height ratios by <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height).
+/// Its object's children carrying a <see cref="UiRect"/> are the root rectangles, drawn in child order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution = new(540f, 960f);
+
+    public float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>Canvases draw in ascending order; a higher one is on top and is hit first.</summary>
+    public int SortOrder;
+
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            var input = SceneObject.Scene.Runtime.Input;
+            return new Vector2(input.ScreenWidth, input.ScreenHeight);
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = ScreenSize;
+            var reference = ReferenceResolution;
+            if (!(reference.X > 0f) || !(reference.Y > 0f))
+            {
+                return 1f;
+            }
+
+            // A blend in log space keeps the scale symmetric: halving either side changes it alike.
+            var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            var logWidth = MathF.Log2(screen.X / reference.X);
+            var logHeight = MathF.Log2(screen.Y / reference.Y);
+            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+        }
+    }
+
+    /// <summary>The screen in canvas units.</summary>
+    public Vector2 Size => ScreenSize / ScaleFactor;
+
+    /// <summary>Appends every active rectangle under this canvas in draw order: parents before children, siblings in order.</summary>
+    public void CollectDrawOrder(List<UiRect> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Collect(transform.GetChild(i), into);
+        }
+    }
+
+    /// <summary>Appends the root rectangles (the canvas's own children with a rectangle), active or not, in draw order.</summary>
+    public void GetRoots(List<UiRect> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var rect = transform.GetChild(i).SceneObject.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                into.Add(rect);
+            }
+        }
+    }
+
+    internal override void OnAttached()
+    {
+        SceneObject.Scene.GetSystem<CanvasRegistry>().Add(this);
+        SceneObject.Scene.GetSystem<UiEventSystem>();
+    }
+
+    internal override void OnRemoved() => SceneObject.Scene.GetSystem<CanvasRegistry>().Remove(this);
+
+    private static void Collect(Transform transform, List<UiRect> into)
+    {
+        var sceneObject = transform.SceneObject;
+        if (!sceneObject.ActiveSelf || sceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        var rect = sceneObject.GetComponent<UiRect>();
+        if (rect is null)
+        {
+            return;
+        }
+
+        into.Add(rect);
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Collect(transform.GetChild(i), into);
+        }
+    }
+}

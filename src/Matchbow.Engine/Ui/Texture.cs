@@ -1,0 +1,104 @@
+using Matchbow.Engine.Rendering;
+
+namespace Matchbow.Engine.Ui;
+
+/// <summary>
+/// An RGBA image made in code, rows from the top. The drawing host uploads it and re-uploads it
+/// when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture must have a positive size, not {width}×{height}.");
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA bytes, four per pixel, rows from the top.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumps on every change made through this type.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Handle the drawing host keeps for its GPU resource.</summary>
+    public object? HostHandle { get; set; }
+
+    /// <summary>A texture of one colour.</summary>
+    public static Texture Solid(string name, int width, int height, Color color) => Generate(name, width, height, (_, _) => color);
+
+    /// <summary>A filled disc with a one-pixel soft edge on a transparent square.</summary>
+    public static Texture Disc(string name, int diameter, Color color)
+    {
+        var radius = diameter / 2f;
+        return Generate(name, diameter, diameter, (x, y) =>
+        {
+            var dx = x + 0.5f - radius;
+            var dy = y + 0.5f - radius;
+            var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+            return color.WithAlpha(color.A * coverage);
+        });
+    }
+
+    /// <summary>A texture whose pixel at column x and row y (from the top) is <paramref name="pixel"/>(x, y).</summary>
+    public static Texture Generate(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        ArgumentNullException.ThrowIfNull(pixel);
+        var texture = new Texture(name, width, height);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                texture.Write(x, y, pixel(x, y));
+            }
+        }
+
+        texture.Version++;
+        return texture;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = Index(x, y);
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        Write(x, y, color);
+        Version++;
+    }
+
+    private void Write(int x, int y, Color color)
+    {
+        var i = Index(x, y);
+        Pixels[i] = ToByte(color.R);
+        Pixels[i + 1] = ToByte(color.G);
+        Pixels[i + 2] = ToByte(color.B);
+        Pixels[i + 3] = ToByte(color.A);
+    }
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) lies outside texture '{Name}' of {Width}×{Height}.");
+        }
+
+        return (y * Width + x) * 4;
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+}

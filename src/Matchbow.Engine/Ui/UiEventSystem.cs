@@ -1,0 +1,213 @@
+namespace Matchbow.Engine.Ui;
+
+/// <summary>
+/// Hit-tests the pointer against the scene's UI once per frame, before the behaviours' Update, and
+/// tells the topmost element: enter and exit as the pointer moves over elements, down on a press,
+/// up (to the element that took the down) on a release, and click when the release lands on the
+/// element that was pressed. An event goes to the nearest object, from the hit element up its
+/// parents, with a handler for it; every such handler on that object is told.
+/// </summary>
+public sealed class UiEventSystem : SceneSystem
+{
+    private readonly List<UiRect> _drawOrder = new();
+    private UiRect? _hovered;
+    private SceneObject? _downTarget;
+    private SceneObject? _clickTarget;
+
+    /// <summary>The topmost element under the pointer as of this frame's hit test.</summary>
+    public UiRect? Hovered => _hovered;
+
+    /// <summary>The pointer is over a UI element that takes hits.</summary>
+    public bool IsPointerOverUi => _hovered is not null;
+
+    /// <summary>The topmost raycast target under a screen point, or null.</summary>
+    public UiRect? HitTest(Vector2 screenPoint)
+    {
+        var registry = Scene.FindSystem<CanvasRegistry>();
+        if (registry is null)
+        {
+            return null;
+        }
+
+        var canvases = registry.Canvases;
+        for (var c = canvases.Count - 1; c >= 0; c--)
+        {
+            _drawOrder.Clear();
+            canvases[c].CollectDrawOrder(_drawOrder);
+            for (var i = _drawOrder.Count - 1; i >= 0; i--)
+            {
+                var rect = _drawOrder[i];
+                if (IsTarget(rect) && rect.ContainsScreenPoint(screenPoint))
+                {
+                    _drawOrder.Clear();
+                    return rect;
+                }
+            }
+        }
+
+        _drawOrder.Clear();
+        return null;
+    }
+
+    protected internal override void EarlyUpdate()
+    {
+        var input = Scene.Runtime.Input;
+        var pointer = new PointerEvent(input.PointerPosition, 0);
+        var hit = HitTest(pointer.Position);
+        UpdateHover(hit, pointer);
+
+        if (input.PointerPressed)
+        {
+            _downTarget = hit is null ? null : Dispatch<IPointerDownHandler>(hit.SceneObject, pointer);
+            _clickTarget = hit is null ? null : FindHandler<IPointerClickHandler>(hit.SceneObject);
+        }
+
+        if (input.PointerReleased)
+        {
+            if (_downTarget is { IsDestroyed: false } down)
+            {
+                DispatchOn<IPointerUpHandler>(down, pointer);
+            }
+
+            if (_clickTarget is { IsDestroyed: false } click && hit is not null && FindHandler<IPointerClickHandler>(hit.SceneObject) == click)
+            {
+                DispatchOn<IPointerClickHandler>(click, pointer);
+            }
+
+            _downTarget = null;
+            _clickTarget = null;
+        }
+    }
+
+    protected internal override void Unload()
+    {
+        _hovered = null;
+        _downTarget = null;
+        _clickTarget = null;
+    }
+
+    private static bool IsTarget(UiRect rect)
+    {
+        var components = rect.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic { RaycastTarget: true } graphic && graphic.IsShown)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Exit for the objects of the old element's chain that the new chain lacks, then enter for the new ones.</summary>
+    private void UpdateHover(UiRect? hit, PointerEvent pointer)
+    {
+        var previous = _hovered is { IsDestroyed: false } ? _hovered : null;
+        if (previous == hit)
+        {
+            return;
+        }
+
+        _hovered = hit;
+        for (var t = previous?.Transform; t is not null; t = t.Parent)
+        {
+            if (!IsSelfOrAncestor(t, hit?.Transform))
+            {
+                DispatchOn<IPointerExitHandler>(t.SceneObject, pointer);
+            }
+        }
+
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (!IsSelfOrAncestor(t, previous?.Transform))
+            {
+                DispatchOn<IPointerEnterHandler>(t.SceneObject, pointer);
+            }
+        }
+    }
+
+    private static bool IsSelfOrAncestor(Transform candidate, Transform? of)
+    {
+        for (var t = of; t is not null; t = t.Parent)
+        {
+            if (t == candidate)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static SceneObject? FindHandler<T>(SceneObject from) where T : class
+    {
+        for (var t = from.Transform; t is not null; t = t.Parent)
+        {
+            if (HasHandler<T>(t.SceneObject))
+            {
+                return t.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? Dispatch<T>(SceneObject from, PointerEvent pointer) where T : class
+    {
+        var target = FindHandler<T>(from);
+        if (target is not null)
+        {
+            DispatchOn<T>(target, pointer);
+        }
+
+        return target;
+    }
+
+    private static bool HasHandler<T>(SceneObject sceneObject) where T : class
+    {
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && IsLive(components[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void DispatchOn<T>(SceneObject sceneObject, PointerEvent pointer) where T : class
+    {
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is T handler && IsLive(component))
+            {
+                switch (handler)
+                {
+                    case IPointerDownHandler h when typeof(T) == typeof(IPointerDownHandler):
+                        h.OnPointerDown(pointer);
+                        break;
+                    case IPointerUpHandler h when typeof(T) == typeof(IPointerUpHandler):
+                        h.OnPointerUp(pointer);
+                        break;
+                    case IPointerEnterHandler h when typeof(T) == typeof(IPointerEnterHandler):
+                        h.OnPointerEnter(pointer);
+                        break;
+                    case IPointerExitHandler h when typeof(T) == typeof(IPointerExitHandler):
+                        h.OnPointerExit(pointer);
+                        break;
+                    case IPointerClickHandler h when typeof(T) == typeof(IPointerClickHandler):
+                        h.OnPointerClick(pointer);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static bool IsLive(Component component) =>
+        !component.IsDestroyed && (component is not Behaviour behaviour || behaviour.IsActiveAndEnabled);
+}

@@ -1,0 +1,19 @@
+using Matchbow.Engine.Rendering;
+
+namespace Matchbow.Engine.Ui;
+
+/// <summary>Something drawn in a UI rectangle with a colour; when it is a raycast target the pointer hits its rectangle.</summary>
+public abstract class UiGraphic : Behaviour
+{
+    public Color Color = Color.White;
+
+    /// <summary>The pointer can hit this element (and so reach the handlers on it and its ancestors).</summary>
+    public bool RaycastTarget = true;
+
+    /// <summary>The rectangle drawn into, on the same object.</summary>
+    public UiRect Rect => SceneObject.GetComponent<UiRect>()
+        ?? throw new InvalidOperationException($"'{SceneObject.Name}' has a {GetType().Name} but no UiRect.");
+
+    /// <summary>Drawn and hit: enabled on an active object.</summary>
+    public bool IsShown => Enabled && SceneObject.ActiveInHierarchy && !IsDestroyed;
+}

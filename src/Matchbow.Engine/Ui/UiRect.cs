@@ -1,0 +1,191 @@
+namespace Matchbow.Engine.Ui;
+
+/// <summary>
+/// A UI rectangle, parented through its object's transform like any scene object. Its size and
+/// position come from anchors in the parent rectangle (0..1 of the parent), a pivot (0..1 of its
+/// own size), an anchored position (pivot relative to the anchors' point, canvas units) and a size
+/// delta; the transform's local scale (x, y) and rotation (about z, counter-clockwise) apply about
+/// the pivot. Local coordinates have their origin at the pivot.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+
+    public Vector2 Pivot = new(0.5f, 0.5f);
+
+    public Vector2 AnchoredPosition;
+
+    /// <summary>Size beyond the anchors' span; with equal anchors it is the size itself.</summary>
+    public Vector2 SizeDelta = new(100f, 100f);
+
+    public Vector3 LocalScale
+    {
+        get => Transform.LocalScale;
+        set => Transform.LocalScale = value;
+    }
+
+    /// <summary>Rotation about the screen's normal in degrees, counter-clockwise.</summary>
+    public float LocalRotationDegrees
+    {
+        get => MathUtil.ToEuler(Transform.LocalRotation).Z;
+        set => Transform.LocalRotation = MathUtil.Euler(0f, 0f, value);
+    }
+
+    /// <summary>The rectangle's own size in canvas units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            GetParentFrame(out _, out var parentSize, out _);
+            return (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+        }
+    }
+
+    /// <summary>Stretches the rectangle over the whole parent.</summary>
+    public void Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Sets anchors and pivot to one point of the parent (0..1) and places the rectangle there.</summary>
+    public void Place(Vector2 anchor, Vector2 anchoredPosition, Vector2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = anchor;
+        AnchoredPosition = anchoredPosition;
+        SizeDelta = size;
+    }
+
+    /// <summary>The canvas this rectangle is drawn on, or null when it hangs under none.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                var canvas = t.SceneObject.GetComponent<Canvas>();
+                if (canvas is not null)
+                {
+                    return canvas;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Maps local coordinates (origin at the pivot, canvas units) to screen pixels.</summary>
+    public Matrix3x2 LocalToScreen
+    {
+        get
+        {
+            GetParentFrame(out var parentToScreen, out var parentSize, out var parentPivot);
+            var anchorPoint = -parentPivot * parentSize + parentSize * Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
+            var scale = Transform.LocalScale;
+            var angle = MathUtil.ToEuler(Transform.LocalRotation).Z * (MathF.PI / 180f);
+            return Matrix3x2.CreateScale(scale.X, scale.Y)
+                * Matrix3x2.CreateRotation(angle)
+                * Matrix3x2.CreateTranslation(anchorPoint + AnchoredPosition)
+                * parentToScreen;
+        }
+    }
+
+    /// <summary>The rectangle in its local coordinates: from −pivot·size to (1 − pivot)·size.</summary>
+    public ScreenRect LocalRect
+    {
+        get
+        {
+            var size = Size;
+            var min = -Pivot * size;
+            return new ScreenRect(min.X, min.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The four corners on the screen: bottom-left, top-left, top-right, bottom-right of the unrotated rectangle.</summary>
+    public void GetScreenCorners(Span<Vector2> corners)
+    {
+        if (corners.Length < 4)
+        {
+            throw new ArgumentException("Four corners are needed.", nameof(corners));
+        }
+
+        var m = LocalToScreen;
+        var r = LocalRect;
+        corners[0] = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        corners[1] = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m);
+        corners[2] = Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), m);
+        corners[3] = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m);
+    }
+
+    /// <summary>The final rectangle on the screen in pixels (bottom-left origin); for a rotated rectangle, its bounds.</summary>
+    public ScreenRect GetScreenRect()
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        GetScreenCorners(c);
+        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        return ScreenRect.FromMinMax(min, max);
+    }
+
+    /// <summary>The pivot's position on the screen in pixels.</summary>
+    public Vector2 ScreenPivot => LocalToScreen.Translation;
+
+    /// <summary>Total rotation on the screen in degrees, counter-clockwise (parents included).</summary>
+    public float ScreenRotationDegrees
+    {
+        get
+        {
+            var m = LocalToScreen;
+            return MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        }
+    }
+
+    /// <summary>Whether a screen point (pixels, bottom-left origin) lies inside the rectangle, rotation included.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        if (!Matrix3x2.Invert(LocalToScreen, out var screenToLocal))
+        {
+            return false;
+        }
+
+        return LocalRect.Contains(Vector2.Transform(screenPoint, screenToLocal));
+    }
+
+    /// <summary>The parent's local-to-screen map, size and pivot: a parent rectangle, else the canvas, else the raw screen.</summary>
+    private void GetParentFrame(out Matrix3x2 parentToScreen, out Vector2 parentSize, out Vector2 parentPivot)
+    {
+        var parent = Transform.Parent;
+        if (parent is not null)
+        {
+            var parentRect = parent.SceneObject.GetComponent<UiRect>();
+            if (parentRect is not null)
+            {
+                parentToScreen = parentRect.LocalToScreen;
+                parentSize = parentRect.Size;
+                parentPivot = parentRect.Pivot;
+                return;
+            }
+
+            var canvas = parent.SceneObject.GetComponent<Canvas>();
+            if (canvas is not null)
+            {
+                var scale = canvas.ScaleFactor;
+                parentToScreen = Matrix3x2.CreateScale(scale);
+                parentSize = canvas.ScreenSize / scale;
+                parentPivot = Vector2.Zero;
+                return;
+            }
+        }
+
+        var input = SceneObject.Scene.Runtime.Input;
+        parentToScreen = Matrix3x2.Identity;
+        parentSize = new Vector2(input.ScreenWidth, input.ScreenHeight);
+        parentPivot = Vector2.Zero;
+    }
+}

@@ -1,0 +1,89 @@
+using Matchbow.Engine.Rendering;
+
+namespace Matchbow.Engine.Ui;
+
+/// <summary>
+/// A text label. <see cref="Text"/> is the raw text, colour tags included; drawing walks
+/// <see cref="Runs"/>, which are parsed again only when the text changes.
+/// </summary>
+public sealed class UiText : UiGraphic
+{
+    private readonly List<TextRun> _runs = new();
+    private string _text = "";
+    private bool _richText = true;
+    private bool _dirty = true;
+    private int _lineCount = 1;
+
+    public UiText()
+    {
+        RaycastTarget = false;
+    }
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public float FontSize = 32f;
+
+    public TextAlignment Alignment = TextAlignment.MiddleCenter;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (!ReferenceEquals(value, _text) && value != _text)
+            {
+                _text = value;
+                _dirty = true;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>Colour tags are honoured; off, they show as plain characters.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText != value)
+            {
+                _richText = value;
+                _dirty = true;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>Bumps whenever the text changes, so a host can cache what it built from it.</summary>
+    public int Version { get; private set; }
+
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            Refresh();
+            return _runs;
+        }
+    }
+
+    public int LineCount
+    {
+        get
+        {
+            Refresh();
+            return _lineCount;
+        }
+    }
+
+    /// <summary>The colour a run is drawn in: its tag's colour at the label's alpha, else the label's colour.</summary>
+    public Color GetRunColor(in TextRun run) => run.HasColor ? run.TagColor.WithAlpha(run.TagColor.A * Color.A) : Color;
+
+    private void Refresh()
+    {
+        if (_dirty)
+        {
+            _lineCount = Ui.RichText.Parse(_text, _richText, _runs);
+            _dirty = false;
+        }
+    }
+}

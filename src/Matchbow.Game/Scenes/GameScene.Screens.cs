@@ -1,0 +1,158 @@
+using Matchbow.Engine.Curves;
+using Matchbow.Engine.Rendering;
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Flow;
+using Matchbow.Toolkit.Interpolation;
+using Matchbow.Toolkit.UiAnimation;
+
+namespace Matchbow.Game.Scenes;
+
+/// <summary>The canvas and the three top-level menus, switched by the <see cref="UIManager"/>.</summary>
+public static partial class GameScene
+{
+    public const string PlayLabel = "PLAY";
+    public const string TitleLabel = "Matchbow";
+
+    private static readonly Color Ink = new(0.16f, 0.12f, 0.22f);
+    private static readonly Color Rose = new(0.94f, 0.33f, 0.5f);
+
+    static partial void BuildScreens(Scene scene, GameSceneContext context)
+    {
+        var canvasObject = new SceneObject("Canvas", scene);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        context.Canvas = canvas;
+
+        var landing = BuildLanding(scene, canvasObject.Transform, out var closing);
+        var inPlay = BuildInPlay(scene, canvasObject.Transform, context);
+        var results = BuildResults(scene, canvasObject.Transform, context);
+
+        var manager = new SceneObject("UIManager", scene).AddComponent<UIManager>();
+        manager.Menus.Add(landing);
+        manager.Menus.Add(inPlay);
+        manager.Menus.Add(results);
+        manager.LandingPageClosingMenu = closing;
+        context.UIManager = manager;
+        context.LandingMenu = landing;
+        context.InPlayMenu = inPlay;
+        context.ResultsMenu = results;
+    }
+
+    private static SceneObject BuildLanding(Scene scene, Transform canvas, out Menu closing)
+    {
+        var root = Panel(scene, "LandingPage", canvas);
+        root.Stretch();
+        var backdrop = root.SceneObject.AddComponent<UiImage>();
+        backdrop.Color = new Color(1f, 0.93f, 0.96f, 0.35f);
+        backdrop.RaycastTarget = false;
+
+        var title = Label(scene, "Title", root.Transform, TitleLabel, 88f, Rose);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(520f, 120f));
+
+        var button = Panel(scene, "PlayButton", root.Transform);
+        button.Place(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(220f, 220f));
+        var buttonImage = button.SceneObject.AddComponent<UiImage>();
+        buttonImage.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));
+        buttonImage.Color = Rose;
+        button.SceneObject.AddComponent<UiButton>().onClick.AddListener(GameManager.StartGame);
+        var playText = Label(scene, "PlayLabel", button.Transform, PlayLabel, 56f, Color.White);
+        playText.Rect.Stretch();
+
+        closing = root.SceneObject.AddComponent<Menu>();
+        var titleOut = root.SceneObject.AddComponent<AnchorPositionUIAnimation>();
+        titleOut.ObjectToMove = title.Rect;
+        titleOut.OpenPosition = new Vector3(0f, -180f, 0f);
+        titleOut.ClosePosition = new Vector3(0f, 200f, 0f);
+        titleOut.movementLerp = new TwoVector3Lerp(Timer(0.4f), EaseInOut());
+        var buttonOut = root.SceneObject.AddComponent<ScaleUIAnimation>();
+        buttonOut.ObjectToScale = button;
+        buttonOut.scaleLerp = new TwoVector3Lerp(Timer(0.3f), EaseInOut());
+        var fade = root.SceneObject.AddComponent<ImageAlphaUIAnimation>();
+        fade.image = backdrop;
+        fade.OpenAlha = backdrop.Color.A;
+        fade.alphaLerp = new FloatLerp(Timer(0.35f), EaseInOut());
+        closing.animations.Add(new MenuEntry(buttonOut, 0f, 0.3f));
+        closing.animations.Add(new MenuEntry(titleOut, 0.05f, 0.45f));
+        closing.animations.Add(new MenuEntry(fade, 0.15f, 0.5f));
+        return root.SceneObject;
+    }
+
+    private static SceneObject BuildInPlay(Scene scene, Transform canvas, GameSceneContext context)
+    {
+        var root = Panel(scene, "InPlayMenu", canvas);
+        root.Stretch();
+
+        var scope = Panel(scene, "ScopeOverlay", root.Transform);
+        scope.Stretch();
+        var scopeImage = scope.SceneObject.AddComponent<UiImage>();
+        scopeImage.Sprite = Sprite.Create(ScopeTexture(256));
+        scopeImage.RaycastTarget = false;
+        scope.SceneObject.SetActive(false);
+        context.ScopeOverlay = scope.SceneObject;
+
+        var hud = Panel(scene, "Hud", root.Transform);
+        hud.AnchorMin = new Vector2(0f, 1f);
+        hud.AnchorMax = Vector2.One;
+        hud.Pivot = new Vector2(0.5f, 1f);
+        hud.SizeDelta = new Vector2(0f, 220f);
+        context.HudArea = hud;
+        return root.SceneObject;
+    }
+
+    private static SceneObject BuildResults(Scene scene, Transform canvas, GameSceneContext context)
+    {
+        var root = Panel(scene, "ResultsMenu", canvas);
+        root.Stretch();
+        var dim = root.SceneObject.AddComponent<UiImage>();
+        dim.Color = Ink.WithAlpha(0.45f);
+
+        var panel = Panel(scene, "ResultsPanel", root.Transform);
+        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 720f));
+        panel.SceneObject.AddComponent<UiImage>().Color = new Color(1f, 0.97f, 0.98f, 0.96f);
+        context.ResultsRoot = panel;
+        return root.SceneObject;
+    }
+
+    private static UiRect Panel(Scene scene, string name, Transform parent)
+    {
+        var sceneObject = new SceneObject(name, scene);
+        sceneObject.Transform.SetParent(parent, worldPositionStays: false);
+        return sceneObject.AddComponent<UiRect>();
+    }
+
+    private static UiText Label(Scene scene, string name, Transform parent, string text, float size, Color color)
+    {
+        var rect = Panel(scene, name, parent);
+        var label = rect.SceneObject.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        return label;
+    }
+
+    private static LerpTimer Timer(float duration) => new() { from = 0f, to = 1f, duration = duration };
+
+    private static AnimationCurve EaseInOut() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    /// <summary>A dark vignette with a clear round lens and a thin cross-hair.</summary>
+    private static Texture ScopeTexture(int size)
+    {
+        var half = size / 2f;
+        return Texture.Generate("scope", size, size, (x, y) =>
+        {
+            var dx = x + 0.5f - half;
+            var dy = y + 0.5f - half;
+            var distance = MathF.Sqrt(dx * dx + dy * dy) / half;
+            if (distance > 0.92f)
+            {
+                return Ink.WithAlpha(0.85f);
+            }
+
+            if (distance > 0.88f || (MathF.Abs(dx) < 1f && distance < 0.6f) || (MathF.Abs(dy) < 1f && distance < 0.6f))
+            {
+                return Ink.WithAlpha(0.7f);
+            }
+
+            return Color.Clear;
+        });
+    }
+}

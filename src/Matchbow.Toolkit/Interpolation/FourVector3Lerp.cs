@@ -1,0 +1,59 @@
+namespace Matchbow.Toolkit.Interpolation;
+
+/// <summary>A cubic Bézier between two 3-vectors with two control points; the parameter is not limited.</summary>
+public sealed class FourVector3Lerp : Vector3Lerp
+{
+    public Vector3 From;
+    public Vector3 Middle1;
+    public Vector3 Middle2;
+    public Vector3 To;
+
+    public FourVector3Lerp()
+    {
+        Timer = new LerpTimer();
+    }
+
+    public void Start(Vector3 from, Vector3 middle1, Vector3 middle2, Vector3 to)
+    {
+        SetValues(from, middle1, middle2, to);
+        Start();
+    }
+
+    public void Start(Vector3 from, Vector3 middle1, Vector3 middle2, Vector3 to, Action? onFinished)
+    {
+        SetValues(from, middle1, middle2, to);
+        Start(onFinished);
+    }
+
+    public override Vector3 GetValue() => GetValue(CurrentParameter());
+
+    public override Vector3 GetValue(float time)
+    {
+        var u = 1f - time;
+        var uu = u * u;
+        var tt = time * time;
+        return uu * u * From + 3f * uu * time * Middle1 + 3f * u * tt * Middle2 + tt * time * To;
+    }
+
+    /// <summary>The timer's value (a read that may complete the run).</summary>
+    public float GetTime() => RequireTimer().Value;
+
+    public void SetOnFinished(Action? onFinished) => RequireTimer().SetOnFinished(onFinished);
+
+    /// <summary>Becomes a copy of a template: the same curve object, its timer's range and duration, its four points.</summary>
+    public void Copy(FourVector3Lerp movement)
+    {
+        ArgumentNullException.ThrowIfNull(movement);
+        Curve = movement.Curve;
+        RequireTimer().Copy(LerpParts.Timer(movement.Timer, "The template " + nameof(FourVector3Lerp)));
+        SetValues(movement.From, movement.Middle1, movement.Middle2, movement.To);
+    }
+
+    private void SetValues(Vector3 from, Vector3 middle1, Vector3 middle2, Vector3 to)
+    {
+        From = from;
+        Middle1 = middle1;
+        Middle2 = middle2;
+        To = to;
+    }
+}

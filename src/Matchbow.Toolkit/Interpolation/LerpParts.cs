@@ -1,0 +1,15 @@
+using Matchbow.Engine.Curves;
+
+namespace Matchbow.Toolkit.Interpolation;
+
+/// <summary>The checks every lerp makes before it reads its timer or curve, so a missing piece names itself.</summary>
+internal static class LerpParts
+{
+    public static LerpTimer Timer(LerpTimer? timer, string owner) =>
+        timer ?? throw new InvalidOperationException($"{owner} has no Timer: give it a LerpTimer before starting or reading it.");
+
+    public static AnimationCurve Curve(AnimationCurve? curve, string owner) =>
+        curve ?? throw new InvalidOperationException($"{owner} has no Curve: give it an AnimationCurve before reading it.");
+
+    public static float Clamp01(float t) => t < 0f ? 0f : t > 1f ? 1f : t;
+}

@@ -1,0 +1,44 @@
+using Matchbow.Engine.Curves;
+
+namespace Matchbow.Toolkit.Interpolation;
+
+/// <summary>A straight blend between two 3-vectors, the parameter limited to [0, 1].</summary>
+public sealed class TwoVector3Lerp : Vector3Lerp
+{
+    public Vector3 From;
+    public Vector3 To;
+
+    public TwoVector3Lerp()
+    {
+    }
+
+    public TwoVector3Lerp(LerpTimer timer, AnimationCurve curve)
+    {
+        Timer = timer;
+        Curve = curve;
+    }
+
+    public void Start(Vector3 from, Vector3 to)
+    {
+        SetValues(from, to);
+        Start();
+    }
+
+    public void Start(Vector3 from, Vector3 to, Action? onFinished)
+    {
+        SetValues(from, to);
+        Start(onFinished);
+    }
+
+    public override Vector3 GetValue() => GetValue(CurrentParameter());
+
+    public override Vector3 GetValue(float time) => From + (To - From) * LerpParts.Clamp01(time);
+
+    public float GetTimerValue() => RequireTimer().Value;
+
+    private void SetValues(Vector3 from, Vector3 to)
+    {
+        From = from;
+        To = to;
+    }
+}
