@@ -22,8 +22,8 @@ public sealed class MissionResultCard : Component
     {
         ArgumentNullException.ThrowIfNull(mission);
         Shown = mission;
-        Show(firstLover, mission.GetCharacter(0).GetIcon() as Sprite);
-        Show(secondLover, mission.GetCharacter(1).GetIcon() as Sprite);
+        Show(firstLover, mission.GetCharacter(0).GetIcon());
+        Show(secondLover, mission.GetCharacter(1).GetIcon());
         Show(HeartImage, mission.Success ? HeartWin : HeartLose);
         Holder.profile = mission.Success ? winProfile : loseProfile;
     }

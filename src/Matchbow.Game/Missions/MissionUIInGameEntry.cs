@@ -19,7 +19,7 @@ public sealed class MissionUIInGameEntry
         ArgumentNullException.ThrowIfNull(data);
         this.data = data;
         var icon = Image;
-        icon.Sprite = data.GetIcon() as Sprite;
+        data.AssignIcon(icon);
         icon.Enabled = true;
         Hearts.ForceClose();
     }
