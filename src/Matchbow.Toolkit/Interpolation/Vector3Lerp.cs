@@ -24,7 +24,10 @@ public abstract class Vector3Lerp
 
     protected AnimationCurve RequireCurve() => LerpParts.Curve(Curve, GetType().Name);
 
-    /// <summary>Curve evaluated at the timer's value: the read that may complete the run.</summary>
+    /// <summary>
+    /// Curve evaluated at the timer's value: the read that may complete the run. Callers copy their
+    /// points first, so a callback that restarts the lerp with new points takes effect on the next read.
+    /// </summary>
     protected float CurrentParameter()
     {
         var timer = RequireTimer();
