@@ -6,3 +6,6 @@ global using Matchbow.Engine.Mathematics;
 global using Matchbow.Engine.Randomness;
 global using Matchbow.Engine.Timing;
 global using Matchbow.Toolkit.Messaging;
+global using Matchbow.Engine.Cameras;
+global using Matchbow.Engine.Particles;
+global using Matchbow.Engine.Rendering;

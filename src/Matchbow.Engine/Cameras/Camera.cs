@@ -60,6 +60,18 @@ public sealed class Camera : Behaviour
 
     public void ResetAspect() => _aspectOverride = 0f;
 
+    /// <summary>Draws the scene through this camera now, when the process has a drawing host; false without one.</summary>
+    public bool Render()
+    {
+        if (RenderHost.Current is not { } host)
+        {
+            return false;
+        }
+
+        host.Render(this);
+        return true;
+    }
+
     public float PixelWidth => TargetTexture?.Width ?? Viewport.Z * Runtime.Current.Input.ScreenWidth;
 
     public float PixelHeight => TargetTexture?.Height ?? Viewport.W * Runtime.Current.Input.ScreenHeight;

@@ -71,6 +71,10 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    internal override void OnAttached() => SceneObject.Scene.GetSystem<ParticleRegistry>().Add(this);
+
+    internal override void OnRemoved() => SceneObject.Scene.GetSystem<ParticleRegistry>().Remove(this);
+
     protected override void Start()
     {
         if (PlayOnAwake)

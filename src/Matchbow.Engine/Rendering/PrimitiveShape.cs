@@ -1,6 +1,6 @@
 namespace Matchbow.Engine.Rendering;
 
-/// <summary>Meshes built in code, each centred on its origin with unit size.</summary>
+/// <summary>Meshes built in code, centred on their origin (sizes in <see cref="PrimitiveMeshes"/>).</summary>
 public enum PrimitiveShape
 {
     Box,

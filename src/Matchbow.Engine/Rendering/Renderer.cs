@@ -43,6 +43,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether a soft blob shadow is drawn on the ground under it.</summary>
     public bool CastsBlobShadow { get; set; }
 
+    /// <summary>Radius in world units of the blob shadow, when one is cast.</summary>
+    public float BlobShadowRadius { get; set; } = 0.5f;
+
     internal override void OnAttached() => SceneObject.Scene.GetSystem<RenderRegistry>().Add(this);
 
     internal override void OnRemoved() => SceneObject.Scene.GetSystem<RenderRegistry>().Remove(this);

@@ -1,11 +1,25 @@
 using Matchbow.Game.Characters;
+using Matchbow.Game.Messages;
 
 namespace Matchbow.Game.Missions;
 
-/// <summary>The scene's mission service; here, the register of people available for missions.</summary>
+/// <summary>
+/// Keeps the level's current mission: draws it at the start of play and after each outcome
+/// display, tells which hits concern it, judges every couple that forms against it, and announces
+/// the outcome once the tracked people have arrived.
+/// </summary>
 public sealed class MissionSystem : Behaviour
 {
-    private readonly Dictionary<CharacterMission, CharacterScript> _register = new();
+    /// <summary>People needed to draw a mission that differs from the one before.</summary>
+    public const int PeopleForANextMission = 3;
+
+    public readonly MissionSystemGenerator generator = new();
+
+    /// <summary>The mission asked for now; null from the start of play until the first draw.</summary>
+    public Mission? CurrentMission;
+
+    /// <summary>True from the start of play to its end; only then is a finished mission followed by a new one.</summary>
+    public bool active;
 
     public static MissionSystem? instance
     {
@@ -13,17 +27,127 @@ public sealed class MissionSystem : Behaviour
         private set => SceneService<MissionSystem>.Set(value, value!.SceneObject.Scene);
     }
 
-    public IReadOnlyDictionary<CharacterMission, CharacterScript> Registered => _register;
+    /// <summary>The people registered for missions.</summary>
+    public MissionsDictionary Registered => generator.dictionary;
 
     /// <summary>Registers a person for missions under its mission identity.</summary>
     public static void AddMissionEntry(CharacterScript character, CharacterMission mission)
     {
         var system = instance ?? throw new InvalidOperationException("There is no MissionSystem in the active scene to register people with.");
-        system._register.Add(mission, character);
+        system.generator.Add(mission, character);
+    }
+
+    /// <summary>Draws the next mission, never the previous couple again, and announces it.</summary>
+    public static void GenerateAMission()
+    {
+        var system = instance ?? throw new InvalidOperationException("There is no MissionSystem in the active scene to draw a mission.");
+        var previous = system.CurrentMission;
+        // With only two people every draw is the previous couple again: refuse rather than redraw forever.
+        if (previous is not null && system.generator.dictionary.Count < PeopleForANextMission)
+        {
+            throw new InvalidOperationException(
+                $"A mission after the first needs at least {PeopleForANextMission} people registered for missions, but the scene has {system.generator.dictionary.Count}.");
+        }
+
+        var candidate = system.generator.GenerateMission();
+        while (previous is not null && SharedPeople(candidate, previous) == 2)
+        {
+            candidate = system.generator.GenerateMission();
+        }
+
+        system.CurrentMission = candidate;
+        Msg.QueueMsg(new Mission_NewMissionMsg(candidate));
+    }
+
+    public void CreateAMission() => GenerateAMission();
+
+    public void OnGameStarted(Message message)
+    {
+        active = true;
+        CurrentMission = null;
+        Invoke(CreateAMission, Time.Delta);
+    }
+
+    public void OnGameFinished(Message message)
+    {
+        active = false;
+    }
+
+    public void OnCharacterHit(Message message)
+    {
+        var character = ((Love_CharacterHitMessage)message).character;
+        // Before the first draw there is no mission a hit could belong to.
+        if (CurrentMission is not null && CurrentMission.Contains(character))
+        {
+            Msg.QueueMsg(new Mission_CharacterHitMsg(character));
+        }
+    }
+
+    public void OnLoversPaired(Message message)
+    {
+        // A couple formed before the first draw has no mission to be judged against or tracked for.
+        if (CurrentMission is null)
+        {
+            return;
+        }
+
+        var lovers = ((Love_LoveMessage)message).Lovers;
+        var verdict = true;
+        for (var i = 0; i < lovers.Count; i++)
+        {
+            if (!CurrentMission.Contains(lovers[i]))
+            {
+                verdict = false;
+            }
+        }
+
+        CurrentMission.Success = verdict;
+        Msg.QueueMsg(new Mission_TrackLovers(CurrentMission.GetCharacters()));
+    }
+
+    public void OnLoversReached(Message message)
+    {
+        if (CurrentMission is not null)
+        {
+            Msg.QueueMsg(new Mission_MissionFinishedMsg(CurrentMission, CurrentMission.Success));
+        }
+    }
+
+    public void OnMissionAnimationFinished(Message message)
+    {
+        if (active)
+        {
+            GenerateAMission();
+        }
     }
 
     protected override void Awake()
     {
         instance = this;
+    }
+
+    protected override void Start()
+    {
+        Msg.AddListener(typeof(Game_GameFinishedMsg), OnGameFinished);
+        Msg.AddListener(typeof(Game_GameStartedMsg), OnGameStarted);
+        Msg.AddListener(typeof(Love_LoveMessage), OnLoversPaired);
+        Msg.AddListener(typeof(Love_CharacterHitMessage), OnCharacterHit);
+        Msg.AddListener(typeof(Love_LoversReachedMsg), OnLoversReached);
+        Msg.AddListener(typeof(Mission_MissionFinishedAnimationMsg), OnMissionAnimationFinished);
+    }
+
+    private static int SharedPeople(Mission candidate, Mission previous)
+    {
+        var shared = 0;
+        var people = candidate.GetCharacters();
+        for (var i = 0; i < people.Count; i++)
+        {
+            if (previous.Contains(people[i]))
+            {
+                shared++;
+            }
+        }
+
+        return shared;
     }
 }

@@ -1,0 +1,203 @@
+using System.Globalization;
+
+namespace Matchbow.Desktop.CommandLine;
+
+/// <summary>What the executable was asked to do.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        """
+        Usage: Matchbow.Desktop [options]
+
+          --headless         run without a window on the manual clock (needs --frames)
+          --frames N         stop after N frames and print a JSON summary line
+          --seed N           seed of the shared random generator
+          --data-dir DIR     where the preferences file lives (default: the user's data directory)
+          --scene NAME       scene of the build to load (default: the first)
+          --screenshot PATH  save the last frame as a PNG
+          --log-input        write the pointer as the game sees it to standard error
+          --help             show this text
+        """;
+
+    public bool Headless { get; private init; }
+
+    public int? Frames { get; private init; }
+
+    public int? Seed { get; private init; }
+
+    public string DataDirectory { get; private init; } = DefaultDataDirectory();
+
+    public string? SceneName { get; private init; }
+
+    public string? ScreenshotPath { get; private init; }
+
+    public bool LogInput { get; private init; }
+
+    public bool ShowHelp { get; private init; }
+
+    /// <summary>The user's data directory for this game: ~/.local/share/matchbow on Linux.</summary>
+    public static string DefaultDataDirectory()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root))
+        {
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+
+        return Path.Combine(root, "matchbow");
+    }
+
+    /// <summary>Parses "--name value" and "--name=value" forms; each option may appear once.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> buildList)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        bool headless = false, logInput = false, help = false;
+        int? frames = null, seed = null;
+        string? dataDir = null, scene = null, screenshot = null;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+            else
+            {
+                name = arg;
+            }
+
+            if (!seen.Add(name) && IsKnown(name))
+            {
+                throw new CommandLineException($"option '{name}' is given more than once");
+            }
+
+            switch (name)
+            {
+                case "--headless":
+                    headless = Flag(name, inlineValue);
+                    break;
+                case "--log-input":
+                    logInput = Flag(name, inlineValue);
+                    break;
+                case "--help":
+                case "-h":
+                    help = Flag(name, inlineValue);
+                    break;
+                case "--frames":
+                    frames = PositiveInt(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--seed":
+                    seed = AnyInt(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--data-dir":
+                    dataDir = NonEmpty(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--scene":
+                    scene = MatchScene(Value(args, ref i, name, inlineValue), buildList);
+                    break;
+                case "--screenshot":
+                    screenshot = NonEmpty(name, Value(args, ref i, name, inlineValue));
+                    break;
+                default:
+                    throw new CommandLineException(arg.StartsWith('-')
+                        ? $"unknown option '{name}'"
+                        : $"unexpected argument '{arg}' (options start with --)");
+            }
+        }
+
+        if (help)
+        {
+            return new DesktopOptions { ShowHelp = true };
+        }
+
+        if (headless && frames is null)
+        {
+            throw new CommandLineException("option '--headless' needs '--frames N': without a window nothing else ends the run");
+        }
+
+        if (headless && screenshot is not null)
+        {
+            throw new CommandLineException("option '--screenshot' needs a window and cannot be combined with '--headless'");
+        }
+
+        return new DesktopOptions
+        {
+            Headless = headless,
+            Frames = frames,
+            Seed = seed,
+            DataDirectory = dataDir ?? DefaultDataDirectory(),
+            SceneName = scene,
+            ScreenshotPath = screenshot,
+            LogInput = logInput,
+        };
+    }
+
+    private static bool IsKnown(string name) => name is "--headless" or "--log-input" or "--help" or "-h" or "--frames"
+        or "--seed" or "--data-dir" or "--scene" or "--screenshot";
+
+    private static bool Flag(string name, string? inlineValue) =>
+        inlineValue is null ? true : throw new CommandLineException($"option '{name}' takes no value");
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inlineValue)
+    {
+        if (inlineValue is not null)
+        {
+            return inlineValue;
+        }
+
+        if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
+        {
+            throw new CommandLineException($"option '{name}' needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int PositiveInt(string name, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value <= 0)
+        {
+            throw new CommandLineException($"option '{name}' needs a positive whole number, not '{text}'");
+        }
+
+        return value;
+    }
+
+    private static int AnyInt(string name, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new CommandLineException($"option '{name}' needs a whole number, not '{text}'");
+        }
+
+        return value;
+    }
+
+    private static string NonEmpty(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"option '{name}' needs a non-empty value") : text;
+
+    private static string MatchScene(string text, IReadOnlyList<SceneDefinition> buildList)
+    {
+        for (var i = 0; i < buildList.Count; i++)
+        {
+            if (string.Equals(buildList[i].Name, text, StringComparison.OrdinalIgnoreCase))
+            {
+                return buildList[i].Name;
+            }
+        }
+
+        var names = new string[buildList.Count];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = buildList[i].Name;
+        }
+
+        throw new CommandLineException($"option '--scene' names no scene of the build: '{text}' (scenes: {string.Join(", ", names)})");
+    }
+}

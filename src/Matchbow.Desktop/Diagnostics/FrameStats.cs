@@ -1,0 +1,43 @@
+namespace Matchbow.Desktop.Diagnostics;
+
+/// <summary>Frame times of the run in milliseconds, kept whole so the median covers every frame.</summary>
+public sealed class FrameStats
+{
+    private readonly List<float> _work = new(4096);
+    private float[] _scratch = new float[64];
+
+    public int Count => _work.Count;
+
+    /// <summary>The most recent frame's time.</summary>
+    public float Last { get; private set; }
+
+    public void Add(float milliseconds)
+    {
+        Last = milliseconds;
+        _work.Add(milliseconds);
+    }
+
+    /// <summary>Median of the last <paramref name="window"/> frames (all when 0), without allocating once warmed up.</summary>
+    public float Median(int window = 0)
+    {
+        var count = window <= 0 ? _work.Count : Math.Min(window, _work.Count);
+        if (count == 0)
+        {
+            return 0f;
+        }
+
+        if (_scratch.Length < count)
+        {
+            _scratch = new float[Math.Max(count, _scratch.Length * 2)];
+        }
+
+        var span = _scratch.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            span[i] = _work[_work.Count - count + i];
+        }
+
+        span.Sort();
+        return count % 2 == 1 ? span[count / 2] : (span[count / 2 - 1] + span[count / 2]) * 0.5f;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Matchbow.Desktop.Diagnostics;
+
+/// <summary>Logs the pointer as game code reads it: presses, moves while held, releases (pixels, y up).</summary>
+public sealed class InputEcho : Behaviour
+{
+    private Vector3 _last = new(float.NaN);
+
+    protected override void Update()
+    {
+        var p = GameInput.MousePosition;
+        if (GameInput.GetMouseButtonDown(0))
+        {
+            Write("pressed", p);
+        }
+        else if (GameInput.GetMouseButton(0) && p != _last)
+        {
+            Write("held", p);
+        }
+
+        if (GameInput.GetMouseButtonUp(0))
+        {
+            Write("released", p);
+        }
+    }
+
+    private void Write(string what, Vector3 p)
+    {
+        _last = p;
+        DebugLog.Log(string.Create(CultureInfo.InvariantCulture, $"pointer {what} {p.X:0.#} {p.Y:0.#} screen {GameInput.ScreenWidth} {GameInput.ScreenHeight}"));
+    }
+}

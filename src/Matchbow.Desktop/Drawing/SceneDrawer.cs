@@ -1,0 +1,266 @@
+using Raylib_cs;
+using Camera = Matchbow.Engine.Cameras.Camera;
+using Material = Matchbow.Engine.Rendering.Material;
+
+namespace Matchbow.Desktop.Drawing;
+
+/// <summary>
+/// Draws the active scene: every active camera in depth order, each into its texture or its
+/// rectangle of the window, with the sky, the lit meshes, blob shadows, lines and particles.
+/// </summary>
+internal sealed class SceneDrawer : IRenderHost, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader _shader = new();
+    private readonly MeshLibrary _meshes = new();
+    private readonly EffectsDrawer _effects = new();
+    private readonly RenderTargets _targets = new();
+    private readonly List<Camera> _ordered = new();
+    private readonly List<Renderer> _blended = new();
+    private Scene? _scene;
+
+    public int DrawCalls { get; private set; }
+
+    public RenderTargets Targets => _targets;
+
+    /// <summary>Draws every camera of the scene; call between the window's begin and end of drawing.</summary>
+    public void DrawFrame(Scene scene)
+    {
+        _scene = scene;
+        DrawCalls = 0;
+        var registry = scene.FindSystem<CameraRegistry>();
+        if (registry is null)
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(scene.GetSystem<RenderSettings>().SkyHorizonColor));
+            return;
+        }
+
+        OrderCameras(registry.Cameras);
+        // Textures first, so an inset showing one this frame shows this frame's picture.
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            if (_ordered[i].TargetTexture is not null)
+            {
+                DrawToTexture(_ordered[i]);
+            }
+        }
+
+        var screenCleared = false;
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            var camera = _ordered[i];
+            if (camera.TargetTexture is null)
+            {
+                if (!screenCleared)
+                {
+                    Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+                    screenCleared = true;
+                }
+
+                DrawToScreen(camera);
+            }
+        }
+
+        if (!screenCleared)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        }
+    }
+
+    public void Render(Camera camera)
+    {
+        var scene = camera.SceneObject.Scene;
+        if (camera.TargetTexture is null || !Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        _scene = scene;
+        DrawToTexture(camera);
+    }
+
+    public void Dispose()
+    {
+        _targets.Dispose();
+        _effects.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void OrderCameras(IReadOnlyList<Camera> cameras)
+    {
+        _ordered.Clear();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (!camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            // Stable insertion by depth: equal depths keep their creation order.
+            var at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].Depth > camera.Depth)
+            {
+                at--;
+            }
+
+            _ordered.Insert(at, camera);
+        }
+    }
+
+    private void DrawToTexture(Camera camera)
+    {
+        var texture = camera.TargetTexture!;
+        var gpu = _targets.For(texture);
+        Raylib.BeginTextureMode(gpu);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+        DrawThrough(camera, clearToSky: !camera.ClearDepthOnly);
+        Raylib.EndTextureMode();
+        texture.Version++;
+        if (texture.ReadBack)
+        {
+            RenderTargets.ReadBack(texture, gpu);
+        }
+    }
+
+    private void DrawToScreen(Camera camera)
+    {
+        var (x, y, width, height) = camera.PixelRect();
+        var ix = (int)MathF.Round(x);
+        var iy = (int)MathF.Round(y);
+        var iw = Math.Max(1, (int)MathF.Round(width));
+        var ih = Math.Max(1, (int)MathF.Round(height));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(ix, iy, iw, ih);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(ix, iy, iw, ih);
+        if (camera.ClearDepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            Rlgl.ClearScreenBuffers();
+        }
+
+        DrawThrough(camera, clearToSky: !camera.ClearDepthOnly);
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Draws the scene with the viewport already set; leaves the 2D state of the window as it found it.</summary>
+    private void DrawThrough(Camera camera, bool clearToSky)
+    {
+        var scene = _scene!;
+        var settings = scene.GetSystem<RenderSettings>();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+
+        if (clearToSky)
+        {
+            _effects.DrawSky(settings);
+        }
+
+        var view = camera.ViewMatrix;
+        GlMatrices.Load(view, camera.ProjectionMatrix);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // Our meshes face outwards in a left-handed world, which turns them clockwise on screen.
+        Rlgl.SetCullFace(CullFront);
+
+        var viewPosition = camera.Transform.Position;
+        _shader.SetScene(settings, viewPosition);
+        DrawMeshes(scene);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawBlendedMeshes();
+        var renderers = scene.GetSystem<RenderRegistry>().Renderers;
+        _effects.DrawShadows(renderers, settings);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is LineRenderer line && line.IsActiveAndEnabled)
+            {
+                _effects.DrawLine(line, viewPosition);
+            }
+        }
+
+        DrawParticles(scene, camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawMeshes(Scene scene)
+    {
+        _blended.Clear();
+        var renderers = scene.GetSystem<RenderRegistry>().Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer mesh || !mesh.IsActiveAndEnabled || mesh.SharedMaterial is not { } material)
+            {
+                continue;
+            }
+
+            if (material.Color.A < 0.999f)
+            {
+                _blended.Add(mesh);
+                continue;
+            }
+
+            DrawMesh(mesh, material);
+        }
+    }
+
+    private void DrawBlendedMeshes()
+    {
+        for (var i = 0; i < _blended.Count; i++)
+        {
+            var mesh = (MeshRenderer)_blended[i];
+            DrawMesh(mesh, mesh.SharedMaterial!);
+        }
+    }
+
+    private void DrawMesh(MeshRenderer mesh, Material material)
+    {
+        _shader.SetSurface(material.Color, material.Glossiness, material.Unlit);
+        // The library wants column-vector matrices: the transpose of ours.
+        Raylib.DrawMesh(_meshes[mesh.Shape], _shader.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorldMatrix));
+        DrawCalls++;
+    }
+
+    private void DrawParticles(Scene scene, Camera camera)
+    {
+        var systems = scene.FindSystem<ParticleRegistry>();
+        if (systems is null)
+        {
+            return;
+        }
+
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var list = systems.Systems;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsActiveAndEnabled)
+            {
+                _effects.DrawParticles(list[i], right, up);
+            }
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Matchbow.Desktop.Window;
+
+/// <summary>Holds frames to a steady rate: sleeps most of the spare time, then spins the last bit.</summary>
+internal sealed class FramePacer
+{
+    private readonly long _ticksPerFrame;
+    private long _next;
+
+    public FramePacer(int framesPerSecond)
+    {
+        _ticksPerFrame = Stopwatch.Frequency / framesPerSecond;
+        _next = Stopwatch.GetTimestamp() + _ticksPerFrame;
+    }
+
+    public void Wait()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (now >= _next)
+        {
+            // Late: start the next frame's budget from now rather than racing to catch up.
+            _next = now + _ticksPerFrame;
+            return;
+        }
+
+        var remainingMs = (_next - now) * 1000.0 / Stopwatch.Frequency;
+        if (remainingMs > 2.0)
+        {
+            Thread.Sleep((int)(remainingMs - 1.5));
+        }
+
+        while (Stopwatch.GetTimestamp() < _next)
+        {
+            Thread.SpinWait(64);
+        }
+
+        _next += _ticksPerFrame;
+    }
+}

@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace Matchbow.Desktop.Window;
+
+/// <summary>
+/// Copies the window's input into the engine's input state once a frame, before the frame runs:
+/// mouse button 0 or the first touch is the one pointer, keys by edge, and positions turned from
+/// the window's top-left origin to the engine's bottom-left origin with y up.
+/// </summary>
+internal sealed class InputFeeder
+{
+    public void Feed(InputState input)
+    {
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        input.SetScreenSize(width, height);
+
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var windowPoint = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var point = ToEngine(windowPoint, height);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
+
+        if (pressed || (held && !input.PointerHeld))
+        {
+            input.PointerDown(point);
+        }
+
+        if (released || (!held && input.PointerHeld))
+        {
+            input.PointerUp(point);
+        }
+        else
+        {
+            input.PointerMove(point);
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.Scroll(wheel);
+        }
+
+        var keys = KeyMap.Pairs;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var (key, code) = keys[i];
+            if (Raylib.IsKeyPressed(code))
+            {
+                input.KeyDown(key);
+            }
+
+            if (Raylib.IsKeyReleased(code))
+            {
+                input.KeyUp(key);
+            }
+        }
+    }
+
+    /// <summary>Window pixels (origin top-left, y down) to engine pixels (origin bottom-left, y up).</summary>
+    public static Vector2 ToEngine(Vector2 windowPoint, int screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
+}

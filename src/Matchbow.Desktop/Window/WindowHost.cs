@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using Matchbow.Desktop.CommandLine;
+using Matchbow.Desktop.Diagnostics;
+using Matchbow.Desktop.Drawing;
+using Matchbow.Desktop.Text;
+using Matchbow.Game.Reporting;
+using Raylib_cs;
+
+namespace Matchbow.Desktop.Window;
+
+/// <summary>
+/// The window and its frame loop on the real clock: input in, one engine frame, the scene and UI
+/// drawn, then paced to 60 frames a second until the window closes or the frame count is reached.
+/// </summary>
+internal static class WindowHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Matchbow";
+    private const int FramesPerSecond = 60;
+
+    public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            stderr.WriteLine("Matchbow: could not open a window (is there a display?).");
+            return DesktopProgram.ExitFailure;
+        }
+
+        try
+        {
+            Raylib.SetWindowMinSize(180, 320);
+            // Escape and the function keys belong to the game, not to the library.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            return Loop(options, stdout, stderr);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(DesktopOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options));
+        DesktopProgram.AttachLog(runtime, stderr);
+        DesktopProgram.AttachInputEcho(runtime, options);
+        using var fonts = new FontLibrary();
+        var text = new TextPainter(fonts);
+        using var drawer = new SceneDrawer();
+        var input = new InputFeeder();
+        var stats = new FrameStats();
+        var overlay = new FrameTimeOverlay();
+        RenderHost.Current = drawer;
+        stderr.WriteLine(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
+
+        input.Feed(runtime.Input);
+        runtime.Scenes.LoadSceneNow(DesktopProgram.SceneIndex(options));
+        var pacer = new FramePacer(FramesPerSecond);
+        var clock = Stopwatch.StartNew();
+        var lastStart = clock.Elapsed.TotalSeconds - 1.0 / FramesPerSecond;
+        var frames = 0;
+        var screenshotSaved = false;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                var start = clock.Elapsed.TotalSeconds;
+                var delta = (float)(start - lastStart);
+                lastStart = start;
+
+                input.Feed(runtime.Input);
+                runtime.Step(delta);
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                {
+                    overlay.Visible = !overlay.Visible;
+                }
+
+                var scene = runtime.Scenes.ActiveScene;
+                Raylib.BeginDrawing();
+                drawer.DrawFrame(scene);
+                overlay.Draw(text, stats, drawer.DrawCalls);
+                frames++;
+                var last = options.Frames is { } limit && frames >= limit;
+                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                {
+                    var path = Screenshots.NextPath(options.DataDirectory);
+                    Screenshots.Save(path);
+                    stderr.WriteLine($"Matchbow: screenshot saved to {path}");
+                }
+
+                if (last && options.ScreenshotPath is { } shot)
+                {
+                    Screenshots.Save(shot);
+                    screenshotSaved = true;
+                }
+
+                Raylib.EndDrawing();
+                stats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
+                if (last)
+                {
+                    break;
+                }
+
+                pacer.Wait();
+            }
+        }
+        finally
+        {
+            RenderHost.Current = null;
+        }
+
+        if (options.ScreenshotPath is { } closingShot && !screenshotSaved)
+        {
+            stderr.WriteLine($"Matchbow: the window closed before the last frame; no screenshot written to {closingShot}");
+        }
+
+        if (options.Frames is not null)
+        {
+            var summary = RunSummary.ForScene(runtime.Scenes.ActiveScene, frames);
+            summary.Set("width", Raylib.GetScreenWidth());
+            summary.Set("height", Raylib.GetScreenHeight());
+            summary.Set("medianFrameMs", Math.Round(stats.Median(), 3));
+            stdout.WriteLine(summary.ToJson());
+        }
+
+        return DesktopProgram.ExitOk;
+    }
+}

@@ -1,0 +1,157 @@
+namespace Matchbow.Game.Looks;
+
+/// <summary>
+/// Poses a figure built from primitives: swings legs and arms, raises the bow arm, bobs and stomps.
+/// The pose comes from an animation state's name and its normalised time; <see cref="Driver"/>
+/// supplies both when set (an animator), else the rig runs <see cref="State"/> on its own clock.
+/// </summary>
+public sealed class FigureRig : Behaviour
+{
+    public Transform? Body;
+    public Transform? Head;
+    public Transform? LeftLeg;
+    public Transform? RightLeg;
+    public Transform? LeftArm;
+    public Transform? RightArm;
+    public Transform? LeftWing;
+    public Transform? RightWing;
+
+    /// <summary>The state played when nothing drives the rig.</summary>
+    public string State = "Idle";
+
+    /// <summary>Seconds one cycle of a state lasts on the rig's own clock.</summary>
+    public float CycleSeconds = 0.9f;
+
+    /// <summary>Reads the current state name and normalised time; null runs <see cref="State"/>.</summary>
+    public Func<(string State, float NormalizedTime)>? Driver;
+
+    private string? _classifiedState;
+    private float _bodyRestY;
+    private float _time;
+
+    public FigurePose Pose { get; private set; }
+
+    /// <summary>Which movement a state name asks for; names are matched loosely, ignoring case.</summary>
+    public static FigurePose Classify(string state)
+    {
+        var s = state.AsSpan();
+        if (s.Contains("shoot", StringComparison.OrdinalIgnoreCase) || s.Contains("aim", StringComparison.OrdinalIgnoreCase))
+        {
+            return FigurePose.Shoot;
+        }
+
+        if (s.Contains("angry", StringComparison.OrdinalIgnoreCase) || s.Contains("sulk", StringComparison.OrdinalIgnoreCase)
+            || s.Contains("stomp", StringComparison.OrdinalIgnoreCase) || s.Contains("mad", StringComparison.OrdinalIgnoreCase))
+        {
+            return FigurePose.Angry;
+        }
+
+        if (s.Contains("love", StringComparison.OrdinalIgnoreCase) || s.Contains("hug", StringComparison.OrdinalIgnoreCase)
+            || s.Contains("kiss", StringComparison.OrdinalIgnoreCase) || s.Contains("dance", StringComparison.OrdinalIgnoreCase)
+            || s.Contains("happy", StringComparison.OrdinalIgnoreCase))
+        {
+            return FigurePose.Love;
+        }
+
+        if (s.Contains("walk", StringComparison.OrdinalIgnoreCase) || s.Contains("run", StringComparison.OrdinalIgnoreCase)
+            || s.Contains("move", StringComparison.OrdinalIgnoreCase))
+        {
+            return FigurePose.Walk;
+        }
+
+        return FigurePose.Idle;
+    }
+
+    /// <summary>Sets every joint for <paramref name="state"/> at <paramref name="normalizedTime"/> (cycles repeat each whole number).</summary>
+    public void Apply(string state, float normalizedTime)
+    {
+        if (!ReferenceEquals(state, _classifiedState))
+        {
+            _classifiedState = state;
+            Pose = Classify(state);
+        }
+
+        var phase = (normalizedTime - MathF.Floor(normalizedTime)) * MathF.Tau;
+        var swing = MathF.Sin(phase);
+        float leftLeg = 0f, rightLeg = 0f, leftArm = 0f, rightArm = 0f, armSpread = 6f, bob = 0f, lean = 0f;
+        switch (Pose)
+        {
+            case FigurePose.Walk:
+                leftLeg = 32f * swing;
+                rightLeg = -32f * swing;
+                leftArm = -26f * swing;
+                rightArm = 26f * swing;
+                bob = 0.035f * MathF.Abs(MathF.Cos(phase));
+                lean = 4f;
+                break;
+            case FigurePose.Shoot:
+                // The bow arm points forward; the other draws back to the chest.
+                leftArm = -88f;
+                rightArm = -70f + 6f * swing;
+                armSpread = -10f;
+                break;
+            case FigurePose.Love:
+                leftArm = -75f;
+                rightArm = -75f;
+                armSpread = -22f;
+                bob = 0.08f * MathF.Abs(swing);
+                leftLeg = 6f * swing;
+                rightLeg = -6f * swing;
+                break;
+            case FigurePose.Angry:
+                // Stomps: one leg at a time kicks up and slams down, fists low and wide.
+                var stomp = MathF.Max(0f, MathF.Sin(phase * 2f));
+                leftLeg = swing > 0f ? -40f * stomp : 0f;
+                rightLeg = swing <= 0f ? -40f * stomp : 0f;
+                leftArm = 20f;
+                rightArm = 20f;
+                armSpread = 28f;
+                bob = 0.05f * stomp;
+                lean = 10f;
+                break;
+            default:
+                bob = 0.012f * MathF.Sin(phase);
+                break;
+        }
+
+        Rotate(LeftLeg, leftLeg, 0f);
+        Rotate(RightLeg, rightLeg, 0f);
+        Rotate(LeftArm, leftArm, -armSpread);
+        Rotate(RightArm, rightArm, armSpread);
+        if (Body is not null)
+        {
+            Body.LocalPosition = new Vector3(0f, _bodyRestY + bob, 0f);
+            Body.LocalRotation = MathUtil.Euler(new Vector3(lean, 0f, 0f));
+        }
+
+        var flap = 18f + 22f * MathF.Sin(phase * 3f);
+        Rotate(LeftWing, 0f, 0f, -flap);
+        Rotate(RightWing, 0f, 0f, flap);
+    }
+
+    protected override void Awake()
+    {
+        _bodyRestY = Body?.LocalPosition.Y ?? 0f;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Driver is not null)
+        {
+            var (state, time) = Driver();
+            Apply(state, time);
+            return;
+        }
+
+        _time += Time.Delta / MathF.Max(CycleSeconds, 0.01f);
+        Apply(State, _time);
+    }
+
+    private static void Rotate(Transform? joint, float pitch, float roll, float yaw = 0f)
+    {
+        if (joint is not null)
+        {
+            joint.LocalRotation = MathUtil.Euler(new Vector3(pitch, yaw, roll));
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Matchbow.Game.Looks;
+
+public enum HairStyle
+{
+    Short,
+    Long,
+    Bun,
+    Spiky,
+    Bald,
+}

@@ -1,0 +1,10 @@
+namespace Matchbow.Game.Looks;
+
+public enum HatStyle
+{
+    None,
+    Cap,
+    TopHat,
+    Beanie,
+    Party,
+}
