@@ -12,6 +12,16 @@ public sealed class Game_GameEnderButton : Behaviour
 
     public Key LoseKeyCode = Key.H;
 
+    /// <summary>Ends the game as the keys would, for on-screen controls; ignored once the game has ended.</summary>
+    public void EndWith(bool success)
+    {
+        if (!gameEnded)
+        {
+            Msg.QueueMsg(new Game_EndGame(success));
+            gameEnded = true;
+        }
+    }
+
     protected override void Update()
     {
         if (gameEnded)

@@ -1,3 +1,4 @@
+using Matchbow.Engine.Physics;
 using Matchbow.Engine.Rendering;
 using Matchbow.Toolkit.Extensions;
 
@@ -14,6 +15,8 @@ public sealed class Manipulator : Behaviour
     public bool PlayOnStart;
 
     public Transform? TransformToManipulate;
+
+    public Rigidbody? RigidbodyToManipulate;
 
     public Renderer? RendererToManipulate;
 
@@ -36,7 +39,7 @@ public sealed class Manipulator : Behaviour
     public bool DataCashed => casher.dataCashed;
 
     /// <summary>
-    /// Re-binds to the own object: a silent stop, the own transform (with its renderer) as the
+    /// Re-binds to the own object: a silent stop, the own transform (with its rigid body and renderer) as the
     /// target when none is set, the worker list from the object's components, and a fresh store.
     /// </summary>
     public void Validate()
@@ -45,6 +48,7 @@ public sealed class Manipulator : Behaviour
         if (TransformToManipulate is null)
         {
             TransformToManipulate = Transform;
+            RigidbodyToManipulate = GetComponent<Rigidbody>();
             RendererToManipulate = GetComponent<Renderer>();
         }
 
