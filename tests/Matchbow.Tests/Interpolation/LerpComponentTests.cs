@@ -9,13 +9,7 @@ public sealed class LerpComponentTests
 {
     private static readonly AnimationCurve Identity = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
-    private static HeadlessRunner Runner()
-    {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("empty", _ => { })] }, frameTime: 0.25f);
-        runner.Load(0);
-        runner.Step();
-        return runner;
-    }
+    private static HeadlessRunner Runner() => EmptyScene.Runner(0.25f);
 
     private static LerpTimer Timer(float duration) => new() { to = 1f, duration = duration };
 

@@ -6,13 +6,7 @@ namespace Matchbow.Tests.Interpolation;
 /// <summary>Frames of 0.25 s keep every clock reading exact, so values can be compared exactly.</summary>
 public sealed class LerpTimerTests
 {
-    private static HeadlessRunner Runner()
-    {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("empty", _ => { })] }, frameTime: 0.25f);
-        runner.Load(0);
-        runner.Step();
-        return runner;
-    }
+    private static HeadlessRunner Runner() => EmptyScene.Runner(0.25f);
 
     private static LerpTimer Timer(float from = 0f, float to = 1f, float duration = 2f) => new() { from = from, to = to, duration = duration };
 

@@ -5,19 +5,15 @@ using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.Interpolation;
 using Matchbow.Toolkit.UiAnimation;
 
+using Matchbow.Tests.Interpolation;
+
 namespace Matchbow.Tests.UiAnimation;
 
 public sealed class LeafAnimationTests
 {
     private static readonly AnimationCurve Identity = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
-    private static HeadlessRunner Runner()
-    {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("empty", _ => { })] }, frameTime: 0.125f);
-        runner.Load(0);
-        runner.Step();
-        return runner;
-    }
+    private static HeadlessRunner Runner() => EmptyScene.Runner(0.125f);
 
     private static LerpTimer Timer(float duration) => new() { to = 1f, duration = duration };
 

@@ -1,18 +1,14 @@
 using Matchbow.Engine.Hosting;
 using Matchbow.Toolkit.UiAnimation;
 
+using Matchbow.Tests.Interpolation;
+
 namespace Matchbow.Tests.UiAnimation;
 
 /// <summary>Frames of 0.125 s keep the entries' clocks exact.</summary>
 public sealed class MenuTests
 {
-    private static HeadlessRunner Runner()
-    {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("empty", _ => { })] }, frameTime: 0.125f);
-        runner.Load(0);
-        runner.Step();
-        return runner;
-    }
+    private static HeadlessRunner Runner() => EmptyScene.Runner(0.125f);
 
     private static int Frame(List<string> calls, string what) =>
         int.Parse(calls.FindLast(c => c.StartsWith(what + "@", StringComparison.Ordinal))!.Split('@')[1]);
