@@ -60,7 +60,7 @@ public sealed class MoverTests
     [Fact]
     public void FollowersStartActiveAndTheForwardMoverWaitsForActivation()
     {
-        var runner = TestScene.Run(_ => { }, 0.5f);
+        var runner = TestScene.Run(_ => { }, 0.25f);
         var target = new SceneObject("target");
         target.Transform.Position = new Vector3(3f, 4f, 10f);
         var copier = new SceneObject("copier").AddComponent<FollowTransform>();
@@ -82,7 +82,7 @@ public sealed class MoverTests
         forward.Activate();
         copier.Deactivate();
         target.Transform.Position = Vector3.Zero;
-        runner.Step(2);
+        runner.Step(4);
         Assert.Equal(2f, forward.Transform.Position.X, 4);
         Assert.Equal(new Vector3(3f, 4f, 10f), copier.Transform.Position);
     }
