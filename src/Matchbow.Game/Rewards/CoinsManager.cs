@@ -14,6 +14,9 @@ public sealed class CoinsManager : Behaviour
     public const string CoinsKey = "Coins";
     public const float SmoothTime = 0.3f;
 
+    /// <summary>Closer than this to the total, the shown value settles on it.</summary>
+    public const float SettleDistance = 0.001f;
+
     public TwoVector3Lerp? grow;
     public UiText? CoinsText;
     public Transform? parentText;
@@ -27,8 +30,9 @@ public sealed class CoinsManager : Behaviour
     public float vel;
     public int stack;
 
-    // The integer last written to the label, so its text is built only when the number changes.
+    // The number last written to the label and its text, so a string is built only when the number changes.
     private int _writtenCoins = -1;
+    private string? _writtenText;
 
     public static CoinsManager? instance
     {
@@ -67,13 +71,22 @@ public sealed class CoinsManager : Behaviour
 
         var shownBefore = Shown(currentCoins);
         currentCoins = MathUtil.SmoothDamp(currentCoins, targetCoins, ref vel, SmoothTime, Time.Delta);
+        // Near the total a damped step rounds back to the same float and would never arrive.
+        if (MathF.Abs(targetCoins - currentCoins) < SettleDistance)
+        {
+            currentCoins = targetCoins;
+            vel = 0f;
+        }
+
         var shown = Shown(currentCoins);
         var label = CoinsText ?? throw new InvalidOperationException("CoinsManager has no label to count on.");
-        if (shown != _writtenCoins)
+        if (shown != _writtenCoins || _writtenText is null)
         {
-            label.Text = shown.ToString(CultureInfo.InvariantCulture);
+            _writtenText = shown.ToString(CultureInfo.InvariantCulture);
             _writtenCoins = shown;
         }
+
+        label.Text = _writtenText;
 
         if (shown != shownBefore)
         {
