@@ -1,3 +1,4 @@
+using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 
 namespace Matchbow.Game.Missions;
@@ -6,7 +7,7 @@ namespace Matchbow.Game.Missions;
 public sealed class CharacterMission : Behaviour
 {
     /// <summary>The picture shown for this person in missions.</summary>
-    public object? Icon;
+    public Sprite? Icon;
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 using Matchbow.Toolkit.Collections;
 
@@ -22,6 +23,9 @@ public sealed class Mission
     public List<CharacterScript> GetCharacters() => new(data.NewKeys);
 
     public MissionData GetCharacter(int index) => data[index];
+
+    /// <summary>Shows the icon of the person at <paramref name="index"/> on <paramref name="image"/>.</summary>
+    public void AssignIcon(int index, UiImage image) => GetCharacter(index).AssignIcon(image);
 
     /// <summary>The people of a mission keyed by person, in the order they were added.</summary>
     public sealed class MissionDataDictionary : IterableDictionary<CharacterScript, MissionData>

@@ -1,3 +1,4 @@
+using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 
 namespace Matchbow.Game.Missions;
@@ -15,5 +16,12 @@ public sealed class MissionData
         mission = character.mission;
     }
 
-    public object? GetIcon() => mission?.Icon;
+    /// <summary>Shows this person's icon on <paramref name="image"/>.</summary>
+    public void AssignIcon(UiImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        image.Sprite = GetIcon();
+    }
+
+    public Sprite? GetIcon() => mission?.Icon;
 }

@@ -1,14 +1,233 @@
+using Matchbow.Engine.Curves;
+using Matchbow.Engine.Rendering;
+using Matchbow.Engine.Ui;
 using Matchbow.Game.Analytics;
 using Matchbow.Game.Missions;
+using Matchbow.Game.Rewards;
+using Matchbow.Toolkit.Interpolation;
+using Matchbow.Toolkit.UiAnimation;
 
 namespace Matchbow.Game.Scenes;
 
+/// <summary>The mission system, the mission panel of the in-play menu, the result cards and the analytics.</summary>
 public static partial class GameScene
 {
+    public const string NextLabel = "NEXT";
+    public const int ResultCardCount = 3;
+
+    private static readonly Color Leaf = new(0.36f, 0.7f, 0.42f);
+    private static readonly Color Ash = new(0.55f, 0.55f, 0.6f);
+
     static partial void BuildMissions(Scene scene, GameSceneContext context)
     {
         var missions = new SceneObject("Missions", scene);
         missions.AddComponent<MissionSystem>();
         missions.AddComponent<AnalyticsEvents>();
+        var panel = missions.AddComponent<MissionUIManager>();
+        var tracker = missions.AddComponent<MissionTracker>();
+
+        if (context.HudArea is { } hud)
+        {
+            BuildMissionPanel(scene, hud, panel.inGameUI);
+        }
+
+        if (context.ResultsRoot is { } results)
+        {
+            BuildResults(scene, results, tracker, context);
+        }
     }
+
+    private static void BuildMissionPanel(Scene scene, UiRect hud, MissionUIInGame ui)
+    {
+        var panel = Panel(scene, "MissionPanel", hud.Transform);
+        panel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(250f, 130f));
+        var backdrop = panel.SceneObject.AddComponent<UiImage>();
+        backdrop.Sprite = Sprite.Create(RoundedTexture("mission-panel", 64, 18, Color.White));
+        backdrop.Color = new Color(1f, 1f, 1f, 0.92f);
+        backdrop.RaycastTarget = false;
+        // Hidden until the first mission opens it.
+        panel.LocalScale = Vector3.Zero;
+
+        var link = Panel(scene, "Link", panel.Transform);
+        link.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f));
+        Picture(link, HeartTexture("link-heart", 48, Rose, cracked: false));
+
+        for (var i = 0; i < 2; i++)
+        {
+            var slot = Panel(scene, "Slot " + (i + 1), panel.Transform);
+            slot.Place(new Vector2(0.5f, 0.5f), new Vector2(i == 0 ? -64f : 64f, 0f), new Vector2(104f, 104f));
+            Picture(slot, Texture.Disc("slot-ring", 96, Rose.WithAlpha(0.35f)));
+
+            var icon = Panel(scene, "Icon", slot.Transform);
+            icon.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 92f));
+            var iconImage = icon.SceneObject.AddComponent<UiImage>();
+            iconImage.PreserveAspect = true;
+            iconImage.RaycastTarget = false;
+
+            var hearts = Panel(scene, "Hearts", slot.Transform);
+            hearts.Place(new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(52f, 52f));
+            Picture(hearts, HeartTexture("hit-heart", 64, Rose, cracked: false));
+            hearts.LocalScale = Vector3.Zero;
+            var pop = hearts.SceneObject.AddComponent<ScaleUIAnimation>();
+            pop.ObjectToScale = hearts;
+            pop.scaleLerp = new TwoVector3Lerp(Timer(0.25f), Overshoot());
+
+            ui.inGameEntries.Add(new MissionUIInGameEntry { image = iconImage, HeartsAnimation = pop });
+        }
+
+        var appear = panel.SceneObject.AddComponent<ScaleUIAnimation>();
+        appear.ObjectToScale = panel;
+        appear.scaleLerp = new TwoVector3Lerp(Timer(0.3f), Overshoot());
+        ui.normalOpenCloseAnimation = appear;
+        ui.winAnimation = OutcomeBadge(scene, hud, "WinBadge", HeartTexture("win-heart", 128, Rose, cracked: false), appear);
+        ui.loseAnimation = OutcomeBadge(scene, hud, "LoseBadge", HeartTexture("lose-heart", 128, Ash, cracked: true), appear);
+    }
+
+    /// <summary>
+    /// An outcome, played by closing: the badge pops in over the panel, then the panel shrinks while
+    /// the badge fades, so the next mission opens on a clean strip.
+    /// </summary>
+    private static Menu OutcomeBadge(Scene scene, UiRect hud, string name, Texture heart, UIAnimation panel)
+    {
+        var badge = Panel(scene, name, hud.Transform);
+        badge.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(120f, 120f));
+        var image = Picture(badge, heart);
+        badge.LocalScale = Vector3.Zero;
+
+        // Reversed scales: closing is what shows the badge.
+        var pop = badge.SceneObject.AddComponent<ScaleUIAnimation>();
+        pop.ObjectToScale = badge;
+        pop.OpenScale = Vector3.Zero;
+        pop.ClosedScale = Vector3.One;
+        pop.scaleLerp = new TwoVector3Lerp(Timer(0.35f), Overshoot());
+        var fade = badge.SceneObject.AddComponent<ImageAlphaUIAnimation>();
+        fade.image = image;
+        fade.OpenAlha = 1f;
+        fade.CloseAlpha = 0f;
+        fade.alphaLerp = new FloatLerp(Timer(0.35f), EaseInOut());
+
+        var menu = badge.SceneObject.AddComponent<Menu>();
+        menu.animations.Add(new MenuEntry(pop, 0f, 0.35f));
+        menu.animations.Add(new MenuEntry(panel, 0.9f, 1.2f));
+        menu.animations.Add(new MenuEntry(fade, 0.9f, 1.3f));
+        return menu;
+    }
+
+    private static void BuildResults(Scene scene, UiRect results, MissionTracker tracker, GameSceneContext context)
+    {
+        var count = Label(scene, "MissionsCompleted", results.Transform, "0" + MissionTracker.CompletedSuffix, 36f, Ink);
+        count.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 60f));
+        tracker.missionCompletedText = count;
+
+        var cards = Panel(scene, "Cards", results.Transform);
+        cards.Stretch();
+        var show = cards.SceneObject.AddComponent<Menu>();
+
+        var win = new CoinAnimationProfile { CoinCount = 10, Delay = 0.06f };
+        var lose = new CoinAnimationProfile { CoinCount = 3, Delay = 0.12f };
+        var heartWin = Sprite.Create(HeartTexture("result-win", 96, Rose, cracked: false));
+        var heartLose = Sprite.Create(HeartTexture("result-lose", 96, Ash, cracked: true));
+        var cardTexture = RoundedTexture("result-card", 64, 16, Color.White);
+        for (var i = 0; i < ResultCardCount; i++)
+        {
+            var card = Panel(scene, "Card " + (i + 1), cards.Transform);
+            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f - i * 150f), new Vector2(420f, 130f));
+            Picture(card, cardTexture).Color = new Color(1f, 0.9f, 0.94f);
+            card.LocalScale = Vector3.Zero;
+
+            var result = card.SceneObject.AddComponent<MissionResultCard>();
+            result.firstLover = CardImage(scene, card, "FirstLover", new Vector2(-150f, 0f), 100f);
+            result.secondLover = CardImage(scene, card, "SecondLover", new Vector2(-40f, 0f), 100f);
+            result.HeartImage = CardImage(scene, card, "Heart", new Vector2(130f, 0f), 90f);
+            result.HeartWin = heartWin;
+            result.HeartLose = heartLose;
+            result.winProfile = win;
+            result.loseProfile = lose;
+            result.holder = card.SceneObject.AddComponent<CoinProfileHolder>();
+            tracker.resultCards.Add(result);
+
+            var appear = card.SceneObject.AddComponent<ScaleUIAnimation>();
+            appear.ObjectToScale = card;
+            appear.scaleLerp = new TwoVector3Lerp(Timer(0.3f), Overshoot());
+            var burst = card.SceneObject.AddComponent<CoinUIAnimation>();
+            burst.SpawnPoint = result.HeartImage.Rect;
+            burst.profile = result.holder;
+            burst.WaitTime = 0.4f;
+            show.animations.Add(new MenuEntry(appear, 0.15f * i, 0.15f * i + 0.3f));
+            show.animations.Add(new MenuEntry(burst, 0.7f + 0.6f * i, 0.7f + 0.6f * i));
+        }
+
+        var next = Panel(scene, "NextButton", cards.Transform);
+        next.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 90f));
+        Picture(next, RoundedTexture("next-button", 64, 24, Color.White)).Color = Rose;
+        next.SceneObject.GetComponent<UiImage>()!.RaycastTarget = true;
+        var manager = context.GameManager ?? throw new InvalidOperationException("The game scene builds its missions after its game manager.");
+        next.SceneObject.AddComponent<UiButton>().onClick.AddListener(manager.RestartGame);
+        Label(scene, "NextLabel", next.Transform, NextLabel, 48f, Color.White).Rect.Stretch();
+        next.LocalScale = Vector3.Zero;
+        var nextAppear = next.SceneObject.AddComponent<ScaleUIAnimation>();
+        nextAppear.ObjectToScale = next;
+        nextAppear.scaleLerp = new TwoVector3Lerp(Timer(0.3f), Overshoot());
+        show.animations.Add(new MenuEntry(nextAppear, 0.5f, 0.8f));
+
+        // The results open, and the coins fly, every time the end-of-level menu is shown.
+        cards.SceneObject.AddComponent<OpenMenuOnEnable>().uIAnimation = show;
+    }
+
+    private static UiImage CardImage(Scene scene, UiRect card, string name, Vector2 position, float size)
+    {
+        var rect = Panel(scene, name, card.Transform);
+        rect.Place(new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
+        var image = rect.SceneObject.AddComponent<UiImage>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        return image;
+    }
+
+    private static UiImage Picture(UiRect rect, Texture texture)
+    {
+        var image = rect.SceneObject.AddComponent<UiImage>();
+        image.Sprite = Sprite.Create(texture);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>Rises past the end a little and settles: a friendly pop for things that appear.</summary>
+    private static AnimationCurve Overshoot() =>
+        new(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.7f, 1.12f), new Keyframe(1f, 1f));
+
+    /// <summary>A heart filling the square; a cracked one has a zigzag gap down its middle.</summary>
+    private static Texture HeartTexture(string name, int size, Color color, bool cracked)
+    {
+        var rim = Color.Lerp(color, Color.Black, 0.25f);
+        return Texture.Generate(name, size, size, (x, y) =>
+        {
+            // The classic implicit heart, (u² + v² − 1)³ − u²v³ ≤ 0, fitted to the square.
+            var u = ((x + 0.5f) / size - 0.5f) * 2.6f;
+            var v = ((y + 0.5f) / size - 0.45f) * 2.6f;
+            var a = u * u + v * v - 1f;
+            var f = a * a * a - u * u * v * v * v;
+            if (f > 0f)
+            {
+                return Color.Clear;
+            }
+
+            if (cracked && MathF.Abs(u - 0.18f * MathF.Sin(v * 7f)) < 0.07f)
+            {
+                return Color.Clear;
+            }
+
+            return f > -0.08f ? rim : color;
+        });
+    }
+
+    private static Texture RoundedTexture(string name, int size, int radius, Color color) =>
+        Texture.Generate(name, size, size, (x, y) =>
+        {
+            var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (size - radius)), 0f);
+            var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (size - radius)), 0f);
+            return dx * dx + dy * dy <= radius * radius ? color : Color.Clear;
+        });
 }

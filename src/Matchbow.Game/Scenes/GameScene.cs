@@ -17,6 +17,7 @@ public static partial class GameScene
         BuildScreens(scene, context);
         BuildMissions(scene, context);
         BuildRewards(scene, context);
+        LinkWorld(context);
     }
 
     private static void BuildServices(Scene scene, GameSceneContext context)
@@ -34,4 +35,7 @@ public static partial class GameScene
     static partial void BuildMissions(Scene scene, GameSceneContext context);
 
     static partial void BuildRewards(Scene scene, GameSceneContext context);
+
+    /// <summary>Runs once every concern has built: wires world objects to screens built later.</summary>
+    static partial void LinkWorld(GameSceneContext context);
 }

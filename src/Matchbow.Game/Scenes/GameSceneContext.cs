@@ -2,6 +2,7 @@ using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Love;
+using Matchbow.Game.Shooting;
 
 namespace Matchbow.Game.Scenes;
 
@@ -34,4 +35,8 @@ public sealed class GameSceneContext
     public CharacterGenerator? CharacterGenerator;
 
     public LoveManager? LoveManager;
+
+    public CameraController? CameraController;
+
+    public PlayerController? PlayerController;
 }

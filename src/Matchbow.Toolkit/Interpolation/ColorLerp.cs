@@ -41,7 +41,8 @@ public sealed class ColorLerp
     {
         var timer = LerpParts.Timer(Timer, nameof(ColorLerp));
         var curve = LerpParts.Curve(Curve, nameof(ColorLerp));
-        return GetValue(curve.Evaluate(timer.Value));
+        var (from, to) = (From, To);
+        return Color.LerpUnclamped(from, to, LerpParts.Clamp01(curve.Evaluate(timer.Value)));
     }
 
     public Color GetValue(float time) => Color.LerpUnclamped(From, To, LerpParts.Clamp01(time));

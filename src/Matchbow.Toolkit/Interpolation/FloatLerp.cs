@@ -42,7 +42,12 @@ public sealed class FloatLerp
     {
         var timer = LerpParts.Timer(Timer, nameof(FloatLerp));
         var curve = LerpParts.Curve(Curve, nameof(FloatLerp));
-        return GetValue(curve.Evaluate(timer.Value));
+
+        // Points are read before the timer: a completion callback that restarts the lerp with new
+        // points must not make the completing read jump to the new run's end.
+        var from = From;
+        var to = To;
+        return from + (to - from) * LerpParts.Clamp01(curve.Evaluate(timer.Value));
     }
 
     /// <summary>The blend at <paramref name="time"/> limited to [0, 1], without the curve or the timer.</summary>

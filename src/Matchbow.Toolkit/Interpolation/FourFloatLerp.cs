@@ -43,13 +43,16 @@ public sealed class FourFloatLerp
     {
         var timer = LerpParts.Timer(Timer, nameof(FourFloatLerp));
         var curve = LerpParts.Curve(Curve, nameof(FourFloatLerp));
-        return GetValue(curve.Evaluate(timer.Value));
+        var (from, middle1, middle2, to) = (From, Middle1, Middle2, To);
+        return Bezier(from, middle1, middle2, to, curve.Evaluate(timer.Value));
     }
 
-    private float GetValue(float t)
+    private float GetValue(float t) => Bezier(From, Middle1, Middle2, To, t);
+
+    private static float Bezier(float from, float middle1, float middle2, float to, float t)
     {
         var u = 1f - t;
-        return u * u * u * From + 3f * u * u * t * Middle1 + 3f * u * t * t * Middle2 + t * t * t * To;
+        return u * u * u * from + 3f * u * u * t * middle1 + 3f * u * t * t * middle2 + t * t * t * to;
     }
 
     private void SetValues(float from, float middle1, float middle2, float to)

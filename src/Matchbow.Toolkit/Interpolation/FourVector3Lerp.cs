@@ -25,14 +25,20 @@ public sealed class FourVector3Lerp : Vector3Lerp
         Start(onFinished);
     }
 
-    public override Vector3 GetValue() => GetValue(CurrentParameter());
-
-    public override Vector3 GetValue(float time)
+    public override Vector3 GetValue()
     {
-        var u = 1f - time;
+        var (from, middle1, middle2, to) = (From, Middle1, Middle2, To);
+        return Bezier(from, middle1, middle2, to, CurrentParameter());
+    }
+
+    public override Vector3 GetValue(float time) => Bezier(From, Middle1, Middle2, To, time);
+
+    private static Vector3 Bezier(Vector3 from, Vector3 middle1, Vector3 middle2, Vector3 to, float t)
+    {
+        var u = 1f - t;
         var uu = u * u;
-        var tt = time * time;
-        return uu * u * From + 3f * uu * time * Middle1 + 3f * u * tt * Middle2 + tt * time * To;
+        var tt = t * t;
+        return uu * u * from + 3f * uu * t * middle1 + 3f * u * tt * middle2 + tt * t * to;
     }
 
     /// <summary>The timer's value (a read that may complete the run).</summary>

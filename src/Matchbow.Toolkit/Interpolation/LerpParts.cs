@@ -11,5 +11,9 @@ internal static class LerpParts
     public static AnimationCurve Curve(AnimationCurve? curve, string owner) =>
         curve ?? throw new InvalidOperationException($"{owner} has no Curve: give it an AnimationCurve before reading it.");
 
+    /// <summary>The error for a missing piece; built only on failure, so the happy path never formats a name.</summary>
+    public static InvalidOperationException Missing(string piece, string owner) =>
+        new($"{owner} has no {piece}: give it one before starting or reading it.");
+
     public static float Clamp01(float t) => t < 0f ? 0f : t > 1f ? 1f : t;
 }

@@ -43,7 +43,8 @@ public sealed class QuaternionLerp
     {
         var timer = LerpParts.Timer(Timer, nameof(QuaternionLerp));
         var curve = LerpParts.Curve(Curve, nameof(QuaternionLerp));
-        return Quaternion.Lerp(From, To, LerpParts.Clamp01(curve.Evaluate(timer.Value)));
+        var (from, to) = (From, To);
+        return Quaternion.Lerp(from, to, LerpParts.Clamp01(curve.Evaluate(timer.Value)));
     }
 
     private void SetValues(Quaternion from, Quaternion to)

@@ -42,13 +42,16 @@ public sealed class ThreeFloatLerp
     {
         var timer = LerpParts.Timer(Timer, nameof(ThreeFloatLerp));
         var curve = LerpParts.Curve(Curve, nameof(ThreeFloatLerp));
-        return GetValue(curve.Evaluate(timer.Value));
+        var (from, middle, to) = (From, Middle, To);
+        return Bezier(from, middle, to, curve.Evaluate(timer.Value));
     }
 
-    private float GetValue(float t)
+    private float GetValue(float t) => Bezier(From, Middle, To, t);
+
+    private static float Bezier(float from, float middle, float to, float t)
     {
         var u = 1f - t;
-        return u * u * From + 2f * u * t * Middle + t * t * To;
+        return u * u * from + 2f * u * t * middle + t * t * to;
     }
 
     private void SetValues(float from, float middle, float to)

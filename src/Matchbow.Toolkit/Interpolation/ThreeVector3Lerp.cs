@@ -31,12 +31,18 @@ public sealed class ThreeVector3Lerp : Vector3Lerp
         Start(onFinished);
     }
 
-    public override Vector3 GetValue() => GetValue(CurrentParameter());
-
-    public override Vector3 GetValue(float time)
+    public override Vector3 GetValue()
     {
-        var u = 1f - time;
-        return u * u * From + 2f * u * time * Middle + time * time * To;
+        var (from, middle, to) = (From, Middle, To);
+        return Bezier(from, middle, to, CurrentParameter());
+    }
+
+    public override Vector3 GetValue(float time) => Bezier(From, Middle, To, time);
+
+    private static Vector3 Bezier(Vector3 from, Vector3 middle, Vector3 to, float t)
+    {
+        var u = 1f - t;
+        return u * u * from + 2f * u * t * middle + t * t * to;
     }
 
     public void SetOnFinished(Action? onFinished) => RequireTimer().SetOnFinished(onFinished);

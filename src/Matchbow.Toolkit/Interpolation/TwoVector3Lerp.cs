@@ -30,11 +30,17 @@ public sealed class TwoVector3Lerp : Vector3Lerp
         Start(onFinished);
     }
 
-    public override Vector3 GetValue() => GetValue(CurrentParameter());
+    public override Vector3 GetValue()
+    {
+        var (from, to) = (From, To);
+        return Blend(from, to, CurrentParameter());
+    }
 
-    public override Vector3 GetValue(float time) => From + (To - From) * LerpParts.Clamp01(time);
+    public override Vector3 GetValue(float time) => Blend(From, To, time);
 
     public float GetTimerValue() => RequireTimer().Value;
+
+    private static Vector3 Blend(Vector3 from, Vector3 to, float t) => from + (to - from) * LerpParts.Clamp01(t);
 
     private void SetValues(Vector3 from, Vector3 to)
     {

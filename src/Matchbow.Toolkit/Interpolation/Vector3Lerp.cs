@@ -20,11 +20,14 @@ public abstract class Vector3Lerp
 
     public Vector3 GetValueUsingCurve(float time) => GetValue(RequireCurve().Evaluate(time));
 
-    protected LerpTimer RequireTimer() => LerpParts.Timer(Timer, GetType().Name);
+    protected LerpTimer RequireTimer() => Timer ?? throw LerpParts.Missing("Timer", GetType().Name);
 
-    protected AnimationCurve RequireCurve() => LerpParts.Curve(Curve, GetType().Name);
+    protected AnimationCurve RequireCurve() => Curve ?? throw LerpParts.Missing("Curve", GetType().Name);
 
-    /// <summary>Curve evaluated at the timer's value: the read that may complete the run.</summary>
+    /// <summary>
+    /// Curve evaluated at the timer's value: the read that may complete the run. Callers copy their
+    /// points first, so a callback that restarts the lerp with new points takes effect on the next read.
+    /// </summary>
     protected float CurrentParameter()
     {
         var timer = RequireTimer();

@@ -1,0 +1,81 @@
+using BenchmarkDotNet.Attributes;
+using Matchbow.Game.Characters;
+using Matchbow.Game.Missions;
+using Matchbow.Game.Scenes;
+
+namespace Matchbow.Bench;
+
+/// <summary>
+/// One frame of a crowd in which everyone walks: two lines of people, 80 units apart, each person
+/// heading for the one facing them. Each iteration puts everyone back at the start, so the
+/// measured frames are all walking frames (600 frames walk about 25 units).
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 600)]
+public class CrowdBenchmarks
+{
+    private const float Gap = 80f;
+
+    private readonly List<CharacterScript> _people = new();
+    private readonly List<Vector3> _starts = new();
+    private Runtime _runtime = null!;
+
+    [Params(20, 200, 2000)]
+    public int People { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = new Runtime(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("crowd", Build)] });
+        _runtime.Scenes.LoadSceneNow(0);
+        _runtime.Step(1f / 60f);
+        _runtime.Step(1f / 60f);
+        _runtime.Scenes.ActiveScene.FindComponents(_people);
+        _people.Sort((a, b) => string.CompareOrdinal(a.Transform.Parent!.SceneObject.Name, b.Transform.Parent!.SceneObject.Name));
+        var half = People / 2;
+        for (var i = 0; i < People; i++)
+        {
+            var partner = _people[i < half ? i + half : i - half];
+            _people[i].SetPartner(partner);
+            _people[i].movingTowardPartner = true;
+            _starts.Add(_people[i].Transform.Position);
+        }
+
+        _runtime.Step(1f / 60f);
+    }
+
+    [IterationSetup]
+    public void BackToTheStart()
+    {
+        for (var i = 0; i < _people.Count; i++)
+        {
+            _people[i].Transform.Position = _starts[i];
+        }
+    }
+
+    [Benchmark]
+    public void Frame() => _runtime.Step(1f / 60f);
+
+    private void Build(Scene scene)
+    {
+        new SceneObject("bus", scene).AddComponent<Msg>();
+        new SceneObject("missions", scene).AddComponent<MissionSystem>();
+        var generator = new SceneObject("generator", scene).AddComponent<CharacterGenerator>();
+        generator.character = GameScene.PersonTemplate();
+        var models = new Prefab[16];
+        for (var m = 0; m < models.Length; m++)
+        {
+            models[m] = GameScene.PersonModel(m);
+        }
+
+        var half = People / 2;
+        for (var i = 0; i < People; i++)
+        {
+            generator.characterModels.Add(models[i % models.Length]);
+            var line = i < half ? 0 : 1;
+            var place = new SceneObject($"place {i:D5}", scene);
+            place.Transform.Position = new Vector3((i % half) * 1.5f, 0f, line * Gap);
+            place.AddComponent<CharacterGetter>().CharacterParent = place.Transform;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Matchbow.Game.Messages;
+
+namespace Matchbow.Game.Missions;
+
+/// <summary>
+/// Relays the mission messages to the mission panel, and announces the end of each outcome
+/// animation: the signal on which the level counts down and the next mission is drawn.
+/// </summary>
+public sealed class MissionUIManager : Behaviour
+{
+    public MissionUIInGame inGameUI = new();
+
+    private Action? _onAnimationFinished;
+
+    public static MissionUIManager? instance
+    {
+        get => SceneService<MissionUIManager>.Instance;
+        private set => SceneService<MissionUIManager>.Set(value, value!.SceneObject.Scene);
+    }
+
+    public void OnNewMission(Message message) => inGameUI.SetMission(((Mission_NewMissionMsg)message).mission);
+
+    public void OnCharacterHit(Message message) => inGameUI.OnCharacterHit(((Mission_CharacterHitMsg)message).character);
+
+    public void OnMissionFinished(Message message)
+    {
+        var callback = _onAnimationFinished ??= OnAnimationFinished;
+        if (((Mission_MissionFinishedMsg)message).success)
+        {
+            inGameUI.PlayWinAnimation(callback);
+        }
+        else
+        {
+            inGameUI.PlayLoseAnimation(callback);
+        }
+    }
+
+    public void OnAnimationFinished() => Msg.QueueMsg(new Mission_MissionFinishedAnimationMsg());
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        Msg.AddListener(typeof(Mission_NewMissionMsg), OnNewMission);
+        Msg.AddListener(typeof(Mission_CharacterHitMsg), OnCharacterHit);
+        Msg.AddListener(typeof(Mission_MissionFinishedMsg), OnMissionFinished);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Matchbow.Engine.Persistence;
+using Matchbow.Engine.Ui;
+using Matchbow.Toolkit.Interpolation;
+
+namespace Matchbow.Game.Rewards;
+
+/// <summary>
+/// The player's persisted coin total and its counter: the label counts smoothly towards the total
+/// and its parent gives a grow pulse in every frame in which the shown number changes.
+/// </summary>
+public sealed class CoinsManager : Behaviour
+{
+    public const string CoinsKey = "Coins";
+    public const float SmoothTime = 0.3f;
+
+    /// <summary>Closer than this to the total, the shown value settles on it.</summary>
+    public const float SettleDistance = 0.001f;
+
+    public TwoVector3Lerp? grow;
+    public UiText? CoinsText;
+    public Transform? parentText;
+
+    /// <summary>The value being shown, moving towards <see cref="targetCoins"/>.</summary>
+    public float currentCoins;
+
+    /// <summary>The real total, including coins still being counted.</summary>
+    public int targetCoins;
+
+    public float vel;
+    public int stack;
+
+    // The number last written to the label and its text, so a string is built only when the number changes.
+    private int _writtenCoins = -1;
+    private string? _writtenText;
+
+    public static CoinsManager? instance
+    {
+        get => SceneService<CoinsManager>.Instance;
+        private set => SceneService<CoinsManager>.Set(value, value!.SceneObject.Scene);
+    }
+
+    /// <summary>Reads the stored total; the counter starts one below it so the last coin is counted up again.</summary>
+    public void Load()
+    {
+        targetCoins = Preferences.GetInt(CoinsKey, 0);
+        currentCoins = Math.Max(0, targetCoins - 1);
+    }
+
+    public void AddCoins(int value)
+    {
+        targetCoins += value;
+        Preferences.SetInt(CoinsKey, targetCoins);
+    }
+
+    public int GetCoins() => targetCoins;
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void Start() => Load();
+
+    protected override void Update()
+    {
+        if (currentCoins == targetCoins)
+        {
+            return;
+        }
+
+        var shownBefore = Shown(currentCoins);
+        currentCoins = MathUtil.SmoothDamp(currentCoins, targetCoins, ref vel, SmoothTime, Time.Delta);
+        // Near the total a damped step rounds back to the same float and would never arrive.
+        if (MathF.Abs(targetCoins - currentCoins) < SettleDistance)
+        {
+            currentCoins = targetCoins;
+            vel = 0f;
+        }
+
+        var shown = Shown(currentCoins);
+        var label = CoinsText ?? throw new InvalidOperationException("CoinsManager has no label to count on.");
+        if (shown != _writtenCoins || _writtenText is null)
+        {
+            _writtenText = shown.ToString(CultureInfo.InvariantCulture);
+            _writtenCoins = shown;
+        }
+
+        label.Text = _writtenText;
+
+        if (shown != shownBefore)
+        {
+            stack++;
+        }
+
+        var pulse = grow ?? throw new InvalidOperationException("CoinsManager has no grow pulse.");
+        var scaled = parentText ?? throw new InvalidOperationException("CoinsManager has no object to pulse.");
+        scaled.LocalScale = pulse.GetValue();
+        if (stack > 0)
+        {
+            stack--;
+            pulse.Start();
+        }
+    }
+
+    private static int Shown(float coins) => (int)MathF.Round(coins, MidpointRounding.ToEven);
+}

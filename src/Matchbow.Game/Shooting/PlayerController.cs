@@ -1,0 +1,151 @@
+using Matchbow.Engine.Animation;
+using Matchbow.Engine.Physics;
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Messages;
+
+namespace Matchbow.Game.Shooting;
+
+/// <summary>
+/// Turns the pointer into the cupid's actions while a level is played: a press opens the scope
+/// and starts the shooting pose, dragging moves the aim, a release closes the scope half a second
+/// later and fires a love arrow at the point the camera rig looks at.
+/// </summary>
+public sealed class PlayerController : Behaviour
+{
+    public const string ShootingState = "Shooting";
+    public const float MaxAimDistance = 500f;
+    public const float ScopeCloseDelay = 0.5f;
+
+    /// <summary>Pointer position at the end of the last aim step, screen pixels.</summary>
+    public Vector3 lastPosition;
+
+    /// <summary>The scope overlay; its object is shown while aiming.</summary>
+    public UiRect? scope;
+
+    /// <summary>World units of aim per pixel of pointer movement, per second of physics step.</summary>
+    public float sensitivity = 1f;
+
+    public CameraController? cam;
+
+    public Transform? firePoint;
+
+    public Prefab? loveArrow;
+
+    public float arrowSpeed = 2500f;
+
+    public Animator? animatorCupid;
+
+    public Animator? bowAnimation;
+
+    public bool activated;
+
+    public bool aiming;
+
+    public static PlayerController? instance
+    {
+        get => SceneService<PlayerController>.Instance;
+        private set => SceneService<PlayerController>.Set(value, value!.SceneObject.Scene);
+    }
+
+    public void OnGameStarted(Message message) => activated = true;
+
+    public void OnGameFinished(Message message) => activated = false;
+
+    public void Aim()
+    {
+        ShowScope();
+        Rig.OpenScope();
+    }
+
+    public void ShowScope()
+    {
+        aiming = true;
+        scope?.SceneObject.SetActive(true);
+    }
+
+    public void HideScope()
+    {
+        scope?.SceneObject.SetActive(false);
+        aiming = false;
+    }
+
+    /// <summary>Casts the aim ray and, on a hit, launches an arrow from the fire point towards the hit point.</summary>
+    public void Fire()
+    {
+        var rig = Rig.Transform;
+        if (!PhysicsWorld.Raycast(new Ray(rig.Position, rig.Forward), out var hit, MaxAimDistance))
+        {
+            return;
+        }
+
+        var template = loveArrow ?? throw new InvalidOperationException("PlayerController has no arrow template.");
+        var origin = firePoint ?? Transform;
+        var arrow = template.Instantiate(origin.Position, Quaternion.Identity);
+        arrow.Transform.LookAt(hit.Point);
+        var body = arrow.GetComponent<Rigidbody>()
+            ?? throw new InvalidOperationException($"Arrow template '{template.Name}' has no rigid body.");
+        body.AddForce(arrow.Transform.Forward * arrowSpeed, ForceMode.Force);
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        cam = CameraController.instance;
+        Msg.AddListener(typeof(Game_GameStartedMsg), OnGameStarted);
+        Msg.AddListener(typeof(Game_GameFinishedMsg), OnGameFinished);
+    }
+
+    protected override void Update()
+    {
+        if (!activated)
+        {
+            return;
+        }
+
+        var pointer = GameInput.MousePosition;
+        var pressed = GameInput.GetMouseButtonDown(0);
+        if (pressed)
+        {
+            // A touch drags from where it lands, not from where the last touch ended.
+            lastPosition = pointer;
+        }
+
+        if (GameInput.GetMouseButton(0))
+        {
+            var delta = pointer - lastPosition;
+            MoveAim(delta.X, delta.Y);
+            lastPosition = pointer;
+        }
+
+        if (pressed)
+        {
+            animatorCupid?.CrossFade(ShootingState, 0.2f);
+            bowAnimation?.CrossFade(ShootingState, 0.2f);
+            var centre = new Vector3(GameInput.ScreenWidth / 2, GameInput.ScreenHeight / 2, 0f);
+            var offset = pointer - centre;
+            MoveAim(offset.X, offset.Y);
+            lastPosition = pointer;
+            Aim();
+        }
+
+        if (GameInput.GetMouseButtonUp(0) && aiming)
+        {
+            HideScope();
+            Rig.CloseScopeDelay(ScopeCloseDelay);
+            Fire();
+        }
+    }
+
+    private CameraController Rig => cam ?? throw new InvalidOperationException("PlayerController found no CameraController in the scene.");
+
+    private void MoveAim(float x, float y)
+    {
+        var rig = Rig;
+        var move = (rig.Transform.Up * y + rig.Transform.Right * x) * (sensitivity * Time.FixedDelta);
+        rig.targetPosition += move;
+    }
+}

@@ -1,0 +1,9 @@
+using Matchbow.Engine.Animation;
+
+namespace Matchbow.Toolkit.Extensions;
+
+public static class AnimatorUtility
+{
+    /// <summary>Whether the state now playing on the first layer is named <paramref name="name"/>.</summary>
+    public static bool isPlaying(this Animator animator, string name) => animator.GetCurrentStateName(0) == name;
+}

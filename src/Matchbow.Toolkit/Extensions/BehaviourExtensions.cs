@@ -1,0 +1,14 @@
+namespace Matchbow.Toolkit.Extensions;
+
+public static class BehaviourExtensions
+{
+    /// <summary>Calls <paramref name="action"/> <paramref name="numberOfTimes"/> times in a row, at once; never for zero or less.</summary>
+    public static void Call(this Component component, Action action, int numberOfTimes)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        for (var i = 0; i < numberOfTimes; i++)
+        {
+            action();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Matchbow.Toolkit.Extensions;
+
+public static class FloatExtensions
+{
+    /// <summary>Maps <paramref name="value"/> linearly from from1..to1 onto from2..to2, without clamping.</summary>
+    public static float Remap(this float value, float from1, float to1, float from2, float to2) =>
+        (value - from1) / (to1 - from1) * (to2 - from2) + from2;
+
+    /// <summary>Inside the range, both ends included.</summary>
+    public static bool Between(this float value, float from, float to) => from <= value && value <= to;
+}

@@ -1,0 +1,18 @@
+using Matchbow.Engine.Physics;
+
+namespace Matchbow.Toolkit.Extensions;
+
+public static class RigidBodyUtility
+{
+    /// <summary>Barely moving vertically: |vertical velocity| below 0.1.</summary>
+    public static bool isGrounded(this Rigidbody body) => MathF.Abs(body.Velocity.Y) < 0.1f;
+
+    public static float YVelocity(this Rigidbody body) => body.Velocity.Y;
+
+    /// <summary>The z of the velocity's direction; 0 when the body stands still.</summary>
+    public static float NormalizedZ(this Rigidbody body)
+    {
+        var velocity = body.Velocity;
+        return velocity == Vector3.Zero ? 0f : Vector3.Normalize(velocity).Z;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Matchbow.Toolkit.Haptics;
+
+/// <summary>Backend for platforms without vibration: every call is silent.</summary>
+public sealed class EmptyVibrator : IVibrate
+{
+    public void Vibrate(long milliseconds)
+    {
+    }
+}

@@ -1,0 +1,32 @@
+namespace Matchbow.Toolkit.Haptics;
+
+/// <summary>
+/// The haptics facade: on its first frame it installs the backend that fits the platform the
+/// process runs on (Android, iOS, or the silent one on a desktop); <see cref="Vibrate"/> then goes
+/// through it. Calls before any facade started are ignored.
+/// </summary>
+public sealed class Vibrator : Behaviour
+{
+    /// <summary>The installed backend, one for the whole process; empty until a facade's first frame.</summary>
+    public static IVibrate? vibrate;
+
+    public static void Vibrate(long milliseconds) => vibrate?.Vibrate(milliseconds);
+
+    /// <summary>The backend for the platform this process runs on.</summary>
+    public static IVibrate BackendForPlatform()
+    {
+        if (OperatingSystem.IsAndroid())
+        {
+            return new AndroidVibrate();
+        }
+
+        if (OperatingSystem.IsIOS())
+        {
+            return new IOSVibrate();
+        }
+
+        return new EmptyVibrator();
+    }
+
+    protected override void Start() => vibrate = BackendForPlatform();
+}

@@ -1,0 +1,9 @@
+using Matchbow.Toolkit.Extensions;
+
+namespace Matchbow.Toolkit.Manipulators.Workers;
+
+/// <summary>Logs the target body's velocity every update.</summary>
+public sealed class M_RBDebugVelocity : M_RigidBodyBase
+{
+    public override void DoUpdate() => rigidbody.Velocity.Log();
+}

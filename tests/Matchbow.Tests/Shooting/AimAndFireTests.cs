@@ -1,0 +1,60 @@
+using Matchbow.Engine.Hosting;
+using Matchbow.Game.Scenes;
+using Matchbow.Game.Shooting;
+
+namespace Matchbow.Tests.Shooting;
+
+public sealed class AimAndFireTests
+{
+    private static int Arrows(GameSceneDriver game)
+    {
+        var arrows = new List<ArrowScript>();
+        game.Runner.Scene.FindComponents(arrows);
+        return arrows.Count;
+    }
+
+    [Fact]
+    public void PressDragAndReleaseOverAPersonHitsThatPersonOnce()
+    {
+        var game = new GameSceneDriver();
+        var person = game.People()[1];
+
+        game.Shoot(game.PointerFor(GameSceneDriver.Chest(person)));
+
+        Assert.Equal([person], game.Hits);
+        Assert.Equal(0, Arrows(game));
+        Assert.False(PlayerController.instance!.aiming);
+    }
+
+    [Theory]
+    [InlineData("ground", 1)]
+    [InlineData("sky", 0)]
+    public void AnArrowThatMeetsNoOneReportsNothing(string where, int arrowsLeft)
+    {
+        var game = new GameSceneDriver();
+        var point = where == "ground" ? new Vector3(14f, 0f, 4f) : new Vector3(0f, 60f, 40f);
+
+        game.Shoot(game.PointerFor(point), flightSeconds: 2f);
+
+        Assert.Empty(game.Hits);
+        Assert.Equal(arrowsLeft, Arrows(game));
+    }
+
+    [Fact]
+    public void InputBeforeTheGameStartsChangesNothing()
+    {
+        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 2 });
+        runner.Load(0);
+        runner.Step(2);
+        var rig = CameraController.instance!;
+
+        runner.Press(new Vector2(100f, 700f));
+        runner.Drag(new Vector2(400f, 300f), 5);
+        runner.Release(new Vector2(400f, 300f));
+        runner.Step(5);
+
+        Assert.False(rig.isZoomed);
+        Assert.Equal(rig.originalPosition, rig.targetPosition);
+        Assert.Null(runner.Scene.FindComponent<ArrowScript>());
+    }
+}

@@ -1,0 +1,61 @@
+using Matchbow.Engine.Hosting;
+using Matchbow.Game.Characters;
+using Matchbow.Game.Flow;
+using Matchbow.Game.Messages;
+using Matchbow.Game.Scenes;
+using Matchbow.Game.Shooting;
+
+namespace Matchbow.Tests.Shooting;
+
+/// <summary>The real game scene, started, with the pointer aimed by world point and the love messages recorded.</summary>
+internal sealed class GameSceneDriver
+{
+    public readonly List<CharacterScript> Hits = new();
+    public readonly List<Love_LoveMessage> Couples = new();
+
+    public GameSceneDriver(int seed = 11)
+    {
+        Runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = seed });
+        Runner.Load(MatchbowBuild.GameSceneIndex);
+        Runner.Step(2);
+        Msg.AddListener(typeof(Love_CharacterHitMessage), m => Hits.Add(((Love_CharacterHitMessage)m).character));
+        Msg.AddListener(typeof(Love_LoveMessage), m => Couples.Add((Love_LoveMessage)m));
+        GameManager.StartGame();
+        Runner.StepUntil(() => PlayerController.instance!.activated, 30);
+    }
+
+    public HeadlessRunner Runner { get; }
+
+    public Vector2 Centre => new(Runner.Input.ScreenWidth / 2, Runner.Input.ScreenHeight / 2);
+
+    public List<CharacterScript> People()
+    {
+        var people = new List<CharacterScript>();
+        Runner.Scene.FindComponents(people);
+        people.Sort((a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        return people;
+    }
+
+    /// <summary>The pointer position whose aim puts the rig's ray through <paramref name="world"/>.</summary>
+    public Vector2 PointerFor(Vector3 world)
+    {
+        var rig = CameraController.instance!;
+        var player = PlayerController.instance!;
+        var offset = world - rig.originalPosition;
+        var perPixel = player.sensitivity * Time.FixedDelta;
+        return Centre + new Vector2(Vector3.Dot(offset, rig.Transform.Right), Vector3.Dot(offset, rig.Transform.Up)) / perPixel;
+    }
+
+    public static Vector3 Chest(CharacterScript person) => person.Transform.Position + new Vector3(0f, 1f, 0f);
+
+    /// <summary>Press at the centre, drag to <paramref name="target"/>, release there, and let the arrow fly.</summary>
+    public void Shoot(Vector2 target, float flightSeconds = 1f)
+    {
+        Runner.Press(Centre);
+        Runner.Drag(target, 12);
+        Runner.Release(target);
+        Runner.StepSeconds(flightSeconds);
+    }
+
+    public void WaitForCouple(int couples) => Runner.StepUntil(() => Couples.Count >= couples, 120);
+}

@@ -1,0 +1,57 @@
+using Matchbow.Game.Shooting;
+
+namespace Matchbow.Tests.Shooting;
+
+public sealed class ScopeCameraTests
+{
+    [Fact]
+    public void ScopeNarrowsTheViewHoldsTheRigOnTheAimAndClosesHalfASecondAfterRelease()
+    {
+        var game = new GameSceneDriver();
+        var rig = CameraController.instance!;
+        var aim = game.Centre + new Vector2(120f, 200f);
+
+        game.Runner.Press(aim);
+        game.Runner.StepSeconds(1f);
+        Assert.True(rig.isZoomed);
+        Assert.Equal(rig.scopeFieldOfView, rig.cam!.FieldOfView, 1);
+        Assert.Equal(rig.targetPosition, rig.Transform.Position);
+        var perPixel = PlayerController.instance!.sensitivity * Time.FixedDelta;
+        var expected = rig.originalPosition + (rig.Transform.Right * 120f + rig.Transform.Up * 200f) * perPixel;
+        Assert.True(Vector3.Distance(expected, rig.targetPosition) < 1e-3f);
+
+        game.Runner.Release(aim);
+        var released = Time.Elapsed;
+        game.Runner.StepUntil(() => !rig.isZoomed, 60);
+        Assert.InRange(Time.Elapsed - released, 0.5f - 0.001f, 0.5f + 1f / 60f + 0.001f);
+        Assert.Equal(rig.scopeFieldOfView, rig.cam.FieldOfView, 1);
+
+        game.Runner.StepSeconds(2f);
+        Assert.Equal(rig.normalFieldOfView, rig.cam.FieldOfView, 1);
+        Assert.True(Vector3.Distance(rig.originalPosition, rig.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void ACloseScheduledByAReleaseStillRunsAfterANewPress()
+    {
+        var game = new GameSceneDriver();
+        var rig = CameraController.instance!;
+        var player = PlayerController.instance!;
+        var aim = game.Centre + new Vector2(0f, 150f);
+        game.Runner.Press(aim);
+        game.Runner.Release(aim);
+        var released = Time.Elapsed;
+
+        game.Runner.StepSeconds(0.2f);
+        game.Runner.Press(aim);
+        Assert.True(rig.isZoomed);
+        game.Runner.StepUntil(() => !rig.isZoomed, 60);
+
+        Assert.InRange(Time.Elapsed - released, 0.5f - 0.001f, 0.5f + 1f / 60f + 0.001f);
+        Assert.True(player.aiming);
+        Assert.True(player.scope!.SceneObject.ActiveSelf);
+        Assert.Equal(rig.originalPosition, rig.targetPosition);
+        game.Runner.StepSeconds(2f);
+        Assert.Equal(rig.normalFieldOfView, rig.cam!.FieldOfView, 1);
+    }
+}
