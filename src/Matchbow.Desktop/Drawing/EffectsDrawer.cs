@@ -28,12 +28,17 @@ internal sealed class EffectsDrawer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetTexture(_white);
         Rlgl.Begin(Quads);
+        // Top colour at the top edge, horizon colour from the middle down.
         var top = ColorConvert.ToRaylib(settings.SkyTopColor);
         var horizon = ColorConvert.ToRaylib(settings.SkyHorizonColor);
         Vertex(new Vector3(-1f, 1f, 0f), top, 0f, 0f);
+        Vertex(new Vector3(-1f, 0f, 0f), horizon, 0f, 1f);
+        Vertex(new Vector3(1f, 0f, 0f), horizon, 1f, 1f);
+        Vertex(new Vector3(1f, 1f, 0f), top, 1f, 0f);
+        Vertex(new Vector3(-1f, 0f, 0f), horizon, 0f, 0f);
         Vertex(new Vector3(-1f, -1f, 0f), horizon, 0f, 1f);
         Vertex(new Vector3(1f, -1f, 0f), horizon, 1f, 1f);
-        Vertex(new Vector3(1f, 1f, 0f), top, 1f, 0f);
+        Vertex(new Vector3(1f, 0f, 0f), horizon, 1f, 0f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -64,7 +69,7 @@ internal sealed class EffectsDrawer : IDisposable
             var lift = Math.Clamp(height / 6f, 0f, 1f);
             var alpha = settings.ShadowStrength * (1f - 0.7f * lift);
             var radius = r.BlobShadowRadius * (1f + 0.5f * lift);
-            var color = new Raylib_cs.Color((byte)0, (byte)0, (byte)20, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
+            var color = new Raylib_cs.Color((byte)25, (byte)30, (byte)70, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
             Vertex(new Vector3(p.X - radius, ground, p.Z - radius), color, 0f, 0f);
             Vertex(new Vector3(p.X - radius, ground, p.Z + radius), color, 0f, 1f);
             Vertex(new Vector3(p.X + radius, ground, p.Z + radius), color, 1f, 1f);

@@ -19,6 +19,12 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private readonly RenderTargets _targets = new();
     private readonly List<Camera> _ordered = new();
     private readonly List<Renderer> _blended = new();
+    private readonly Matrix4x4[][] _instances = new Matrix4x4[MeshLibrary.SlotCount][];
+    private readonly int[] _instanceCounts = new int[MeshLibrary.SlotCount];
+    private Frustum _frustum;
+    private Vector3 _viewPosition;
+    private float _pixelsPerUnitAtOne;
+    private bool _orthographic;
     private Scene? _scene;
 
     public int DrawCalls { get; private set; }
@@ -66,6 +72,26 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         if (!screenCleared)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        }
+
+        DrawInsetFrames();
+    }
+
+    /// <summary>A white rounded frame round every camera that covers only part of the window.</summary>
+    private void DrawInsetFrames()
+    {
+        var screenHeight = Raylib.GetScreenHeight();
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            var camera = _ordered[i];
+            if (camera.TargetTexture is not null || camera.Viewport is { X: <= 0f, Y: <= 0f, Z: >= 1f, W: >= 1f })
+            {
+                continue;
+            }
+
+            var (x, y, width, height) = camera.PixelRect();
+            var frame = new Rectangle(x - 3f, screenHeight - (y + height) - 3f, width + 6f, height + 6f);
+            Raylib.DrawRectangleRoundedLinesEx(frame, 0.06f, 6, 5f, new Raylib_cs.Color(255, 255, 255, 255));
         }
     }
 
@@ -179,6 +205,13 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
         var viewPosition = camera.Transform.Position;
         _shader.SetScene(settings, viewPosition);
+        _frustum = Frustum.From(view * camera.ProjectionMatrix);
+        _viewPosition = viewPosition;
+        _orthographic = camera.Orthographic;
+        var (_, _, _, pixelHeight) = camera.PixelRect();
+        _pixelsPerUnitAtOne = camera.Orthographic
+            ? pixelHeight / (2f * MathF.Max(camera.OrthographicSize, 1e-4f))
+            : pixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f));
         DrawMeshes(scene);
 
         Rlgl.DisableBackfaceCulling();
@@ -200,19 +233,31 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
 
+        // One stack holds both matrices: pop in the reverse order of the pushes.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
     }
 
-    private void DrawMeshes(Scene scene)
+    /// <summary>Opaque meshes go out as one instanced draw per shape; translucent ones wait for the blended pass.</summary>
+    private unsafe void DrawMeshes(Scene scene)
     {
         _blended.Clear();
+        Array.Clear(_instanceCounts);
         var renderers = scene.GetSystem<RenderRegistry>().Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer mesh || !mesh.IsActiveAndEnabled || mesh.SharedMaterial is not { } material)
+            {
+                continue;
+            }
+
+            var world = mesh.Transform.LocalToWorldMatrix;
+            var size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            // Every primitive fits in a sphere of 1.12 × its largest scale (capsules are two tall).
+            if (!_frustum.Intersects(world.Translation, size * 1.12f))
             {
                 continue;
             }
@@ -223,7 +268,31 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                 continue;
             }
 
-            DrawMesh(mesh, material);
+            var distance = _orthographic ? 1f : MathF.Max(Vector3.Distance(world.Translation, _viewPosition), 0.01f);
+            var slot = MeshLibrary.Index(mesh.Shape, MeshLibrary.DetailFor(size * 2f * _pixelsPerUnitAtOne / distance));
+            var list = _instances[slot] ??= new Matrix4x4[64];
+            if (_instanceCounts[slot] == list.Length)
+            {
+                Array.Resize(ref _instances[slot], list.Length * 2);
+                list = _instances[slot];
+            }
+
+            list[_instanceCounts[slot]++] = LitShader.PackInstance(world, material.Color, material.Glossiness, material.Unlit);
+        }
+
+        for (var slot = 0; slot < _instanceCounts.Length; slot++)
+        {
+            if (_instanceCounts[slot] == 0)
+            {
+                continue;
+            }
+
+            fixed (Matrix4x4* transforms = _instances[slot])
+            {
+                Raylib.DrawMeshInstanced(_meshes[slot], _shader.InstancedMaterial, transforms, _instanceCounts[slot]);
+            }
+
+            DrawCalls++;
         }
     }
 
@@ -240,7 +309,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     {
         _shader.SetSurface(material.Color, material.Glossiness, material.Unlit);
         // The library wants column-vector matrices: the transpose of ours.
-        Raylib.DrawMesh(_meshes[mesh.Shape], _shader.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorldMatrix));
+        Raylib.DrawMesh(_meshes[mesh.Shape, 2], _shader.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorldMatrix));
         DrawCalls++;
     }
 

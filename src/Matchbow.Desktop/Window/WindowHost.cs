@@ -3,6 +3,7 @@ using Matchbow.Desktop.CommandLine;
 using Matchbow.Desktop.Diagnostics;
 using Matchbow.Desktop.Drawing;
 using Matchbow.Desktop.Text;
+using Matchbow.Desktop.Ui;
 using Matchbow.Game.Reporting;
 using Raylib_cs;
 
@@ -51,8 +52,10 @@ internal static class WindowHost
         using var fonts = new FontLibrary();
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer();
+        using var ui = new UiDrawer(text, drawer.Targets);
         var input = new InputFeeder();
         var stats = new FrameStats();
+        var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
         RenderHost.Current = drawer;
         stderr.WriteLine(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
@@ -74,6 +77,7 @@ internal static class WindowHost
 
                 input.Feed(runtime.Input);
                 runtime.Step(delta);
+                updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
                     overlay.Visible = !overlay.Visible;
@@ -82,6 +86,7 @@ internal static class WindowHost
                 var scene = runtime.Scenes.ActiveScene;
                 Raylib.BeginDrawing();
                 drawer.DrawFrame(scene);
+                ui.Draw(scene);
                 overlay.Draw(text, stats, drawer.DrawCalls);
                 frames++;
                 var last = options.Frames is { } limit && frames >= limit;
@@ -124,6 +129,7 @@ internal static class WindowHost
             summary.Set("width", Raylib.GetScreenWidth());
             summary.Set("height", Raylib.GetScreenHeight());
             summary.Set("medianFrameMs", Math.Round(stats.Median(), 3));
+            summary.Set("medianUpdateMs", Math.Round(updateStats.Median(), 3));
             stdout.WriteLine(summary.ToJson());
         }
 

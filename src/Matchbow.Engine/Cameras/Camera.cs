@@ -101,7 +101,9 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public Matrix4x4 ViewMatrix => Transform.WorldToLocalMatrix.WithoutScale();
+    /// <summary>World to view space: the inverse of the camera's world position and rotation; scale plays no part.</summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     public Matrix4x4 ProjectionMatrix
     {

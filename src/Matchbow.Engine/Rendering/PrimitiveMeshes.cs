@@ -7,20 +7,30 @@ namespace Matchbow.Engine.Rendering;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private const int Slices = 20;
-    private const int Stacks = 12;
+    public const int DefaultSlices = 20;
 
-    public static MeshData Build(PrimitiveShape shape) => shape switch
+    /// <summary>
+    /// Builds <paramref name="shape"/> with <paramref name="slices"/> segments around its axis (at
+    /// least 3) and half as many, at least 2, from pole to pole; boxes and squares ignore both.
+    /// </summary>
+    public static MeshData Build(PrimitiveShape shape, int slices = DefaultSlices)
     {
-        PrimitiveShape.Box => Box(),
-        PrimitiveShape.Sphere => Capsule(0.5f, 0f),
-        PrimitiveShape.Capsule => Capsule(0.5f, 1f),
-        PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Cone => Cone(),
-        PrimitiveShape.Plane => Square(Vector3.UnitX, Vector3.UnitZ),
-        PrimitiveShape.Quad => Square(Vector3.UnitX, Vector3.UnitY),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive."),
-    };
+        ArgumentOutOfRangeException.ThrowIfLessThan(slices, 3);
+        var stacks = Math.Max(2, slices / 2);
+        // Whole hemispheres need an even number of stacks.
+        stacks += stacks % 2;
+        return shape switch
+        {
+            PrimitiveShape.Box => Box(),
+            PrimitiveShape.Sphere => Capsule(0.5f, 0f, slices, stacks),
+            PrimitiveShape.Capsule => Capsule(0.5f, 1f, slices, stacks),
+            PrimitiveShape.Cylinder => Cylinder(slices),
+            PrimitiveShape.Cone => Cone(slices),
+            PrimitiveShape.Plane => Square(Vector3.UnitX, Vector3.UnitZ),
+            PrimitiveShape.Quad => Square(Vector3.UnitX, Vector3.UnitY),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive."),
+        };
+    }
 
     private static MeshData Box()
     {
@@ -54,19 +64,19 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>A sphere when <paramref name="cylinderHeight"/> is 0; otherwise two hemispheres joined by a tube.</summary>
-    private static MeshData Capsule(float radius, float cylinderHeight)
+    private static MeshData Capsule(float radius, float cylinderHeight, int slices, int stacks)
     {
         var builder = new Builder();
         var half = cylinderHeight * 0.5f;
         // Rings from the top pole to the bottom one; the equator ring is doubled when there is a tube.
         var rings = new List<(float Y, float Radius, float NormalY, float NormalR)>();
-        for (var i = 0; i <= Stacks; i++)
+        for (var i = 0; i <= stacks; i++)
         {
-            var phi = MathF.PI * i / Stacks;
+            var phi = MathF.PI * i / stacks;
             var ny = MathF.Cos(phi);
             var nr = MathF.Sin(phi);
-            var offset = i * 2 <= Stacks ? half : -half;
-            if (cylinderHeight > 0f && i * 2 == Stacks)
+            var offset = i * 2 <= stacks ? half : -half;
+            if (cylinderHeight > 0f && i * 2 == stacks)
             {
                 rings.Add((half, radius, 0f, 1f));
                 rings.Add((-half, radius, 0f, 1f));
@@ -79,22 +89,22 @@ public static class PrimitiveMeshes
         var total = cylinderHeight + radius * 2f;
         foreach (var ring in rings)
         {
-            for (var s = 0; s <= Slices; s++)
+            for (var s = 0; s <= slices; s++)
             {
-                var theta = MathF.Tau * s / Slices;
+                var theta = MathF.Tau * s / slices;
                 var (sin, cos) = MathF.SinCos(theta);
                 var position = new Vector3(cos * ring.Radius, ring.Y, sin * ring.Radius);
                 var normal = Vector3.Normalize(new Vector3(cos * ring.NormalR, ring.NormalY, sin * ring.NormalR));
-                builder.AddVertex(position, normal, new Vector2(s / (float)Slices, 0.5f - ring.Y / total));
+                builder.AddVertex(position, normal, new Vector2(s / (float)slices, 0.5f - ring.Y / total));
             }
         }
 
         for (var r = 0; r < rings.Count - 1; r++)
         {
-            for (var s = 0; s < Slices; s++)
+            for (var s = 0; s < slices; s++)
             {
-                var a = r * (Slices + 1) + s;
-                var b = a + Slices + 1;
+                var a = r * (slices + 1) + s;
+                var b = a + slices + 1;
                 builder.AddQuadOutward(a, a + 1, b + 1, b);
             }
         }
@@ -102,49 +112,49 @@ public static class PrimitiveMeshes
         return builder.ToMesh();
     }
 
-    private static MeshData Cylinder()
+    private static MeshData Cylinder(int slices)
     {
         var builder = new Builder();
         for (var side = 0; side < 2; side++)
         {
             var y = side == 0 ? 1f : -1f;
-            for (var s = 0; s <= Slices; s++)
+            for (var s = 0; s <= slices; s++)
             {
-                var (sin, cos) = MathF.SinCos(MathF.Tau * s / Slices);
-                builder.AddVertex(new Vector3(cos * 0.5f, y, sin * 0.5f), new Vector3(cos, 0f, sin), new Vector2(s / (float)Slices, side));
+                var (sin, cos) = MathF.SinCos(MathF.Tau * s / slices);
+                builder.AddVertex(new Vector3(cos * 0.5f, y, sin * 0.5f), new Vector3(cos, 0f, sin), new Vector2(s / (float)slices, side));
             }
         }
 
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
-            builder.AddQuadOutward(s, s + 1, Slices + 2 + s, Slices + 1 + s);
+            builder.AddQuadOutward(s, s + 1, slices + 2 + s, slices + 1 + s);
         }
 
-        builder.AddDisc(1f, 0.5f, Vector3.UnitY);
-        builder.AddDisc(-1f, 0.5f, -Vector3.UnitY);
+        builder.AddDisc(1f, 0.5f, Vector3.UnitY, slices);
+        builder.AddDisc(-1f, 0.5f, -Vector3.UnitY, slices);
         return builder.ToMesh();
     }
 
-    private static MeshData Cone()
+    private static MeshData Cone(int slices)
     {
         var builder = new Builder();
         // Side normals lean up by the slope: radius 0.5 over height 1.
         var slope = 0.5f;
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
-            var (sin0, cos0) = MathF.SinCos(MathF.Tau * s / Slices);
-            var (sin1, cos1) = MathF.SinCos(MathF.Tau * (s + 1) / Slices);
-            var (sinMid, cosMid) = MathF.SinCos(MathF.Tau * (s + 0.5f) / Slices);
+            var (sin0, cos0) = MathF.SinCos(MathF.Tau * s / slices);
+            var (sin1, cos1) = MathF.SinCos(MathF.Tau * (s + 1) / slices);
+            var (sinMid, cosMid) = MathF.SinCos(MathF.Tau * (s + 0.5f) / slices);
             var n0 = Vector3.Normalize(new Vector3(cos0, slope, sin0));
             var n1 = Vector3.Normalize(new Vector3(cos1, slope, sin1));
             var nTip = Vector3.Normalize(new Vector3(cosMid, slope, sinMid));
-            var a = builder.AddVertex(new Vector3(cos0 * 0.5f, -0.5f, sin0 * 0.5f), n0, new Vector2(s / (float)Slices, 1f));
-            var b = builder.AddVertex(new Vector3(cos1 * 0.5f, -0.5f, sin1 * 0.5f), n1, new Vector2((s + 1) / (float)Slices, 1f));
-            var tip = builder.AddVertex(new Vector3(0f, 0.5f, 0f), nTip, new Vector2((s + 0.5f) / Slices, 0f));
+            var a = builder.AddVertex(new Vector3(cos0 * 0.5f, -0.5f, sin0 * 0.5f), n0, new Vector2(s / (float)slices, 1f));
+            var b = builder.AddVertex(new Vector3(cos1 * 0.5f, -0.5f, sin1 * 0.5f), n1, new Vector2((s + 1) / (float)slices, 1f));
+            var tip = builder.AddVertex(new Vector3(0f, 0.5f, 0f), nTip, new Vector2((s + 0.5f) / slices, 0f));
             builder.AddTriangleOutward(a, b, tip);
         }
 
-        builder.AddDisc(-0.5f, 0.5f, -Vector3.UnitY);
+        builder.AddDisc(-0.5f, 0.5f, -Vector3.UnitY, slices);
         return builder.ToMesh();
     }
 
@@ -174,17 +184,17 @@ public static class PrimitiveMeshes
             AddTriangleOutward(a, c, d);
         }
 
-        public void AddDisc(float y, float radius, Vector3 normal)
+        public void AddDisc(float y, float radius, Vector3 normal, int slices)
         {
             var centre = AddVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
             var first = _positions.Count;
-            for (var s = 0; s <= Slices; s++)
+            for (var s = 0; s <= slices; s++)
             {
-                var (sin, cos) = MathF.SinCos(MathF.Tau * s / Slices);
+                var (sin, cos) = MathF.SinCos(MathF.Tau * s / slices);
                 AddVertex(new Vector3(cos * radius, y, sin * radius), normal, new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
             }
 
-            for (var s = 0; s < Slices; s++)
+            for (var s = 0; s < slices; s++)
             {
                 AddTriangleOutward(centre, first + s, first + s + 1);
             }

@@ -6,9 +6,9 @@ public sealed class RenderSettings : SceneSystem
     /// <summary>Direction the sunlight travels (from the sun towards the ground).</summary>
     public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.55f));
 
-    public Color LightColor { get; set; } = new(0.78f, 0.74f, 0.66f);
+    public Color LightColor { get; set; } = new(0.64f, 0.6f, 0.53f);
 
-    public Color AmbientColor { get; set; } = new(0.42f, 0.46f, 0.56f);
+    public Color AmbientColor { get; set; } = new(0.4f, 0.44f, 0.52f);
 
     public Color SkyTopColor { get; set; } = new(0.30f, 0.58f, 0.95f);
 
@@ -25,5 +25,5 @@ public sealed class RenderSettings : SceneSystem
     public float ShadowGroundHeight { get; set; }
 
     /// <summary>Darkness of a blob shadow's centre, from 0 (none) to 1 (black).</summary>
-    public float ShadowStrength { get; set; } = 0.38f;
+    public float ShadowStrength { get; set; } = 0.6f;
 }

@@ -83,11 +83,11 @@ public static class PersonLook
             case HairStyle.Bald:
                 return;
             case HairStyle.Long:
-                LookParts.Part(head, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 0.05f, -0.03f), new Vector3(0.4f, 0.36f, 0.38f), hair);
+                LookParts.Part(head, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 0.06f, -0.07f), new Vector3(0.4f, 0.36f, 0.36f), hair);
                 LookParts.Part(head, "HairBack", PrimitiveShape.Capsule, new Vector3(0f, -0.14f, -0.12f), new Vector3(0.36f, 0.2f, 0.16f), hair);
                 break;
             case HairStyle.Bun:
-                LookParts.Part(head, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 0.06f, -0.03f), new Vector3(0.39f, 0.33f, 0.37f), hair);
+                LookParts.Part(head, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 0.08f, -0.06f), new Vector3(0.39f, 0.32f, 0.36f), hair);
                 if (!underHat)
                 {
                     LookParts.Part(head, "Bun", PrimitiveShape.Sphere, new Vector3(0f, 0.22f, -0.1f), new Vector3(0.18f), hair);
@@ -95,7 +95,7 @@ public static class PersonLook
 
                 break;
             case HairStyle.Spiky:
-                LookParts.Part(head, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 0.07f, -0.03f), new Vector3(0.38f, 0.3f, 0.37f), hair);
+                LookParts.Part(head, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 0.09f, -0.05f), new Vector3(0.38f, 0.28f, 0.36f), hair);
                 if (!underHat)
                 {
                     for (var i = 0; i < 3; i++)
@@ -106,7 +106,7 @@ public static class PersonLook
 
                 break;
             default:
-                LookParts.Part(head, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 0.07f, -0.025f), new Vector3(0.385f, 0.3f, 0.37f), hair);
+                LookParts.Part(head, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 0.09f, -0.05f), new Vector3(0.385f, 0.28f, 0.36f), hair);
                 break;
         }
     }

@@ -19,9 +19,9 @@ public static class PlazaLook
         var water = LookParts.Paint("Water", Color.FromBytes(90, 185, 240), 0.95f);
 
         LookParts.Part(root, "Lawn", PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(radius * 8f, 0.5f, radius * 8f), lawn);
-        LookParts.Part(root, "Paving", PrimitiveShape.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(radius * 2f, 0.05f, radius * 2f), paving);
-        LookParts.Part(root, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(radius * 1.3f, 0.05f, radius * 1.3f), ring);
-        LookParts.Part(root, "Inner", PrimitiveShape.Cylinder, new Vector3(0f, -0.03f, 0f), new Vector3(radius * 1.15f, 0.05f, radius * 1.15f), inner);
+        LookParts.Part(root, "Paving", PrimitiveShape.Cylinder, new Vector3(0f, -0.07f, 0f), new Vector3(radius * 2f, 0.05f, radius * 2f), paving);
+        LookParts.Part(root, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, -0.06f, 0f), new Vector3(radius * 1.3f, 0.05f, radius * 1.3f), ring);
+        LookParts.Part(root, "Inner", PrimitiveShape.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(radius * 1.15f, 0.05f, radius * 1.15f), inner);
 
         // Fountain.
         LookParts.Part(root, "Basin", PrimitiveShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.2f, 3.2f), stone);
@@ -44,11 +44,15 @@ public static class PlazaLook
             var angle = MathF.Tau * (i + 0.5f) / around;
             var (sin, cos) = MathF.SinCos(angle);
             var edge = new Vector3(cos, 0f, sin);
-            var tree = LookParts.Group(root, "Tree", edge * (radius + 2.2f));
-            LookParts.Part(tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 1f, 0f), new Vector3(0.35f, 1f, 0.35f), trunk);
-            var crown = LookParts.Part(tree, "Crown", PrimitiveShape.Sphere, new Vector3(0f, 2.7f, 0f), new Vector3(2.6f, 2.4f, 2.6f), i % 3 == 0 ? blossom : leaves);
-            crown.CastsBlobShadow = true;
-            crown.BlobShadowRadius = 1.6f;
+            // The near side (−Z) is where the viewer stands: no trees there to block the view.
+            if (sin > -0.6f)
+            {
+                var tree = LookParts.Group(root, "Tree", edge * (radius + 2.2f));
+                LookParts.Part(tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 1f, 0f), new Vector3(0.35f, 1f, 0.35f), trunk);
+                var crown = LookParts.Part(tree, "Crown", PrimitiveShape.Sphere, new Vector3(0f, 2.7f, 0f), new Vector3(2.6f, 2.4f, 2.6f), i % 3 == 0 ? blossom : leaves);
+                crown.CastsBlobShadow = true;
+                crown.BlobShadowRadius = 1.6f;
+            }
 
             var lampAngle = MathF.Tau * i / around;
             var (ls, lc) = MathF.SinCos(lampAngle);

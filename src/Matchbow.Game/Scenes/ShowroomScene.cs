@@ -1,6 +1,7 @@
 using Matchbow.Engine.Cameras;
 using Matchbow.Engine.Particles;
 using Matchbow.Engine.Rendering;
+using Matchbow.Engine.Ui;
 using Matchbow.Game.Looks;
 
 namespace Matchbow.Game.Scenes;
@@ -84,7 +85,7 @@ public static class ShowroomScene
         var inset = insetObject.AddComponent<Camera>();
         inset.FieldOfView = 30f;
         inset.Depth = 1f;
-        inset.Viewport = new Vector4(0.56f, 0.73f, 0.4f, 0.23f);
+        inset.Viewport = new Vector4(0.58f, 0.6f, 0.38f, 0.2f);
         insetObject.Transform.Position = couple + new Vector3(0f, 2.4f, -5.5f);
         insetObject.Transform.LookAt(couple + new Vector3(0f, 1.1f, 0f));
 
@@ -113,10 +114,84 @@ public static class ShowroomScene
             line.SetPosition(i, Vector3.Lerp(from, to, t) + new Vector3(0f, MathF.Sin(t * MathF.PI) * 1.5f, 0f));
         }
 
+        BuildUi(scene, left, right);
+
         line.StartWidth = 0.12f;
         line.EndWidth = 0.04f;
         line.StartColor = Color.FromBytes(255, 255, 255, 230);
         line.EndColor = Color.FromBytes(255, 90, 150, 200);
+    }
+
+    /// <summary>A mission-like panel with the two lovers' icons drawn live from their heads, a coin counter and a caption.</summary>
+    private static void BuildUi(Scene scene, SceneObject loverA, SceneObject loverB)
+    {
+        var canvasObject = new SceneObject("Canvas", scene);
+        canvasObject.AddComponent<Canvas>();
+        var disc = Sprite.Create(Texture.Disc("disc", 128, Color.White));
+
+        var panel = UiPart(scene, "Panel", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 130f));
+        var panelImage = panel.SceneObject.AddComponent<UiImage>();
+        panelImage.Color = new Color(1f, 1f, 1f, 0.85f);
+        var heart = UiPart(scene, "Plus", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 60f));
+        var heartText = heart.SceneObject.AddComponent<UiText>();
+        heartText.Text = "<color=#FF3C78>\u2665</color>";
+        heartText.FontSize = 54f;
+
+        var index = 0;
+        foreach (var lover in new[] { loverA, loverB })
+        {
+            var x = index == 0 ? -85f : 85f;
+            var ring = UiPart(scene, "IconRing", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(112f, 112f));
+            var ringImage = ring.SceneObject.AddComponent<UiImage>();
+            ringImage.Sprite = disc;
+            ringImage.Color = Color.FromBytes(255, 90, 140);
+            var icon = UiPart(scene, "Icon", ring.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(98f, 98f));
+            var iconImage = icon.SceneObject.AddComponent<UiImage>();
+            iconImage.Sprite = Sprite.Create(lover.Name + " icon", IconCamera(scene, lover));
+            index++;
+        }
+
+        var coins = UiPart(scene, "Coins", canvasObject.Transform, new Vector2(0f, 1f), new Vector2(20f, -170f), new Vector2(220f, 56f));
+        var coinsBack = coins.SceneObject.AddComponent<UiImage>();
+        coinsBack.Color = new Color(0.1f, 0.12f, 0.3f, 0.55f);
+        var coinsText = UiPart(scene, "CoinsText", coins.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(210f, 56f));
+        var coinsLabel = coinsText.SceneObject.AddComponent<UiText>();
+        coinsLabel.Text = "<color=#FFD54A>\u25CF</color> 1,250";
+        coinsLabel.FontSize = 34f;
+
+        var caption = UiPart(scene, "Caption", canvasObject.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(500f, 110f));
+        var captionText = caption.SceneObject.AddComponent<UiText>();
+        captionText.Text = "Match <color=#FF4F8B>Ada</color> and <color=#3C8CEB>Ben</color>!\nPress, drag and release to shoot";
+        captionText.FontSize = 30f;
+        captionText.Color = Color.White;
+    }
+
+    /// <summary>A camera that draws a person's face into a small texture, the way mission icons are made.</summary>
+    private static RenderTexture IconCamera(Scene scene, SceneObject person)
+    {
+        var texture = new RenderTexture(128, 128);
+        var rig = person.GetComponent<FigureRig>()!;
+        var cameraObject = new SceneObject(person.Name + " Icon Camera", scene);
+        cameraObject.Transform.SetParent(rig.Head!, worldPositionStays: false);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.05f, 1.3f);
+        cameraObject.Transform.LocalRotation = MathUtil.Euler(new Vector3(0f, 180f, 0f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 26f;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 40f;
+        camera.BackgroundColor = Color.FromBytes(255, 225, 235);
+        camera.ClearDepthOnly = true;
+        camera.TargetTexture = texture;
+        return texture;
+    }
+
+    private static UiRect UiPart(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var part = new SceneObject(name, scene);
+        part.Transform.SetParent(parent, worldPositionStays: false);
+        var rect = part.AddComponent<UiRect>();
+        rect.Place(anchor, position, size);
+        return rect;
     }
 
     /// <summary>Walks its object round the plaza's centre, facing the way it goes.</summary>

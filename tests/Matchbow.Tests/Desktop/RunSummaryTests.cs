@@ -1,0 +1,30 @@
+using System.Text.Json;
+using Matchbow.Engine.Hosting;
+using Matchbow.Game.Reporting;
+
+namespace Matchbow.Tests.Desktop;
+
+public sealed class RunSummaryTests
+{
+    private sealed class Score : Behaviour, IRunSummaryContributor
+    {
+        public void Contribute(RunSummary summary)
+        {
+            summary.Set("hits", 7);
+            summary.Set("scene", "overridden");
+        }
+    }
+
+    [Fact]
+    public void Scene_components_add_fields_after_the_standard_ones_and_may_replace_them()
+    {
+        var runner = new HeadlessRunner(new RuntimeOptions());
+        runner.Runtime.Scenes.LoadSceneNow("demo", scene => new SceneObject("Score", scene).AddComponent<Score>());
+
+        var json = RunSummary.ForScene(runner.Scene, 12).ToJson();
+
+        Assert.Equal("{\"frames\":12,\"level\":1,\"scene\":\"overridden\",\"hits\":7}", json);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RunSummary().Set("ms", double.NaN));
+        using var _ = JsonDocument.Parse(json);
+    }
+}
