@@ -17,6 +17,7 @@ public static partial class GameScene
         BuildScreens(scene, context);
         BuildMissions(scene, context);
         BuildRewards(scene, context);
+        BuildToolkit(scene, context);
         LinkWorld(context);
     }
 
