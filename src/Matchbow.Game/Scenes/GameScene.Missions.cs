@@ -7,6 +7,8 @@ using Matchbow.Game.Rewards;
 using Matchbow.Toolkit.Interpolation;
 using Matchbow.Toolkit.UiAnimation;
 
+using static Matchbow.Game.Scenes.UiBuilder;
+
 namespace Matchbow.Game.Scenes;
 
 /// <summary>The mission system, the mission panel of the in-play menu, the result cards and the analytics.</summary>

@@ -3,6 +3,8 @@ using Matchbow.Engine.Ui;
 using Matchbow.Game.Rewards;
 using Matchbow.Toolkit.Interpolation;
 
+using static Matchbow.Game.Scenes.UiBuilder;
+
 namespace Matchbow.Game.Scenes;
 
 /// <summary>The coin counter with its icon, and the layer the plus tokens fly in; both stay on screen over every menu.</summary>

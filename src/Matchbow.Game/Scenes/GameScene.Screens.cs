@@ -5,6 +5,8 @@ using Matchbow.Game.Flow;
 using Matchbow.Toolkit.Interpolation;
 using Matchbow.Toolkit.UiAnimation;
 
+using static Matchbow.Game.Scenes.UiBuilder;
+
 namespace Matchbow.Game.Scenes;
 
 /// <summary>The canvas and the three top-level menus, switched by the <see cref="UIManager"/>.</summary>
@@ -112,26 +114,6 @@ public static partial class GameScene
         return root.SceneObject;
     }
 
-    private static UiRect Panel(Scene scene, string name, Transform parent)
-    {
-        var sceneObject = new SceneObject(name, scene);
-        sceneObject.Transform.SetParent(parent, worldPositionStays: false);
-        return sceneObject.AddComponent<UiRect>();
-    }
-
-    private static UiText Label(Scene scene, string name, Transform parent, string text, float size, Color color)
-    {
-        var rect = Panel(scene, name, parent);
-        var label = rect.SceneObject.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
-    }
-
-    private static LerpTimer Timer(float duration) => new() { from = 0f, to = 1f, duration = duration };
-
-    private static AnimationCurve EaseInOut() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
     /// <summary>A dark vignette with a clear round lens and a thin cross-hair.</summary>
     private static Texture ScopeTexture(int size)

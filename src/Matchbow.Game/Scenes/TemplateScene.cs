@@ -12,6 +12,8 @@ using Matchbow.Toolkit.Manipulators;
 using Matchbow.Toolkit.Manipulators.Workers;
 using Matchbow.Toolkit.UiAnimation;
 
+using static Matchbow.Game.Scenes.UiBuilder;
+
 namespace Matchbow.Game.Scenes;
 
 /// <summary>
@@ -194,24 +196,4 @@ public static class TemplateScene
         return handler;
     }
 
-    private static UiRect Panel(Scene scene, string name, Transform parent)
-    {
-        var sceneObject = new SceneObject(name, scene);
-        sceneObject.Transform.SetParent(parent, worldPositionStays: false);
-        return sceneObject.AddComponent<UiRect>();
-    }
-
-    private static UiText Label(Scene scene, string name, Transform parent, string text, float size, Color color)
-    {
-        var rect = Panel(scene, name, parent);
-        var label = rect.SceneObject.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
-    }
-
-    private static LerpTimer Timer(float duration) => new() { from = 0f, to = 1f, duration = duration };
-
-    private static AnimationCurve EaseInOut() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 }
