@@ -1,6 +1,7 @@
 using System.Globalization;
 using Matchbow.Engine.Persistence;
 using Matchbow.Engine.Ui;
+using Matchbow.Game.Reporting;
 using Matchbow.Toolkit.Interpolation;
 
 namespace Matchbow.Game.Rewards;
@@ -9,7 +10,7 @@ namespace Matchbow.Game.Rewards;
 /// The player's persisted coin total and its counter: the label counts smoothly towards the total
 /// and its parent gives a grow pulse in every frame in which the shown number changes.
 /// </summary>
-public sealed class CoinsManager : Behaviour
+public sealed class CoinsManager : Behaviour, IRunSummaryContributor
 {
     public const string CoinsKey = "Coins";
     public const float SmoothTime = 0.3f;
@@ -54,6 +55,8 @@ public sealed class CoinsManager : Behaviour
     }
 
     public int GetCoins() => targetCoins;
+
+    public void Contribute(RunSummary summary) => summary.Set("coins", targetCoins);
 
     protected override void Awake()
     {

@@ -114,7 +114,7 @@ public static class TemplateScene
         subtitle.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(520f, 50f));
 
         var hint = Label(scene, "Hint", root.Transform, "", 30f, Ink);
-        hint.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(520f, 90f));
+        hint.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(520f, 90f));
         var typing = hint.SceneObject.AddComponent<TextTypingUIAnimation>();
         typing.text = hint;
         typing.textAsset = new TextHolder(Hint);
@@ -122,7 +122,8 @@ public static class TemplateScene
         hint.SceneObject.AddComponent<OpenMenuOnEnable>().uIAnimation = typing;
 
         var starter = root.SceneObject.AddComponent<Game_GameStarterButton>();
-        var play = Button(scene, "PlayButton", root.Transform, PlayLabel, Rose, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(240f, 240f));
+        var play = Button(scene, "PlayButton", root.Transform, PlayLabel, Rose, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(220f, 220f));
+        play.GetComponent<UiImage>()!.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));
         play.onUp.AddListener(starter.OnButtonDown);
 
         closing = root.SceneObject.AddComponent<Menu>();

@@ -8,6 +8,7 @@ using Matchbow.Game.Flow;
 using Matchbow.Game.Love;
 using Matchbow.Game.Messages;
 using Matchbow.Game.Missions;
+using Matchbow.Game.Reporting;
 using Matchbow.Game.Rewards;
 using Matchbow.Game.Scenes;
 using Matchbow.Toolkit.UiAnimation;
@@ -112,6 +113,7 @@ public sealed class ScriptedLevelTests : IDisposable
         Assert.Equal(expected, tokens.Count);
         Assert.All(tokens, t => Assert.False(t.activated));
         Assert.Equal(3, log.AnimationsFinished);
+        Assert.Equal((long)expected, RunSummary.ForScene(runner.Scene, runner.FramesRun)["coins"]);
 
         var next = runner.Scene.Find("NextButton")!.GetComponent<UiButton>()!;
         next.Click();
