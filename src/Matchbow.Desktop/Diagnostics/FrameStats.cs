@@ -1,8 +1,10 @@
 namespace Matchbow.Desktop.Diagnostics;
 
-/// <summary>Frame times of the run in milliseconds, kept whole so the median covers every frame.</summary>
+/// <summary>Frame times in milliseconds: the most recent <see cref="Capacity"/> frames, which covers any measuring run.</summary>
 public sealed class FrameStats
 {
+    public const int Capacity = 1 << 16;
+
     private readonly List<float> _work = new(4096);
     private float[] _scratch = new float[64];
 
@@ -14,6 +16,12 @@ public sealed class FrameStats
     public void Add(float milliseconds)
     {
         Last = milliseconds;
+        if (_work.Count == Capacity)
+        {
+            // Rare: a long session sheds its oldest half instead of growing without bound.
+            _work.RemoveRange(0, Capacity / 2);
+        }
+
         _work.Add(milliseconds);
     }
 

@@ -25,5 +25,5 @@ public sealed class RenderSettings : SceneSystem
     public float ShadowGroundHeight { get; set; }
 
     /// <summary>Darkness of a blob shadow's centre, from 0 (none) to 1 (black).</summary>
-    public float ShadowStrength { get; set; } = 0.6f;
+    public float ShadowStrength { get; set; } = 0.75f;
 }

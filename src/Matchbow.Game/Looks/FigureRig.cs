@@ -1,9 +1,11 @@
+using Matchbow.Engine.Animation;
+
 namespace Matchbow.Game.Looks;
 
 /// <summary>
 /// Poses a figure built from primitives: swings legs and arms, raises the bow arm, bobs and stomps.
-/// The pose comes from an animation state's name and its normalised time; <see cref="Driver"/>
-/// supplies both when set (an animator), else the rig runs <see cref="State"/> on its own clock.
+/// The pose comes from an animation state's name and its normalised time: an animator's when
+/// there is one, else the rig runs <see cref="State"/> on its own clock.
 /// </summary>
 public sealed class FigureRig : Behaviour
 {
@@ -22,8 +24,8 @@ public sealed class FigureRig : Behaviour
     /// <summary>Seconds one cycle of a state lasts on the rig's own clock.</summary>
     public float CycleSeconds = 0.9f;
 
-    /// <summary>Reads the current state name and normalised time; null runs <see cref="State"/>.</summary>
-    public Func<(string State, float NormalizedTime)>? Driver;
+    /// <summary>Supplies the state and its normalised time; found on this object or a parent when not set.</summary>
+    public Animator? Animator;
 
     private string? _classifiedState;
     private float _bodyRestY;
@@ -132,14 +134,14 @@ public sealed class FigureRig : Behaviour
     protected override void Awake()
     {
         _bodyRestY = Body?.LocalPosition.Y ?? 0f;
+        Animator ??= GetComponentInParent<Animator>() ?? GetComponentInChildren<Animator>();
     }
 
     protected override void LateUpdate()
     {
-        if (Driver is not null)
+        if (Animator is { IsActiveAndEnabled: true, CurrentState: not null } animator)
         {
-            var (state, time) = Driver();
-            Apply(state, time);
+            Apply(animator.CurrentStateName, animator.NormalizedTime);
             return;
         }
 

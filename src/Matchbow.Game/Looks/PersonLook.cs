@@ -44,7 +44,7 @@ public static class PersonLook
         var body = LookParts.Group(model, "Body", new Vector3(0f, 0.82f, 0f));
         var torso = LookParts.Part(body, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.46f, 0.33f, 0.32f), shirt);
         torso.CastsBlobShadow = true;
-        torso.BlobShadowRadius = 0.42f * style.Height;
+        torso.BlobShadowRadius = 0.6f * style.Height;
         LookParts.Part(body, "Neck", PrimitiveShape.Cylinder, new Vector3(0f, 0.64f, 0f), new Vector3(0.11f, 0.05f, 0.11f), skin);
 
         var arms = new Transform[2];

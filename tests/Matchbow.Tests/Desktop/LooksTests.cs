@@ -1,3 +1,4 @@
+using Matchbow.Engine.Animation;
 using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Rendering;
 using Matchbow.Game.Looks;
@@ -63,6 +64,28 @@ public sealed class LooksTests
             rig.SceneObject.GetComponentsInChildren(renderers);
             Assert.Single(renderers, r => r.CastsBlobShadow);
         }
+    }
+
+    [Fact]
+    public void A_figure_with_an_animator_follows_its_state_rather_than_its_own()
+    {
+        var runner = new HeadlessRunner(new RuntimeOptions());
+        Animator? animator = null;
+        FigureRig? rig = null;
+        runner.Runtime.Scenes.LoadSceneNow("animated", scene =>
+        {
+            var person = PersonLook.Build(scene, PersonStyle.ForIndex(5));
+            animator = person.AddComponent<Animator>();
+            animator.AddState("Idle", 1f);
+            animator.AddState("Angry", 1f);
+            rig = person.GetComponent<FigureRig>();
+            rig!.State = "Walk";
+        });
+
+        animator!.Play("Angry");
+        runner.Step(3);
+
+        Assert.Equal(FigurePose.Angry, rig!.Pose);
     }
 
     private static float FootOffsetZ(Transform hip) => hip.TransformPoint(new Vector3(0f, -0.78f, 0f)).Z - hip.Position.Z;
