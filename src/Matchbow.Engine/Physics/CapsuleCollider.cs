@@ -38,6 +38,21 @@ public sealed class CapsuleCollider : Collider
         return ((a + b) * 0.5f, Vector3.Distance(a, b) * 0.5f + radius);
     }
 
+    /// <summary>Balls of the capsule's own radius along its segment, no further apart than that radius.</summary>
+    internal override int CoveringBalls(Span<Vector3> centres, out float radius)
+    {
+        var (a, b, r) = WorldSegment();
+        radius = r;
+        var length = Vector3.Distance(a, b);
+        var count = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(r, 1e-4f)) + 1, 2, centres.Length);
+        for (var i = 0; i < count; i++)
+        {
+            centres[i] = Vector3.Lerp(a, b, i / (float)(count - 1));
+        }
+
+        return count;
+    }
+
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {
         var (a, b, radius) = WorldSegment();

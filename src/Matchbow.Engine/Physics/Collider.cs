@@ -44,6 +44,17 @@ public abstract class Collider : Behaviour
     /// <summary>The nearest point where <paramref name="ray"/> enters the shape within <paramref name="maxDistance"/>.</summary>
     public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
 
+    /// <summary>
+    /// Balls that together cover the shape, for finding where it first touches another along a
+    /// path: the centres (world space, at the shape's current place) and their common radius.
+    /// One bounding ball unless a shape covers itself more tightly.
+    /// </summary>
+    internal virtual int CoveringBalls(Span<Vector3> centres, out float radius)
+    {
+        (centres[0], radius) = WorldBounds();
+        return 1;
+    }
+
     protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     internal override void OnAttached() => SceneObject.Scene.GetSystem<PhysicsWorld>().Add(this);

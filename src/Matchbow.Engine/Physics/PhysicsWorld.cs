@@ -16,6 +16,7 @@ public sealed class PhysicsWorld : SceneSystem
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
     private const int SearchSteps = 24;
+    private const int MaxCoveringBalls = 16;
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -127,6 +128,7 @@ public sealed class PhysicsWorld : SceneSystem
     private void FindContacts()
     {
         _contacts.Clear();
+        Span<Vector3> balls = stackalloc Vector3[MaxCoveringBalls];
         for (var i = 0; i < _colliders.Count; i++)
         {
             var mover = _colliders[i];
@@ -142,6 +144,7 @@ public sealed class PhysicsWorld : SceneSystem
             }
 
             var (endCentre, radius) = mover.WorldBounds();
+            var ballCount = mover.CoveringBalls(balls, out var ballRadius);
             var moved = body.Transform.Position - body.StepStart;
             for (var j = 0; j < _colliders.Count; j++)
             {
@@ -175,7 +178,7 @@ public sealed class PhysicsWorld : SceneSystem
                     continue;
                 }
 
-                if (FirstTouch(other, start, endCentre, radius, out var time, out var touchingAtEnd))
+                if (FirstTouch(other, balls[..ballCount], ballRadius, relative, out var time, out var touchingAtEnd))
                 {
                     _contacts.Add(new Contact(mover, other, time, body));
                     if (touchingAtEnd)
@@ -193,6 +196,32 @@ public sealed class PhysicsWorld : SceneSystem
         var (centre, otherRadius) = other.WorldBounds();
         var reach = radius + otherRadius;
         return Vector3.DistanceSquared(ShapeMath.ClosestOnSegment(centre, start, end), centre) <= reach * reach;
+    }
+
+    /// <summary>Earliest fraction of the step at which any of the mover's covering balls touches the shape.</summary>
+    private static bool FirstTouch(Collider shape, ReadOnlySpan<Vector3> endCentres, float radius, Vector3 moved, out float time, out bool touchingAtEnd)
+    {
+        var found = false;
+        time = 1f;
+        touchingAtEnd = false;
+        for (var i = 0; i < endCentres.Length; i++)
+        {
+            var end = endCentres[i];
+            if (FirstTouch(shape, end - moved, end, radius, out var ballTime, out var ballAtEnd))
+            {
+                found = true;
+                time = MathF.Min(time, ballTime);
+            }
+
+            touchingAtEnd |= ballAtEnd;
+        }
+
+        if (!found)
+        {
+            time = 0f;
+        }
+
+        return found;
     }
 
     /// <summary>

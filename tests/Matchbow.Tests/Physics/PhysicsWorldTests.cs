@@ -65,6 +65,23 @@ public sealed class PhysicsWorldTests
         Assert.Equal(["arrow"], far.Seen);
     }
 
+    [Theory]
+    [InlineData(0.80f, false)] // a hand's breadth beside the body: a miss
+    [InlineData(0.60f, false)]
+    [InlineData(0.50f, true)] // grazing the side: the arrow's own thickness touches
+    [InlineData(0.00f, true)]
+    public void AnArrowTouchesOnlyWhatItsOwnShapeReaches(float sideways, bool touches)
+    {
+        var runner = Empty();
+        var person = Person("person", new Vector3(sideways, 0f, 6f));
+        var (body, _) = Arrow(new Vector3(0f, 1f, 0f), Vector3.Zero);
+        body.AddForce(new Vector3(0f, 0f, GameScene.ArrowSpeed));
+
+        runner.StepSeconds(0.5f);
+
+        Assert.Equal(touches, person.Seen.Count == 1);
+    }
+
     [Fact]
     public void AContactIsReportedOnEntryOnlyNotWhileItLasts()
     {

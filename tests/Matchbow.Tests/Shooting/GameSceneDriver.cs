@@ -1,4 +1,5 @@
 using Matchbow.Engine.Hosting;
+using Matchbow.Engine.Physics;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Messages;
@@ -13,15 +14,18 @@ internal sealed class GameSceneDriver
     public readonly List<CharacterScript> Hits = new();
     public readonly List<Love_LoveMessage> Couples = new();
 
-    public GameSceneDriver(int seed = 11)
+    public GameSceneDriver(int seed = 11, string? dataDirectory = null, bool start = true)
     {
-        Runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = seed });
+        Runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = seed, DataDirectory = dataDirectory });
         Runner.Load(MatchbowBuild.GameSceneIndex);
         Runner.Step(2);
         Msg.AddListener(typeof(Love_CharacterHitMessage), m => Hits.Add(((Love_CharacterHitMessage)m).character));
         Msg.AddListener(typeof(Love_LoveMessage), m => Couples.Add((Love_LoveMessage)m));
-        GameManager.StartGame();
-        Runner.StepUntil(() => PlayerController.instance!.activated, 30);
+        if (start)
+        {
+            GameManager.StartGame();
+            Runner.StepUntil(() => PlayerController.instance!.activated, 30);
+        }
     }
 
     public HeadlessRunner Runner { get; }
@@ -45,6 +49,37 @@ internal sealed class GameSceneDriver
         var perPixel = player.sensitivity * Time.FixedDelta;
         return Centre + new Vector2(Vector3.Dot(offset, rig.Transform.Right), Vector3.Dot(offset, rig.Transform.Up)) / perPixel;
     }
+
+    /// <summary>
+    /// A pointer position that hits <paramref name="person"/> and no one in front of them: the aim ray
+    /// from the shifted rig and the arrow's line from the bow must both meet the person first.
+    /// </summary>
+    public Vector2 ClearShotAt(CharacterScript person)
+    {
+        var rig = CameraController.instance!;
+        var bow = PlayerController.instance!.firePoint!.Position;
+        ReadOnlySpan<Vector3> offsets = [new(0f, 1f, 0f), new(0f, 1.5f, 0f), new(0f, 0.6f, 0f), new(0.25f, 1f, 0f), new(-0.25f, 1f, 0f), new(0f, 1.8f, 0f)];
+        foreach (var offset in offsets)
+        {
+            var aim = person.Transform.Position + offset;
+            var shift = aim - rig.originalPosition;
+            var origin = rig.originalPosition + rig.Transform.Right * Vector3.Dot(shift, rig.Transform.Right) + rig.Transform.Up * Vector3.Dot(shift, rig.Transform.Up);
+            if (!PhysicsWorld.Raycast(new Ray(origin, rig.Transform.Forward), out var sight, 500f) || !IsPerson(sight, person))
+            {
+                continue;
+            }
+
+            var line = sight.Point - bow;
+            if (PhysicsWorld.Raycast(new Ray(bow, Vector3.Normalize(line)), out var flight, line.Length() + 0.5f) && IsPerson(flight, person))
+            {
+                return PointerFor(aim);
+            }
+        }
+
+        throw new InvalidOperationException($"No clear shot at '{person.Name}'.");
+    }
+
+    private static bool IsPerson(RaycastHit hit, CharacterScript person) => hit.Collider.SceneObject.GetComponentInParent<CharacterScript>() == person;
 
     public static Vector3 Chest(CharacterScript person) => person.Transform.Position + new Vector3(0f, 1f, 0f);
 

@@ -1,7 +1,0 @@
-global using System.Numerics;
-global using Matchbow.Engine.Core;
-global using Matchbow.Engine.Diagnostics;
-global using Matchbow.Engine.Input;
-global using Matchbow.Engine.Mathematics;
-global using Matchbow.Engine.Randomness;
-global using Matchbow.Engine.Timing;
