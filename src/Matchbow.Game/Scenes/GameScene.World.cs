@@ -6,6 +6,7 @@ using Matchbow.Engine.Physics;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
+using Matchbow.Game.Effects;
 using Matchbow.Game.Looks;
 using Matchbow.Game.Love;
 using Matchbow.Game.Missions;
@@ -46,6 +47,7 @@ public static partial class GameScene
         context.PlayerController = BuildCupid(scene, context.CameraController.Transform);
         BuildGroupCamera(scene);
         BuildEffects(scene);
+        CoupleHearts.Build(scene);
         new SceneObject("TargetsTracker", scene).AddComponent<TargetsTracker>();
     }
 
