@@ -3,14 +3,14 @@ using Raylib_cs;
 
 namespace Matchbow.Desktop.Diagnostics;
 
-/// <summary>A small panel with the last and median frame times and the draw count, toggled with F3.</summary>
+/// <summary>A small panel with the last and median frame times the draw and triangle counts, toggled with F3.</summary>
 internal sealed class FrameTimeOverlay
 {
     private readonly char[] _line = new char[96];
 
     public bool Visible { get; set; }
 
-    public void Draw(TextPainter text, FrameStats stats, int drawCalls)
+    public void Draw(TextPainter text, FrameStats stats, int drawCalls, int triangles)
     {
         if (!Visible)
         {
@@ -24,6 +24,8 @@ internal sealed class FrameTimeOverlay
         AppendNumber(stats.Median(120), ref length);
         Append(" ms  draws ", ref length);
         AppendNumber(drawCalls, ref length);
+        Append("  tris ", ref length);
+        AppendNumber(triangles, ref length);
         var line = _line.AsSpan(0, length);
         const float size = 16f;
         var width = text.Measure(line, size);

@@ -2,39 +2,29 @@ using Raylib_cs;
 
 namespace Matchbow.Desktop.Drawing;
 
-/// <summary>The primitive meshes on the GPU at three levels of detail, uploaded once.</summary>
+/// <summary>The primitive meshes on the GPU at each level of <see cref="MeshDetail"/>, uploaded once.</summary>
 internal sealed unsafe class MeshLibrary : IDisposable
 {
-    public const int DetailLevels = 4;
-
-    /// <summary>Segments around the axis, from parts seen a few pixels wide to parts filling the view.</summary>
-    private static readonly int[] SlicesByDetail = [6, 10, 18, 40];
-
     private readonly Mesh[] _meshes;
 
     public MeshLibrary()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        _meshes = new Mesh[shapes.Length * DetailLevels];
+        _meshes = new Mesh[shapes.Length * MeshDetail.Levels];
         foreach (var shape in shapes)
         {
-            for (var detail = 0; detail < DetailLevels; detail++)
+            for (var detail = 0; detail < MeshDetail.Levels; detail++)
             {
-                _meshes[Index(shape, detail)] = Upload(PrimitiveMeshes.Build(shape, SlicesByDetail[detail]));
+                _meshes[Index(shape, detail)] = Upload(PrimitiveMeshes.Build(shape, MeshDetail.Slices[detail]));
             }
         }
     }
 
-    public static int SlotCount => Enum.GetValues<PrimitiveShape>().Length * DetailLevels;
+    public static int SlotCount => Enum.GetValues<PrimitiveShape>().Length * MeshDetail.Levels;
 
-    public static int Index(PrimitiveShape shape, int detail) => (int)shape * DetailLevels + detail;
-
-    /// <summary>The detail a part needs for its size on the screen in pixels.</summary>
-    public static int DetailFor(float screenPixels) => screenPixels < 12f ? 0 : screenPixels < 48f ? 1 : screenPixels < 220f ? 2 : 3;
+    public static int Index(PrimitiveShape shape, int detail) => (int)shape * MeshDetail.Levels + detail;
 
     public Mesh this[int slot] => _meshes[slot];
-
-    public Mesh this[PrimitiveShape shape, int detail] => _meshes[Index(shape, detail)];
 
     public void Dispose()
     {

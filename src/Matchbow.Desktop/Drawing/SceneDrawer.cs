@@ -26,8 +26,12 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private float _pixelsPerUnitAtOne;
     private bool _orthographic;
     private Scene? _scene;
+    private long _frame;
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the lit meshes sent in the last frame, over all cameras.</summary>
+    public int Triangles { get; private set; }
 
     public RenderTargets Targets => _targets;
 
@@ -36,6 +40,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     {
         _scene = scene;
         DrawCalls = 0;
+        Triangles = 0;
         var registry = scene.FindSystem<CameraRegistry>();
         if (registry is null)
         {
@@ -45,13 +50,25 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
         OrderCameras(registry.Cameras);
         // Textures first, so an inset showing one this frame shows this frame's picture.
+        var staggered = 0;
         for (var i = 0; i < _ordered.Count; i++)
         {
-            if (_ordered[i].TargetTexture is not null)
+            var camera = _ordered[i];
+            if (camera.TargetTexture is not { } texture)
             {
-                DrawToTexture(_ordered[i]);
+                continue;
+            }
+
+            var interval = camera.RenderInterval;
+            // Cameras that skip frames take turns, so their redraws spread over the frames.
+            var due = interval == 1 || texture.Version == 0 || (_frame + staggered++) % interval == 0;
+            if (due)
+            {
+                DrawToTexture(camera);
             }
         }
+
+        _frame++;
 
         var screenCleared = false;
         for (var i = 0; i < _ordered.Count; i++)
@@ -255,9 +272,9 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             }
 
             var world = mesh.Transform.LocalToWorldMatrix;
-            var size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var scales = AxisScales(world);
             // Every primitive fits in a sphere of 1.12 × its largest scale (capsules are two tall).
-            if (!_frustum.Intersects(world.Translation, size * 1.12f))
+            if (!_frustum.Intersects(world.Translation, MathF.Max(scales.X, MathF.Max(scales.Y, scales.Z)) * 1.12f))
             {
                 continue;
             }
@@ -268,8 +285,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                 continue;
             }
 
-            var distance = _orthographic ? 1f : MathF.Max(Vector3.Distance(world.Translation, _viewPosition), 0.01f);
-            var slot = MeshLibrary.Index(mesh.Shape, MeshLibrary.DetailFor(size * 2f * _pixelsPerUnitAtOne / distance));
+            var slot = SlotFor(mesh.Shape, world.Translation, scales);
             var list = _instances[slot] ??= new Matrix4x4[64];
             if (_instanceCounts[slot] == list.Length)
             {
@@ -292,8 +308,23 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                 Raylib.DrawMeshInstanced(_meshes[slot], _shader.InstancedMaterial, transforms, _instanceCounts[slot]);
             }
 
+            Triangles += _meshes[slot].TriangleCount * _instanceCounts[slot];
+
             DrawCalls++;
         }
+    }
+
+    private static Vector3 AxisScales(in Matrix4x4 world) => new(
+        new Vector3(world.M11, world.M12, world.M13).Length(),
+        new Vector3(world.M21, world.M22, world.M23).Length(),
+        new Vector3(world.M31, world.M32, world.M33).Length());
+
+    /// <summary>The library slot of a shape at the detail its outline needs on this camera.</summary>
+    private int SlotFor(PrimitiveShape shape, Vector3 centre, Vector3 scales)
+    {
+        var distance = _orthographic ? 1f : MathF.Max(Vector3.Distance(centre, _viewPosition), 0.01f);
+        var pixels = MeshDetail.CurveDiameter(shape, scales) * _pixelsPerUnitAtOne / distance;
+        return MeshLibrary.Index(shape, MeshDetail.For(pixels));
     }
 
     private void DrawBlendedMeshes()
@@ -308,8 +339,11 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private void DrawMesh(MeshRenderer mesh, Material material)
     {
         _shader.SetSurface(material.Color, material.Glossiness, material.Unlit);
+        var world = mesh.Transform.LocalToWorldMatrix;
         // The library wants column-vector matrices: the transpose of ours.
-        Raylib.DrawMesh(_meshes[mesh.Shape, 2], _shader.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorldMatrix));
+        var gpu = _meshes[SlotFor(mesh.Shape, world.Translation, AxisScales(world))];
+        Raylib.DrawMesh(gpu, _shader.Material, Matrix4x4.Transpose(world));
+        Triangles += gpu.TriangleCount;
         DrawCalls++;
     }
 

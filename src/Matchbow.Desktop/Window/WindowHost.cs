@@ -87,7 +87,7 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 drawer.DrawFrame(scene);
                 ui.Draw(scene);
-                overlay.Draw(text, stats, drawer.DrawCalls);
+                overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles);
                 frames++;
                 var last = options.Frames is { } limit && frames >= limit;
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
@@ -130,6 +130,8 @@ internal static class WindowHost
             summary.Set("height", Raylib.GetScreenHeight());
             summary.Set("medianFrameMs", Math.Round(stats.Median(), 3));
             summary.Set("medianUpdateMs", Math.Round(updateStats.Median(), 3));
+            summary.Set("drawCalls", drawer.DrawCalls);
+            summary.Set("triangles", drawer.Triangles);
             stdout.WriteLine(summary.ToJson());
         }
 

@@ -14,6 +14,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     private float _aspectOverride;
+    private int _renderInterval = 1;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -40,6 +41,19 @@ public sealed class Camera : Behaviour
 
     /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// A camera with a target texture redraws it only every this many frames (1: every frame);
+    /// a view that changes slowly, such as a head-shot icon, needs no more. An explicit
+    /// <see cref="Render"/> always draws.
+    /// </summary>
+    public int RenderInterval
+    {
+        get => _renderInterval;
+        set => _renderInterval = value >= 1
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A camera redraws at least every frame it can: the interval must be 1 or more.");
+    }
 
     /// <summary>Width ÷ height: from the viewport in pixels unless set explicitly.</summary>
     public float Aspect

@@ -8,6 +8,8 @@ namespace Matchbow.Game.Looks;
 /// </summary>
 public static class PlazaLook
 {
+    public const float LawnSize = 600f;
+
     public static SceneObject Build(Scene scene, float radius = 14f)
     {
         var root = new SceneObject("Plaza", scene);
@@ -18,7 +20,8 @@ public static class PlazaLook
         var stone = LookParts.Paint("Stone", Color.FromBytes(205, 205, 215), 0.3f);
         var water = LookParts.Paint("Water", Color.FromBytes(90, 185, 240), 0.95f);
 
-        LookParts.Part(root, "Lawn", PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(radius * 8f, 0.5f, radius * 8f), lawn);
+        // Wide enough to reach past any fog's end, so the ground never shows an edge against the sky.
+        LookParts.Part(root, "Lawn", PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(LawnSize, 0.5f, LawnSize), lawn);
         LookParts.Part(root, "Paving", PrimitiveShape.Cylinder, new Vector3(0f, -0.07f, 0f), new Vector3(radius * 2f, 0.05f, radius * 2f), paving);
         LookParts.Part(root, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, -0.06f, 0f), new Vector3(radius * 1.3f, 0.05f, radius * 1.3f), ring);
         LookParts.Part(root, "Inner", PrimitiveShape.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(radius * 1.15f, 0.05f, radius * 1.15f), inner);
@@ -56,9 +59,13 @@ public static class PlazaLook
 
             var lampAngle = MathF.Tau * i / around;
             var (ls, lc) = MathF.SinCos(lampAngle);
-            var lamp = LookParts.Group(root, "Lamp", new Vector3(lc, 0f, ls) * (radius + 0.6f));
-            LookParts.Part(lamp, "Post", PrimitiveShape.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(0.12f, 1.4f, 0.12f), iron);
-            LookParts.Part(lamp, "Globe", PrimitiveShape.Sphere, new Vector3(0f, 2.95f, 0f), new Vector3(0.42f), lampGlow);
+            // Nor lamps: they would stand between the viewer and the crowd.
+            if (ls > -0.6f)
+            {
+                var lamp = LookParts.Group(root, "Lamp", new Vector3(lc, 0f, ls) * (radius + 0.6f));
+                LookParts.Part(lamp, "Post", PrimitiveShape.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(0.12f, 1.4f, 0.12f), iron);
+                LookParts.Part(lamp, "Globe", PrimitiveShape.Sphere, new Vector3(0f, 2.95f, 0f), new Vector3(0.42f), lampGlow);
+            }
 
             if (i % 2 == 0)
             {

@@ -44,7 +44,7 @@ public static partial class GameScene
         var panel = Panel(scene, "MissionPanel", hud.Transform);
         panel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(250f, 130f));
         var backdrop = panel.SceneObject.AddComponent<UiImage>();
-        backdrop.Sprite = Sprite.Create(RoundedTexture("mission-panel", 64, 18, Color.White));
+        backdrop.Sprite = Sprite.Create(RoundedTexture("mission-panel", 250, 130, 26, Color.White));
         backdrop.Color = new Color(1f, 1f, 1f, 0.92f);
         backdrop.RaycastTarget = false;
         // Hidden until the first mission opens it.
@@ -67,7 +67,7 @@ public static partial class GameScene
             iconImage.RaycastTarget = false;
 
             var hearts = Panel(scene, "Hearts", slot.Transform);
-            hearts.Place(new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(52f, 52f));
+            hearts.Place(new Vector2(1f, 0f), new Vector2(6f, -4f), new Vector2(46f, 46f));
             Picture(hearts, HeartTexture("hit-heart", 64, Rose, cracked: false));
             hearts.LocalScale = Vector3.Zero;
             var pop = hearts.SceneObject.AddComponent<ScaleUIAnimation>();
@@ -129,7 +129,7 @@ public static partial class GameScene
         var lose = new CoinAnimationProfile { CoinCount = 3, Delay = 0.12f };
         var heartWin = Sprite.Create(HeartTexture("result-win", 96, Rose, cracked: false));
         var heartLose = Sprite.Create(HeartTexture("result-lose", 96, Ash, cracked: true));
-        var cardTexture = RoundedTexture("result-card", 64, 16, Color.White);
+        var cardTexture = RoundedTexture("result-card", 420, 130, 24, Color.White);
         for (var i = 0; i < ResultCardCount; i++)
         {
             var card = Panel(scene, "Card " + (i + 1), cards.Transform);
@@ -161,7 +161,7 @@ public static partial class GameScene
 
         var next = Panel(scene, "NextButton", cards.Transform);
         next.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 90f));
-        Picture(next, RoundedTexture("next-button", 64, 24, Color.White)).Color = Rose;
+        Picture(next, RoundedTexture("next-button", 220, 90, 45, Color.White)).Color = Rose;
         next.SceneObject.GetComponent<UiImage>()!.RaycastTarget = true;
         var manager = context.GameManager ?? throw new InvalidOperationException("The game scene builds its missions after its game manager.");
         next.SceneObject.AddComponent<UiButton>().onClick.AddListener(manager.RestartGame);
@@ -225,11 +225,13 @@ public static partial class GameScene
         });
     }
 
-    private static Texture RoundedTexture(string name, int size, int radius, Color color) =>
-        Texture.Generate(name, size, size, (x, y) =>
+    /// <summary>A rounded rectangle drawn at the size it is shown, so it needs no stretching.</summary>
+    private static Texture RoundedTexture(string name, int width, int height, int radius, Color color) =>
+        Texture.Generate(name, width, height, (x, y) =>
         {
-            var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (size - radius)), 0f);
-            var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (size - radius)), 0f);
-            return dx * dx + dy * dy <= radius * radius ? color : Color.Clear;
+            var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (width - radius)), 0f);
+            var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (height - radius)), 0f);
+            var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+            return color.WithAlpha(color.A * coverage);
         });
 }

@@ -20,12 +20,20 @@ public static partial class GameScene
             return;
         }
 
+        // A soft card behind the hint keeps it readable over the crowd.
+        var card = UiBuilder.Panel(scene, "LandingHintCard", landing.Transform);
+        card.Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(460f, 104f));
+        var cardImage = card.SceneObject.AddComponent<UiImage>();
+        cardImage.Sprite = Sprite.Create(RoundedTexture("hint-card", 460, 104, 30, Color.White));
+        cardImage.Color = new Color(1f, 1f, 1f, 0.82f);
+        cardImage.RaycastTarget = false;
+
         var hintObject = new SceneObject("LandingHint", scene);
-        hintObject.Transform.SetParent(landing.Transform, worldPositionStays: false);
+        hintObject.Transform.SetParent(card.Transform, worldPositionStays: false);
         var rect = hintObject.AddComponent<UiRect>();
-        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(500f, 90f));
+        rect.Stretch();
         var hint = hintObject.AddComponent<UiText>();
-        hint.FontSize = 30f;
+        hint.FontSize = 28f;
         hint.Color = new Color(0.16f, 0.12f, 0.22f);
         var typing = hintObject.AddComponent<TextTypingUIAnimation>();
         typing.text = hint;

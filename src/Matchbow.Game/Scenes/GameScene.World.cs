@@ -6,6 +6,7 @@ using Matchbow.Engine.Physics;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
+using Matchbow.Game.Looks;
 using Matchbow.Game.Love;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Shooting;
@@ -24,19 +25,8 @@ public static partial class GameScene
     private const int CrowdColumns = 4;
     private const int CrowdRows = 3;
 
-    private static readonly Color[] Shirts =
-    [
-        Hex("#E4572E"), Hex("#29335C"), Hex("#F3A712"), Hex("#669BBC"),
-        Hex("#A8C686"), Hex("#8E3B46"), Hex("#4C6085"), Hex("#F18F01"),
-        Hex("#2E933C"), Hex("#C73E1D"), Hex("#6A4C93"), Hex("#1982C4"),
-        Hex("#FF595E"), Hex("#8AC926"), Hex("#FFCA3A"), Hex("#3D405B"),
-    ];
-
-    private static readonly Color[] Hair =
-    [
-        Hex("#2B1B17"), Hex("#F2D16B"), Hex("#8B4513"), Hex("#C0C0C0"),
-        Hex("#B22222"), Hex("#1C1C1C"), Hex("#DAA520"), Hex("#5C4033"),
-    ];
+    /// <summary>How many different people the crowd draws its members from.</summary>
+    public const int ModelCount = 16;
 
     /// <summary>Rest position of the main camera rig, above and behind the cupid.</summary>
     public static readonly Vector3 CameraRest = new(0f, 6f, -7f);
@@ -53,7 +43,7 @@ public static partial class GameScene
         love.animationsCharacters.Add(new DoubleAnimations(["Hug", "Kiss"], [false, false]));
         context.LoveManager = love;
         context.CameraController = BuildMainCamera(scene);
-        context.PlayerController = BuildCupid(scene);
+        context.PlayerController = BuildCupid(scene, context.CameraController.Transform);
         BuildGroupCamera(scene);
         BuildEffects(scene);
         new SceneObject("TargetsTracker", scene).AddComponent<TargetsTracker>();
@@ -84,26 +74,36 @@ public static partial class GameScene
         return controller;
     }
 
-    private static PlayerController BuildCupid(Scene scene)
+    /// <summary>
+    /// Where the cupid hovers in the camera rig: low and to the right of the view. Riding with the rig
+    /// keeps its arrows close to the aim ray wherever the aim goes, so they land where the scope points.
+    /// </summary>
+    public static readonly Vector3 CupidInRig = new(0.62f, -1.04f, 3.12f);
+
+    private static PlayerController BuildCupid(Scene scene, Transform cameraRig)
     {
         var cupid = new SceneObject("Cupid", scene);
-        cupid.Transform.LocalPosition = new Vector3(0.9f, 4.3f, -4.6f);
-        AddPart(cupid, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0f, 0f), new Vector3(0.5f, 0.55f, 0.4f), Hex("#FFD1DC"));
-        AddPart(cupid, "Head", PrimitiveShape.Sphere, new Vector3(0f, 0.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Hex("#F5C9A0"));
-        AddPart(cupid, "Curls", PrimitiveShape.Sphere, new Vector3(0f, 0.74f, -0.04f), new Vector3(0.46f, 0.26f, 0.46f), Hex("#F2C14E"));
-        AddPart(cupid, "LeftWing", PrimitiveShape.Sphere, new Vector3(-0.35f, 0.2f, -0.25f), new Vector3(0.5f, 0.3f, 0.1f), Color.White);
-        AddPart(cupid, "RightWing", PrimitiveShape.Sphere, new Vector3(0.35f, 0.2f, -0.25f), new Vector3(0.5f, 0.3f, 0.1f), Color.White);
+        cupid.Transform.SetParent(cameraRig, worldPositionStays: false);
+        cupid.Transform.LocalPosition = CupidInRig;
+        // Upright despite the rig's pitch, turned a little towards the crowd so the bow and a wing show.
+        cupid.Transform.LocalRotation = MathUtil.Euler(-CameraPitch + 8f, -14f, 0f);
         var animator = cupid.AddComponent<Animator>();
         animator.AddState("Idle", 2f);
         animator.AddState(PlayerController.ShootingState, 0.6f, loop: false);
 
-        var bow = AddPart(cupid, "Bow", PrimitiveShape.Cylinder, new Vector3(-0.3f, 0.1f, 0.35f), new Vector3(0.06f, 0.55f, 0.06f), Hex("#8B5A2B"));
-        var bowAnimator = bow.AddComponent<Animator>();
+        var model = LookParts.Group(cupid, "CupidModel", new Vector3(0f, -0.35f, 0f));
+        model.Transform.LocalScale = new Vector3(CupidScale);
+        var rig = CupidLook.BuildInto(model);
+        rig.Animator = animator;
+        var bow = FindChild(rig.LeftArm!, "Bow") ?? throw new InvalidOperationException("The cupid's look has no bow.");
+        var bowAnimator = bow.SceneObject.AddComponent<Animator>();
         bowAnimator.AddState("Idle", 1f);
         bowAnimator.AddState(PlayerController.ShootingState, 0.6f, loop: false);
+
+        // In front of the chest, where the bow arm points while shooting.
         var firePoint = new SceneObject("FirePoint", scene);
         firePoint.Transform.SetParent(cupid.Transform, worldPositionStays: false);
-        firePoint.Transform.LocalPosition = new Vector3(-0.3f, 0.1f, 0.6f);
+        firePoint.Transform.LocalPosition = new Vector3(-0.08f, 0.1f, 0.3f);
 
         var player = cupid.AddComponent<PlayerController>();
         player.sensitivity = 0.9f;
@@ -113,6 +113,23 @@ public static partial class GameScene
         player.animatorCupid = animator;
         player.bowAnimation = bowAnimator;
         return player;
+    }
+
+    /// <summary>The cupid's look is child-sized; this shrinks it further so it frames the view without covering it.</summary>
+    private const float CupidScale = 0.42f;
+
+    private static Transform? FindChild(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Force given to a new arrow for one physics step: 3000 × 0.02 s on 1 kg, 60 units a second.</summary>
@@ -130,21 +147,24 @@ public static partial class GameScene
         collider.Height = 0.9f;
         collider.Direction = 2;
         root.AddComponent<ArrowScript>();
-        AddPart(root, "Shaft", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.04f, 0.4f, 0.04f), Hex("#C0392B")).Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
-        AddPart(root, "Heart", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.45f), new Vector3(0.14f, 0.14f, 0.1f), Hex("#FF3366"));
+        ArrowLook.BuildInto(root);
     });
 
     /// <summary>The group camera: a rig looking straight down, its camera an inset that shows while a couple is followed.</summary>
     private static void BuildGroupCamera(Scene scene)
     {
         var rig = new SceneObject("GroupCameraRig", scene);
-        rig.Transform.LocalPosition = new Vector3(0f, 16f, 12f);
+        rig.Transform.LocalPosition = new Vector3(0f, 9f, 12f);
         rig.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
+        // The rig hangs over the couple; its camera stands back and looks down at them at a slant,
+        // so the inset shows faces rather than the tops of heads.
         var view = new SceneObject("GroupCamera", scene);
         view.Transform.SetParent(rig.Transform, worldPositionStays: false);
+        view.Transform.LocalPosition = new Vector3(0f, -7f, 0f);
+        view.Transform.LocalRotation = MathUtil.Euler(-46f, 0f, 0f);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 18f;
-        camera.Viewport = new Vector4(0.58f, 0.62f, 0.4f, 0.24f);
+        camera.Viewport = new Vector4(0.56f, 0.56f, 0.41f, 0.25f);
         camera.Depth = 1f;
         camera.ClearDepthOnly = true;
         view.SetActive(false);
@@ -165,20 +185,32 @@ public static partial class GameScene
         effects.AddComponent<EffectsManager>().hit = particles;
     }
 
+    /// <summary>Centre of the plaza's paving: behind the crowd, so its fountain stands clear of the places.</summary>
+    public static readonly Vector3 PlazaCentre = new(0f, 0f, 20f);
+
     private static void BuildGround(Scene scene)
     {
-        var ground = new SceneObject("Plaza", scene);
+        var plaza = PlazaLook.Build(scene, radius: 17f);
+        plaza.Transform.LocalPosition = PlazaCentre;
+
+        // The aim ray and the walkers need a floor; the look above is only paint.
+        var ground = new SceneObject("Ground", scene);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 10f);
         ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
-        ground.AddComponent<MeshRenderer>().SharedMaterial = new Material("Plaza", Hex("#E8D8B0"));
         ground.AddComponent<BoxCollider>();
+
+        var settings = scene.GetSystem<RenderSettings>();
+        // Fog the colour of the sky's horizon: the far lawn melts into the sky instead of ending on a line.
+        settings.FogColor = settings.SkyHorizonColor;
+        settings.FogStart = 30f;
+        settings.FogEnd = 110f;
     }
 
     private static void BuildCrowd(Scene scene, GameSceneContext context)
     {
         var generator = new SceneObject("CharacterGenerator", scene).AddComponent<CharacterGenerator>();
         generator.character = PersonTemplate();
-        for (var i = 0; i < Shirts.Length; i++)
+        for (var i = 0; i < ModelCount; i++)
         {
             generator.characterModels.Add(PersonModel(i));
         }
@@ -222,22 +254,10 @@ public static partial class GameScene
         script.modelParent = modelParent.Transform;
     });
 
-    /// <summary>A look of its own for person <paramref name="index"/>: shirt, hair or hat, height, and the states people play.</summary>
+    /// <summary>A look of its own for person <paramref name="index"/>: shirt, hair or hat, height, the states people play, and a portrait of the face.</summary>
     public static Prefab PersonModel(int index) => new($"Model {index + 1}", root =>
     {
-        var height = 0.9f + (index * 37 % 5) * 0.05f;
-        root.Transform.LocalScale = new Vector3(1f, height, 1f);
-        AddPart(root, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.75f, 0f), new Vector3(0.7f, 0.75f, 0.45f), Shirts[index % Shirts.Length]);
-        AddPart(root, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.65f, 0f), new Vector3(0.5f, 0.5f, 0.5f), Hex("#F1C27D"));
-        if (index % 3 == 0)
-        {
-            AddPart(root, "Hat", PrimitiveShape.Cylinder, new Vector3(0f, 1.95f, 0f), new Vector3(0.45f, 0.2f, 0.45f), Hair[(index + 3) % Hair.Length]);
-        }
-        else
-        {
-            AddPart(root, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 1.78f, -0.04f), new Vector3(0.54f, 0.34f, 0.54f), Hair[index % Hair.Length]);
-        }
-
+        var style = PersonStyle.ForIndex(index);
         var animator = root.AddComponent<Animator>();
         animator.AddState("Idle", 2f);
         animator.AddState(CharacterScript.WalkingState, 0.8f);
@@ -251,52 +271,10 @@ public static partial class GameScene
             animator.AddState(love, 1.5f);
         }
 
-        root.AddComponent<CharacterMission>().Icon = Icon(index);
+        PersonLook.BuildInto(root, style).Animator = animator;
+        root.AddComponent<CharacterMission>().Icon = root.Scene.GetSystem<PortraitStudio>().Portrait(style);
     });
-
-    /// <summary>A round portrait in the model's own colours: shirt behind, face, hair or hat on top.</summary>
-    public static Sprite Icon(int index)
-    {
-        const int size = 64;
-        var shirt = Shirts[index % Shirts.Length];
-        var skin = Hex("#F1C27D");
-        var top = index % 3 == 0 ? Hair[(index + 3) % Hair.Length] : Hair[index % Hair.Length];
-        var hat = index % 3 == 0;
-        var texture = Texture.Generate($"Icon {index + 1}", size, size, (x, y) =>
-        {
-            var dx = x - size / 2f + 0.5f;
-            var dy = y - size / 2f + 0.5f;
-            if (dx * dx + dy * dy > size * size / 4f)
-            {
-                return Color.Clear;
-            }
-
-            var faceY = dy - 4f;
-            var inFace = dx * dx + faceY * faceY < 16f * 16f;
-            var onTop = hat ? dy > 14f && MathF.Abs(dx) < 15f : inFace && faceY > 6f;
-            if (onTop)
-            {
-                return top;
-            }
-
-            return inFace ? skin : shirt;
-        });
-        return Sprite.Create(texture);
-    }
 
     private static Color Hex(string text) =>
         Color.TryParseHex(text, out var color) ? color : throw new ArgumentException($"'{text}' is not a colour.", nameof(text));
-
-    private static SceneObject AddPart(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var part = new SceneObject(name, parent.Scene);
-        part.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.SharedMaterial = new Material(name, color);
-        renderer.CastsBlobShadow = name == "Body";
-        return part;
-    }
 }

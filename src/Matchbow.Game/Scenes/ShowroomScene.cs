@@ -182,6 +182,7 @@ public static class ShowroomScene
         camera.BackgroundColor = Color.FromBytes(255, 225, 235);
         camera.ClearDepthOnly = true;
         camera.TargetTexture = texture;
+        camera.RenderInterval = 4;
         return texture;
     }
 
