@@ -62,6 +62,8 @@ public sealed class PortraitStudio : SceneSystem
     {
         var sitter = PersonLook.Build(Scene, style, "Portrait " + style.Name);
         sitter.Transform.Position = Stage + new Vector3(seat * SitterSpacing, 0f, 0f);
+        // Facing −Z, into the light, so the face is lit.
+        sitter.Transform.LocalRotation = MathUtil.Euler(new Vector3(0f, 180f, 0f));
         var head = sitter.GetComponent<FigureRig>()!.Head!;
 
         var target = new RenderTexture(Size, Size) { ReadBack = true };

@@ -67,7 +67,7 @@ public static partial class GameScene
             iconImage.RaycastTarget = false;
 
             var hearts = Panel(scene, "Hearts", slot.Transform);
-            hearts.Place(new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(52f, 52f));
+            hearts.Place(new Vector2(1f, 0f), new Vector2(6f, -4f), new Vector2(46f, 46f));
             Picture(hearts, HeartTexture("hit-heart", 64, Rose, cracked: false));
             hearts.LocalScale = Vector3.Zero;
             var pop = hearts.SceneObject.AddComponent<ScaleUIAnimation>();

@@ -85,9 +85,7 @@ public static partial class GameScene
 
         var scope = Panel(scene, "ScopeOverlay", root.Transform);
         scope.Stretch();
-        var scopeImage = scope.SceneObject.AddComponent<UiImage>();
-        scopeImage.Sprite = Sprite.Create(ScopeTexture(256));
-        scopeImage.RaycastTarget = false;
+        BuildScopeLens(scene, scope);
         scope.SceneObject.SetActive(false);
         context.ScopeOverlay = scope.SceneObject;
 
@@ -115,6 +113,42 @@ public static partial class GameScene
     }
 
 
+    private const float ScopeLensSize = 520f;
+
+    /// <summary>
+    /// A round lens of fixed size in the middle and dark bands filling the rest of the screen on
+    /// every side, so the lens stays a circle whatever the window's shape.
+    /// </summary>
+    private static void BuildScopeLens(Scene scene, UiRect scope)
+    {
+        var lens = Panel(scene, "Lens", scope.Transform);
+        lens.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ScopeLensSize, ScopeLensSize));
+        var lensImage = lens.SceneObject.AddComponent<UiImage>();
+        lensImage.Sprite = Sprite.Create(ScopeTexture(256));
+        lensImage.RaycastTarget = false;
+
+        var half = ScopeLensSize / 2f - 1f;
+        ScopeBand(scene, scope, "Above", new Vector2(0f, 0.5f), Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, half), new Vector2(0f, -half));
+        ScopeBand(scene, scope, "Below", Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f, 1f), new Vector2(0f, -half), new Vector2(0f, -half));
+        ScopeBand(scene, scope, "Left", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-half, 0f), new Vector2(-half, ScopeLensSize));
+        ScopeBand(scene, scope, "Right", new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(half, 0f), new Vector2(-half, ScopeLensSize));
+    }
+
+    private static void ScopeBand(Scene scene, UiRect scope, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta)
+    {
+        var band = Panel(scene, name, scope.Transform);
+        band.AnchorMin = anchorMin;
+        band.AnchorMax = anchorMax;
+        band.Pivot = pivot;
+        band.AnchoredPosition = position;
+        band.SizeDelta = sizeDelta;
+        var image = band.SceneObject.AddComponent<UiImage>();
+        image.Color = ScopeShade;
+        image.RaycastTarget = false;
+    }
+
+    private static readonly Color ScopeShade = Ink.WithAlpha(0.85f);
+
     /// <summary>A dark vignette with a clear round lens and a thin cross-hair.</summary>
     private static Texture ScopeTexture(int size)
     {
@@ -126,7 +160,7 @@ public static partial class GameScene
             var distance = MathF.Sqrt(dx * dx + dy * dy) / half;
             if (distance > 0.92f)
             {
-                return Ink.WithAlpha(0.85f);
+                return ScopeShade;
             }
 
             if (distance > 0.88f || (MathF.Abs(dx) < 1f && distance < 0.6f) || (MathF.Abs(dy) < 1f && distance < 0.6f))

@@ -43,7 +43,7 @@ public static partial class GameScene
         love.animationsCharacters.Add(new DoubleAnimations(["Hug", "Kiss"], [false, false]));
         context.LoveManager = love;
         context.CameraController = BuildMainCamera(scene);
-        context.PlayerController = BuildCupid(scene);
+        context.PlayerController = BuildCupid(scene, context.CameraController.Transform);
         BuildGroupCamera(scene);
         BuildEffects(scene);
         new SceneObject("TargetsTracker", scene).AddComponent<TargetsTracker>();
@@ -74,15 +74,19 @@ public static partial class GameScene
         return controller;
     }
 
-    /// <summary>Where the cupid hovers: low and to the right in the view, near enough the camera that its arrows fly close to the aim ray.</summary>
-    public static readonly Vector3 CupidPosition = new(0.62f, 4.05f, -4.35f);
+    /// <summary>
+    /// Where the cupid hovers in the camera rig: low and to the right of the view. Riding with the rig
+    /// keeps its arrows close to the aim ray wherever the aim goes, so they land where the scope points.
+    /// </summary>
+    public static readonly Vector3 CupidInRig = new(0.62f, -1.04f, 3.12f);
 
-    private static PlayerController BuildCupid(Scene scene)
+    private static PlayerController BuildCupid(Scene scene, Transform cameraRig)
     {
         var cupid = new SceneObject("Cupid", scene);
-        cupid.Transform.LocalPosition = CupidPosition;
-        // Turned a little towards the middle of the crowd, so the bow and a wing show beside the body.
-        cupid.Transform.LocalRotation = MathUtil.Euler(8f, -14f, 0f);
+        cupid.Transform.SetParent(cameraRig, worldPositionStays: false);
+        cupid.Transform.LocalPosition = CupidInRig;
+        // Upright despite the rig's pitch, turned a little towards the crowd so the bow and a wing show.
+        cupid.Transform.LocalRotation = MathUtil.Euler(-CameraPitch + 8f, -14f, 0f);
         var animator = cupid.AddComponent<Animator>();
         animator.AddState("Idle", 2f);
         animator.AddState(PlayerController.ShootingState, 0.6f, loop: false);
@@ -150,13 +154,17 @@ public static partial class GameScene
     private static void BuildGroupCamera(Scene scene)
     {
         var rig = new SceneObject("GroupCameraRig", scene);
-        rig.Transform.LocalPosition = new Vector3(0f, 16f, 12f);
+        rig.Transform.LocalPosition = new Vector3(0f, 9f, 12f);
         rig.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
+        // The rig hangs over the couple; its camera stands back and looks down at them at a slant,
+        // so the inset shows faces rather than the tops of heads.
         var view = new SceneObject("GroupCamera", scene);
         view.Transform.SetParent(rig.Transform, worldPositionStays: false);
+        view.Transform.LocalPosition = new Vector3(0f, -7f, 0f);
+        view.Transform.LocalRotation = MathUtil.Euler(-46f, 0f, 0f);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 18f;
-        camera.Viewport = new Vector4(0.58f, 0.62f, 0.4f, 0.24f);
+        camera.Viewport = new Vector4(0.56f, 0.56f, 0.41f, 0.25f);
         camera.Depth = 1f;
         camera.ClearDepthOnly = true;
         view.SetActive(false);
