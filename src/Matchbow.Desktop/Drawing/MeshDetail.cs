@@ -9,7 +9,7 @@ internal static class MeshDetail
     public const float MaxOutlineErrorPixels = 0.75f;
 
     /// <summary>Segments around the axis at each level, coarsest first.</summary>
-    public static ReadOnlySpan<int> Slices => [6, 10, 16, 26, 40];
+    public static ReadOnlySpan<int> Slices => [4, 6, 10, 16, 26, 40];
 
     public static int Levels => Slices.Length;
 
@@ -18,7 +18,12 @@ internal static class MeshDetail
     /// where each level's outline error, r·(1 − cos(π / slices)), reaches the limit.
     /// </summary>
     public static int For(float diameterPixels) =>
-        diameterPixels < 11f ? 0 : diameterPixels < 30f ? 1 : diameterPixels < 77f ? 2 : diameterPixels < 206f ? 3 : 4;
+        diameterPixels < 5f ? 0
+        : diameterPixels < 11f ? 1
+        : diameterPixels < 30f ? 2
+        : diameterPixels < 77f ? 3
+        : diameterPixels < 206f ? 4
+        : 5;
 
     /// <summary>
     /// World size of the curve that the segments approximate: the largest axis of a sphere or of a

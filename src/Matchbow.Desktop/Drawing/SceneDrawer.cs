@@ -27,6 +27,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private bool _orthographic;
     private Scene? _scene;
     private long _frame;
+    private Matrix4x4[] _occluders = new Matrix4x4[16];
+    private int[] _occluderSlots = new int[16];
+    private int _occluderCount;
+    private float _occluderPixels;
 
     public int DrawCalls { get; private set; }
 
@@ -229,6 +233,8 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         _pixelsPerUnitAtOne = camera.Orthographic
             ? pixelHeight / (2f * MathF.Max(camera.OrthographicSize, 1e-4f))
             : pixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f));
+        // A part wider on screen than the whole view is worth a depth-only pass.
+        _occluderPixels = pixelHeight;
         DrawMeshes(scene);
 
         Rlgl.DisableBackfaceCulling();
@@ -263,6 +269,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     {
         _blended.Clear();
         Array.Clear(_instanceCounts);
+        _occluderCount = 0;
         var renderers = scene.GetSystem<RenderRegistry>().Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -285,7 +292,13 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                 continue;
             }
 
-            var slot = SlotFor(mesh.Shape, world.Translation, scales);
+            var slot = SlotFor(mesh.Shape, world.Translation, scales, out var pixels);
+            var packed = LitShader.PackInstance(world, material.Color, material.Glossiness, material.Unlit);
+            if (pixels >= _occluderPixels)
+            {
+                AddOccluder(slot, packed);
+            }
+
             var list = _instances[slot] ??= new Matrix4x4[64];
             if (_instanceCounts[slot] == list.Length)
             {
@@ -293,8 +306,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                 list = _instances[slot];
             }
 
-            list[_instanceCounts[slot]++] = LitShader.PackInstance(world, material.Color, material.Glossiness, material.Unlit);
+            list[_instanceCounts[slot]++] = packed;
         }
+
+        DrawOccluderDepth();
 
         for (var slot = 0; slot < _instanceCounts.Length; slot++)
         {
@@ -320,11 +335,51 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         new Vector3(world.M31, world.M32, world.M33).Length());
 
     /// <summary>The library slot of a shape at the detail its outline needs on this camera.</summary>
-    private int SlotFor(PrimitiveShape shape, Vector3 centre, Vector3 scales)
+    private int SlotFor(PrimitiveShape shape, Vector3 centre, Vector3 scales) => SlotFor(shape, centre, scales, out _);
+
+    private int SlotFor(PrimitiveShape shape, Vector3 centre, Vector3 scales, out float pixels)
     {
         var distance = _orthographic ? 1f : MathF.Max(Vector3.Distance(centre, _viewPosition), 0.01f);
-        var pixels = MeshDetail.CurveDiameter(shape, scales) * _pixelsPerUnitAtOne / distance;
+        pixels = MeshDetail.CurveDiameter(shape, scales) * _pixelsPerUnitAtOne / distance;
         return MeshLibrary.Index(shape, MeshDetail.For(pixels));
+    }
+
+    private void AddOccluder(int slot, in Matrix4x4 packed)
+    {
+        if (_occluderCount == _occluders.Length)
+        {
+            Array.Resize(ref _occluders, _occluders.Length * 2);
+            Array.Resize(ref _occluderSlots, _occluderSlots.Length * 2);
+        }
+
+        _occluders[_occluderCount] = packed;
+        _occluderSlots[_occluderCount++] = slot;
+    }
+
+    /// <summary>
+    /// Lays down the depth of the parts that fill much of the view (ground, lawns) before anything is
+    /// shaded: layered ground then costs one shaded pixel instead of one per layer, and whatever they
+    /// hide is rejected before shading. Same program and matrices as the lit pass, so depths match exactly.
+    /// </summary>
+    private unsafe void DrawOccluderDepth()
+    {
+        if (_occluderCount == 0)
+        {
+            return;
+        }
+
+        Rlgl.ColorMask(false, false, false, false);
+        fixed (Matrix4x4* transforms = _occluders)
+        {
+            for (var i = 0; i < _occluderCount; i++)
+            {
+                Raylib.DrawMeshInstanced(_meshes[_occluderSlots[i]], _shader.InstancedMaterial, transforms + i, 1);
+                Triangles += _meshes[_occluderSlots[i]].TriangleCount;
+                DrawCalls++;
+            }
+        }
+
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawBlendedMeshes()
