@@ -208,7 +208,8 @@ public static partial class GameScene
         {
             // The classic implicit heart, (u² + v² − 1)³ − u²v³ ≤ 0, fitted to the square.
             var u = ((x + 0.5f) / size - 0.5f) * 2.6f;
-            var v = ((y + 0.5f) / size - 0.45f) * 2.6f;
+            // Rows run from the top, the curve's v upwards.
+            var v = (0.55f - (y + 0.5f) / size) * 2.6f;
             var a = u * u + v * v - 1f;
             var f = a * a * a - u * u * v * v * v;
             if (f > 0f)

@@ -48,10 +48,14 @@ public static partial class GameScene
         backdrop.RaycastTarget = false;
 
         var title = Label(scene, "Title", root.Transform, TitleLabel, 88f, Rose);
-        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(520f, 120f));
+        // Placed by fractions of the screen's height, so a short landscape window keeps title, hint
+        // and button apart.
+        title.Rect.Place(new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(520f, 120f));
+        title.Rect.Pivot = new Vector2(0.5f, 0.5f);
 
         var button = Panel(scene, "PlayButton", root.Transform);
-        button.Place(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(220f, 220f));
+        button.Place(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(200f, 200f));
+        button.Pivot = new Vector2(0.5f, 0.5f);
         var buttonImage = button.SceneObject.AddComponent<UiImage>();
         buttonImage.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));
         buttonImage.Color = Rose;
@@ -62,8 +66,8 @@ public static partial class GameScene
         closing = root.SceneObject.AddComponent<Menu>();
         var titleOut = root.SceneObject.AddComponent<AnchorPositionUIAnimation>();
         titleOut.ObjectToMove = title.Rect;
-        titleOut.OpenPosition = new Vector3(0f, -180f, 0f);
-        titleOut.ClosePosition = new Vector3(0f, 200f, 0f);
+        titleOut.OpenPosition = Vector3.Zero;
+        titleOut.ClosePosition = new Vector3(0f, 260f, 0f);
         titleOut.movementLerp = new TwoVector3Lerp(Timer(0.4f), EaseInOut());
         var buttonOut = root.SceneObject.AddComponent<ScaleUIAnimation>();
         buttonOut.ObjectToScale = button;

@@ -22,7 +22,8 @@ public static partial class GameScene
 
         // A soft card behind the hint keeps it readable over the crowd.
         var card = UiBuilder.Panel(scene, "LandingHintCard", landing.Transform);
-        card.Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(460f, 104f));
+        card.Place(new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(460f, 104f));
+        card.Pivot = new Vector2(0.5f, 0.5f);
         var cardImage = card.SceneObject.AddComponent<UiImage>();
         cardImage.Sprite = Sprite.Create(RoundedTexture("hint-card", 460, 104, 30, Color.White));
         cardImage.Color = new Color(1f, 1f, 1f, 0.82f);
