@@ -63,22 +63,7 @@ public static partial class GameScene
         var playText = Label(scene, "PlayLabel", button.Transform, PlayLabel, 56f, Color.White);
         playText.Rect.Stretch();
 
-        closing = root.SceneObject.AddComponent<Menu>();
-        var titleOut = root.SceneObject.AddComponent<AnchorPositionUIAnimation>();
-        titleOut.ObjectToMove = title.Rect;
-        titleOut.OpenPosition = Vector3.Zero;
-        titleOut.ClosePosition = new Vector3(0f, 260f, 0f);
-        titleOut.movementLerp = new TwoVector3Lerp(Timer(0.4f), EaseInOut());
-        var buttonOut = root.SceneObject.AddComponent<ScaleUIAnimation>();
-        buttonOut.ObjectToScale = button;
-        buttonOut.scaleLerp = new TwoVector3Lerp(Timer(0.3f), EaseInOut());
-        var fade = root.SceneObject.AddComponent<ImageAlphaUIAnimation>();
-        fade.image = backdrop;
-        fade.OpenAlha = backdrop.Color.A;
-        fade.alphaLerp = new FloatLerp(Timer(0.35f), EaseInOut());
-        closing.animations.Add(new MenuEntry(buttonOut, 0f, 0.3f));
-        closing.animations.Add(new MenuEntry(titleOut, 0.05f, 0.45f));
-        closing.animations.Add(new MenuEntry(fade, 0.15f, 0.5f));
+        closing = LandingExit(root.SceneObject, title, Vector3.Zero, new Vector3(0f, 260f, 0f), button, backdrop);
         return root.SceneObject;
     }
 

@@ -128,22 +128,7 @@ public static class TemplateScene
         play.GetComponent<UiImage>()!.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));
         play.onUp.AddListener(starter.OnButtonDown);
 
-        closing = root.SceneObject.AddComponent<Menu>();
-        var titleOut = root.SceneObject.AddComponent<AnchorPositionUIAnimation>();
-        titleOut.ObjectToMove = title.Rect;
-        titleOut.OpenPosition = new Vector3(0f, -170f, 0f);
-        titleOut.ClosePosition = new Vector3(0f, 200f, 0f);
-        titleOut.movementLerp = new TwoVector3Lerp(Timer(0.4f), EaseInOut());
-        var buttonOut = root.SceneObject.AddComponent<ScaleUIAnimation>();
-        buttonOut.ObjectToScale = play.GetComponent<UiRect>();
-        buttonOut.scaleLerp = new TwoVector3Lerp(Timer(0.3f), EaseInOut());
-        var fade = root.SceneObject.AddComponent<ImageAlphaUIAnimation>();
-        fade.image = backdrop;
-        fade.OpenAlha = backdrop.Color.A;
-        fade.alphaLerp = new FloatLerp(Timer(0.35f), EaseInOut());
-        closing.animations.Add(new MenuEntry(buttonOut, 0f, 0.3f));
-        closing.animations.Add(new MenuEntry(titleOut, 0.05f, 0.45f));
-        closing.animations.Add(new MenuEntry(fade, 0.15f, 0.5f));
+        closing = LandingExit(root.SceneObject, title, new Vector3(0f, -170f, 0f), new Vector3(0f, 200f, 0f), play.GetComponent<UiRect>()!, backdrop);
         return root.SceneObject;
     }
 

@@ -2,6 +2,7 @@ using Matchbow.Engine.Curves;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.Interpolation;
+using Matchbow.Toolkit.UiAnimation;
 
 namespace Matchbow.Game.Scenes;
 
@@ -29,4 +30,29 @@ internal static class UiBuilder
     public static LerpTimer Timer(float duration) => new() { from = 0f, to = 1f, duration = duration };
 
     public static AnimationCurve EaseInOut() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    /// <summary>
+    /// A landing page's exit as one menu on <paramref name="host"/>: the play control shrinks away,
+    /// the title slides up out of view, then the backdrop fades.
+    /// </summary>
+    public static Menu LandingExit(SceneObject host, UiText title, Vector3 titleOpen, Vector3 titleClosed, UiRect playControl, UiImage backdrop)
+    {
+        var closing = host.AddComponent<Menu>();
+        var titleOut = host.AddComponent<AnchorPositionUIAnimation>();
+        titleOut.ObjectToMove = title.Rect;
+        titleOut.OpenPosition = titleOpen;
+        titleOut.ClosePosition = titleClosed;
+        titleOut.movementLerp = new TwoVector3Lerp(Timer(0.4f), EaseInOut());
+        var buttonOut = host.AddComponent<ScaleUIAnimation>();
+        buttonOut.ObjectToScale = playControl;
+        buttonOut.scaleLerp = new TwoVector3Lerp(Timer(0.3f), EaseInOut());
+        var fade = host.AddComponent<ImageAlphaUIAnimation>();
+        fade.image = backdrop;
+        fade.OpenAlha = backdrop.Color.A;
+        fade.alphaLerp = new FloatLerp(Timer(0.35f), EaseInOut());
+        closing.animations.Add(new MenuEntry(buttonOut, 0f, 0.3f));
+        closing.animations.Add(new MenuEntry(titleOut, 0.05f, 0.45f));
+        closing.animations.Add(new MenuEntry(fade, 0.15f, 0.5f));
+        return closing;
+    }
 }
