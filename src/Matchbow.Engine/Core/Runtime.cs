@@ -42,6 +42,8 @@ public sealed class Runtime
 
     public GameClock Clock { get; }
 
+    public FrameSettings FrameSettings { get; } = new();
+
     public InputState Input { get; }
 
     public SharedRandom Random { get; }

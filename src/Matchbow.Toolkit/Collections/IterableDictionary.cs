@@ -42,9 +42,15 @@ public class IterableDictionary<T, K> : SerializableDictionary<T, K>, IEnumerabl
 
     public override bool Remove(T key)
     {
-        NewKeys.Remove(key);
-        _version++;
-        return base.Remove(key);
+        var inOrder = NewKeys.Remove(key);
+        var removed = base.Remove(key);
+        // Removing an absent key changes nothing, so an enumeration in progress may go on.
+        if (inOrder || removed)
+        {
+            _version++;
+        }
+
+        return removed;
     }
 
     public override void Clear()

@@ -82,6 +82,20 @@ public sealed class IterableDictionaryTests
     }
 
     [Fact]
+    public void RemovingAnAbsentKeyDuringEnumerationChangesNothing()
+    {
+        var d = Abc();
+        var seen = new List<object>();
+        foreach (var key in d)
+        {
+            Assert.False(d.Remove("z"));
+            seen.Add(key);
+        }
+
+        Assert.Equal(["a", "b", "c"], seen);
+    }
+
+    [Fact]
     public void RandomPicksCoverEveryEntryAndRemovalEmptiesBothSides()
     {
         var d = Abc();

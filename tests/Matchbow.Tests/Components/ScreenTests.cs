@@ -105,4 +105,30 @@ public sealed class ScreenTests
         Assert.Equal(1, image.Pixels[0]);
         Assert.NotSame(image, capture.Capture());
     }
+    [Fact]
+    public void TheFrameRateSetterAsksForSixtyFramesWithoutVerticalSync()
+    {
+        var runner = TestScene.Run(_ => new SceneObject("pace").AddComponent<FrameRateSetter>());
+        var settings = runner.Runtime.FrameSettings;
+        Assert.Equal(-1, settings.TargetFrameRate);
+        runner.Step();
+        Assert.Equal((60, 0), (settings.TargetFrameRate, settings.VSyncCount));
+    }
+
+    [Fact]
+    public void TheLoaderMovesOnToTheSecondSceneOfTheBuildAtOnce()
+    {
+        var runner = new HeadlessRunner(new RuntimeOptions
+        {
+            BuildList =
+            [
+                new SceneDefinition("splash", _ => new SceneObject("loader").AddComponent<LoadASceneOnStart>()),
+                new SceneDefinition("next", _ => new SceneObject("menu")),
+            ],
+        });
+        runner.Load(0);
+        runner.Step();
+        Assert.Equal(1, runner.Scene.BuildIndex);
+        Assert.NotNull(runner.Scene.Find("menu"));
+    }
 }
