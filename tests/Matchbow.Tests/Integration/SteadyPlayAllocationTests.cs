@@ -16,15 +16,27 @@ public sealed class SteadyPlayAllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    [Fact]
-    public void FramesOfSteadyPlayAllocateNothing()
+    private static HeadlessRunner Load(int sceneIndex)
     {
         var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 3 });
-        runner.Load(MatchbowBuild.GameSceneIndex);
+        runner.Load(sceneIndex);
+        return runner;
+    }
+
+    private static HeadlessRunner StartedGame()
+    {
+        var runner = Load(MatchbowBuild.GameSceneIndex);
         runner.Step(5);
         GameManager.StartGame();
         // Let the landing page close, the first mission arrive and every first-time cache fill.
         runner.StepSeconds(3f);
+        return runner;
+    }
+
+    [Fact]
+    public void FramesOfSteadyPlayAllocateNothing()
+    {
+        var runner = StartedGame();
         runner.Input.PointerDown(new Vector2(270, 480));
         runner.Step(30);
 
@@ -40,8 +52,7 @@ public sealed class SteadyPlayAllocationTests
     [Fact]
     public void TheIdleTemplateSceneAllocatesNothing()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 3 });
-        runner.Load(MatchbowBuild.TemplateSceneIndex);
+        var runner = Load(MatchbowBuild.TemplateSceneIndex);
         // Past the landing hint's typing: a screen left alone.
         runner.StepSeconds(10f);
 
@@ -53,11 +64,7 @@ public sealed class SteadyPlayAllocationTests
     [Fact]
     public void TheResultsScreenAllocatesNothingOnceItsCoinsHaveLanded()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 3 });
-        runner.Load(MatchbowBuild.GameSceneIndex);
-        runner.Step(5);
-        GameManager.StartGame();
-        runner.StepSeconds(3f);
+        var runner = StartedGame();
         GameManager.EndGame();
         var ui = runner.Scene.FindComponent<UIManager>()!;
         runner.StepUntil(() => ui.Menus[UIManager.EndOfLevelMenu].ActiveSelf, 600);
