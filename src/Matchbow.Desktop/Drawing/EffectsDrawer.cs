@@ -11,6 +11,7 @@ internal sealed class EffectsDrawer : IDisposable
 {
     private const int Quads = 0x0007;
     private readonly Texture2D _softDisc;
+    private readonly Texture2D _heart;
     private readonly uint _white;
 
     public EffectsDrawer()
@@ -19,7 +20,32 @@ internal sealed class EffectsDrawer : IDisposable
         _softDisc = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_softDisc, TextureFilter.Bilinear);
+        _heart = HeartTexture(64);
         _white = Rlgl.GetTextureIdDefault();
+    }
+
+    /// <summary>A white heart with a soft rim, point down, tinted by each particle's colour.</summary>
+    private static Texture2D HeartTexture(int size)
+    {
+        var image = Raylib.GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // (u² + v² − 1)³ − u²v³ ≤ 0 is the heart; rows run down, v up.
+                var u = ((x + 0.5f) / size - 0.5f) * 2.5f;
+                var v = (0.58f - (y + 0.5f) / size) * 2.5f;
+                var a = u * u + v * v - 1f;
+                var f = a * a * a - u * u * v * v * v;
+                var alpha = Math.Clamp(-f / 0.025f, 0f, 1f);
+                Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(alpha * 255f)));
+            }
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public void DrawSky(RenderSettings settings)
@@ -88,7 +114,9 @@ internal sealed class EffectsDrawer : IDisposable
             return;
         }
 
-        Rlgl.SetTexture(_softDisc.Id);
+        // Each system is its own batch, so its texture can differ from the one before.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(system.Shape == ParticleShape.Heart ? _heart.Id : _softDisc.Id);
         Rlgl.Begin(Quads);
         for (var i = 0; i < particles.Length; i++)
         {
@@ -144,7 +172,11 @@ internal sealed class EffectsDrawer : IDisposable
         Rlgl.End();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_softDisc);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_softDisc);
+        Raylib.UnloadTexture(_heart);
+    }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

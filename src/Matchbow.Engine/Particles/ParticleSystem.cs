@@ -31,6 +31,18 @@ public sealed class ParticleSystem : Behaviour
 
     public float EndSizeFactor { get; set; } = 0.2f;
 
+    /// <summary>Each particle's speed is <see cref="StartSpeed"/> less a random share up to this fraction of it.</summary>
+    public float SpeedVariation
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>World-space offset from the system's position where particles are born.</summary>
+    public Vector3 EmitOffset { get; set; }
+
+    public ParticleShape Shape { get; set; }
+
     public Color StartColor { get; set; } = Color.White;
 
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
@@ -66,8 +78,15 @@ public sealed class ParticleSystem : Behaviour
                 Array.Resize(ref _particles, _particles.Length * 2);
             }
 
-            var direction = GameRandomOnUnitSphere();
-            _particles[ParticleCount++] = new Particle(Transform.Position, direction * StartSpeed, 0f, StartLifetime, StartSize, StartColor);
+            // Still particles draw nothing from the shared generator, so a trail leaves the game's sequence alone.
+            var velocity = Vector3.Zero;
+            if (StartSpeed != 0f)
+            {
+                var speed = SpeedVariation > 0f ? StartSpeed * (1f - SpeedVariation * Randomness.GameRandom.Value) : StartSpeed;
+                velocity = GameRandomOnUnitSphere() * speed;
+            }
+
+            _particles[ParticleCount++] = new Particle(Transform.Position + EmitOffset, velocity, 0f, StartLifetime, StartSize, StartColor);
         }
     }
 

@@ -150,6 +150,7 @@ public static partial class GameScene
         collider.Direction = 2;
         root.AddComponent<ArrowScript>();
         ArrowLook.BuildInto(root);
+        ArrowTrail.BuildInto(root);
     });
 
     /// <summary>The group camera: a rig looking straight down, its camera an inset that shows while a couple is followed.</summary>
@@ -179,11 +180,18 @@ public static partial class GameScene
         var hit = new SceneObject("HitEffect", scene);
         hit.Transform.SetParent(effects.Transform, worldPositionStays: false);
         var particles = hit.AddComponent<ParticleSystem>();
-        particles.BurstCount = 24;
-        particles.StartColor = Hex("#FF4D88");
+        // A puff of hearts round the chest of the person hit (the effect is placed at their feet).
+        particles.EmitOffset = new Vector3(0f, 1.15f, 0f);
+        particles.Shape = ParticleShape.Heart;
+        particles.BurstCount = 26;
+        particles.StartLifetime = 0.9f;
+        particles.StartSize = 0.42f;
+        particles.EndSizeFactor = 0.5f;
+        particles.StartColor = Hex("#FF3D7F");
         particles.EndColor = Hex("#FFC0D9").WithAlpha(0f);
-        particles.StartSpeed = 2.5f;
-        particles.Gravity = -1f;
+        particles.StartSpeed = 2.6f;
+        particles.SpeedVariation = 0.6f;
+        particles.Gravity = -1.2f;
         effects.AddComponent<EffectsManager>().hit = particles;
     }
 
