@@ -16,8 +16,6 @@ internal sealed unsafe class TextPainter
         _fonts = fonts;
     }
 
-    public FontLibrary Fonts => _fonts;
-
     /// <summary>Spacing between letters, in pixels per pixel of size.</summary>
     public const float Tracking = 0.02f;
 

@@ -5,13 +5,30 @@ namespace Matchbow.Desktop.Window;
 /// <summary>Holds frames to a steady rate: sleeps most of the spare time, then spins the last bit.</summary>
 internal sealed class FramePacer
 {
-    private readonly long _ticksPerFrame;
+    private long _ticksPerFrame;
+    private int _framesPerSecond;
     private long _next;
 
     public FramePacer(int framesPerSecond)
     {
-        _ticksPerFrame = Stopwatch.Frequency / framesPerSecond;
+        Rate = framesPerSecond;
         _next = Stopwatch.GetTimestamp() + _ticksPerFrame;
+    }
+
+    /// <summary>Frames a second; a change takes effect from the next frame.</summary>
+    public int Rate
+    {
+        get => _framesPerSecond;
+        set
+        {
+            if (value <= 0)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A frame rate must be positive.");
+            }
+
+            _framesPerSecond = value;
+            _ticksPerFrame = Stopwatch.Frequency / value;
+        }
     }
 
     public void Wait()

@@ -66,6 +66,7 @@ internal static class WindowHost
         var clock = Stopwatch.StartNew();
         var lastStart = clock.Elapsed.TotalSeconds - 1.0 / FramesPerSecond;
         var frames = 0;
+        var vsync = false;
         var screenshotSaved = false;
         try
         {
@@ -110,6 +111,7 @@ internal static class WindowHost
                     break;
                 }
 
+                ApplyFrameSettings(runtime.FrameSettings, pacer, ref vsync);
                 pacer.Wait();
             }
         }
@@ -136,5 +138,29 @@ internal static class WindowHost
         }
 
         return DesktopProgram.ExitOk;
+    }
+
+    /// <summary>Honours what game code asked for: a frame rate (-1 keeps 60) and vertical sync on or off.</summary>
+    private static void ApplyFrameSettings(FrameSettings settings, FramePacer pacer, ref bool vsync)
+    {
+        var rate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : FramesPerSecond;
+        if (pacer.Rate != rate)
+        {
+            pacer.Rate = rate;
+        }
+
+        var wanted = settings.VSyncCount > 0;
+        if (wanted != vsync)
+        {
+            vsync = wanted;
+            if (wanted)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 }

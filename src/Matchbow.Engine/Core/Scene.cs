@@ -384,9 +384,11 @@ public sealed class Scene
     /// <summary>Takes every object out of play, as when another scene replaces this one.</summary>
     internal void Unload()
     {
-        for (var i = 0; i < _objects.Count; i++)
+        // Destroying an object takes it and its children out of the list, so walk a copy.
+        var objects = _objects.ToArray();
+        for (var i = 0; i < objects.Length; i++)
         {
-            var o = _objects[i];
+            var o = objects[i];
             if (o.Transform.Parent is null && !o.IsDestroyed)
             {
                 DestroyNow(o);

@@ -84,6 +84,29 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void LoadingAnotherSceneTakesEveryObjectOfTheOldOneOutOfPlay()
+    {
+        var runner = RunnerWith(_ =>
+        {
+            foreach (var label in new[] { "a", "b", "c", "d" })
+            {
+                new SceneObject(label).AddComponent<Recorder>().Label = label;
+            }
+
+            var child = new SceneObject("e");
+            child.Transform.SetParent(new SceneObject("parent").Transform, worldPositionStays: false);
+            child.AddComponent<Recorder>().Label = "e";
+        });
+        runner.Step();
+        Recorder.Calls.Clear();
+
+        runner.Load(0);
+
+        Assert.Equal(["a.OnDisable", "a.OnDestroy", "b.OnDisable", "b.OnDestroy", "c.OnDisable", "c.OnDestroy", "d.OnDisable", "d.OnDestroy", "e.OnDisable", "e.OnDestroy"],
+            Recorder.Calls.GetRange(0, 10));
+    }
+
+    [Fact]
     public void DeactivatedObjectsGetNoCallsAndTheirRoutinesStop()
     {
         Recorder? r = null;
