@@ -21,6 +21,10 @@ public sealed class MissionSystem : Behaviour
     /// <summary>True from the start of play to its end; only then is a finished mission followed by a new one.</summary>
     public bool active;
 
+    // Set once the current mission's outcome has gone out: the results keep that outcome, so later
+    // couples and arrivals wait for the next mission instead of rewriting or ending it.
+    private bool _outcomeAnnounced;
+
     public static MissionSystem? instance
     {
         get => SceneService<MissionSystem>.Instance;
@@ -56,6 +60,7 @@ public sealed class MissionSystem : Behaviour
         }
 
         system.CurrentMission = candidate;
+        system._outcomeAnnounced = false;
         Msg.QueueMsg(new Mission_NewMissionMsg(candidate));
     }
 
@@ -85,8 +90,8 @@ public sealed class MissionSystem : Behaviour
 
     public void OnLoversPaired(Message message)
     {
-        // A couple formed before the first draw has no mission to be judged against or tracked for.
-        if (CurrentMission is null)
+        // A couple formed before the first draw, or after the outcome went out, has no mission to be judged against.
+        if (CurrentMission is null || _outcomeAnnounced)
         {
             return;
         }
@@ -107,8 +112,9 @@ public sealed class MissionSystem : Behaviour
 
     public void OnLoversReached(Message message)
     {
-        if (CurrentMission is not null)
+        if (CurrentMission is not null && !_outcomeAnnounced)
         {
+            _outcomeAnnounced = true;
             Msg.QueueMsg(new Mission_MissionFinishedMsg(CurrentMission, CurrentMission.Success));
         }
     }

@@ -131,6 +131,34 @@ public sealed class MissionSystemTests
     }
 
     [Fact]
+    public void AnAnnouncedOutcomeStaysAndLateCouplesAndArrivalsWaitForTheNextMission()
+    {
+        var level = Build(people: 5);
+        level.Start();
+        var mission = level.Mission;
+        level.Send(Couple(mission.GetCharacter(0).character, mission.GetCharacter(1).character));
+        level.Send(new Love_LoversReachedMsg(mission.GetCharacters()));
+        Assert.True(Assert.Single(level.Recorder.Of<Mission_MissionFinishedMsg>()).success);
+
+        // While the outcome is shown, another couple forms and a stray arrival comes in.
+        level.Send(Couple(level.Outsider(0), level.Outsider(1)));
+        level.Send(new Love_LoversReachedMsg(mission.GetCharacters()));
+        Assert.True(mission.Success);
+        Assert.Single(level.Recorder.Of<Mission_TrackLovers>());
+        Assert.Single(level.Recorder.Of<Mission_MissionFinishedMsg>());
+
+        level.Send(new Mission_MissionFinishedAnimationMsg());
+        var next = level.Mission;
+        Assert.NotSame(mission, next);
+        level.Send(Couple(next.GetCharacter(1).character, next.GetCharacter(0).character));
+        level.Send(new Love_LoversReachedMsg(next.GetCharacters()));
+        var finished = level.Recorder.Of<Mission_MissionFinishedMsg>();
+        Assert.Equal(2, finished.Count);
+        Assert.Same(next, finished[1].mission);
+        Assert.True(finished[1].success);
+    }
+
+    [Fact]
     public void OnlyHitsOnTheMissionsPeopleAreRelayedOncePerHit()
     {
         var level = Build(people: 4);

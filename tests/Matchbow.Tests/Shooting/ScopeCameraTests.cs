@@ -54,4 +54,37 @@ public sealed class ScopeCameraTests
         game.Runner.StepSeconds(2f);
         Assert.Equal(rig.normalFieldOfView, rig.cam!.FieldOfView, 1);
     }
+
+    [Fact]
+    public void AResetWhileOpenJumpsTheRigAtTheNextStepAndASecondScheduledCloseChangesNothing()
+    {
+        var runner = new Matchbow.Engine.Hosting.HeadlessRunner(new RuntimeOptions { Seed = 1 });
+        runner.Runtime.Scenes.LoadSceneNow("rig", scene =>
+        {
+            var rigObject = new SceneObject("rig", scene);
+            var rig = rigObject.AddComponent<CameraController>();
+            rig.cam = rigObject.AddComponent<Matchbow.Engine.Cameras.Camera>();
+            rig.originalPosition = new Vector3(0f, 5f, -10f);
+        });
+        runner.Step();
+        var rig = CameraController.instance!;
+        rig.OpenScope();
+        rig.targetPosition = new Vector3(3f, 7f, -10f);
+        runner.StepSeconds(0.1f);
+        Assert.Equal(rig.targetPosition, rig.Transform.Position);
+
+        rig.ResetPosition();
+        runner.StepSeconds(0.02f);
+        Assert.True(rig.isZoomed);
+        Assert.Equal(rig.originalPosition, rig.Transform.Position);
+
+        rig.CloseScopeDelay(0.5f);
+        rig.CloseScopeDelay(0.5f);
+        runner.StepSeconds(0.45f);
+        Assert.True(rig.isZoomed);
+        runner.StepSeconds(0.1f);
+        Assert.False(rig.isZoomed);
+        Assert.Equal(rig.normalFieldOfView, rig.targetFieldOfView);
+        Assert.False(rig.IsInvoking());
+    }
 }
