@@ -118,7 +118,7 @@ public static partial class GameScene
     private static void BuildResults(Scene scene, UiRect results, MissionTracker tracker, GameSceneContext context)
     {
         var count = Label(scene, "MissionsCompleted", results.Transform, "0" + MissionTracker.CompletedSuffix, 36f, Ink);
-        count.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 60f));
+        count.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(440f, 60f));
         tracker.missionCompletedText = count;
 
         var cards = Panel(scene, "Cards", results.Transform);
@@ -133,7 +133,7 @@ public static partial class GameScene
         for (var i = 0; i < ResultCardCount; i++)
         {
             var card = Panel(scene, "Card " + (i + 1), cards.Transform);
-            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f - i * 150f), new Vector2(420f, 130f));
+            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -104f - i * 146f), new Vector2(420f, 130f));
             Picture(card, cardTexture).Color = new Color(1f, 0.9f, 0.94f);
             card.LocalScale = Vector3.Zero;
 
@@ -160,7 +160,7 @@ public static partial class GameScene
         }
 
         var next = Panel(scene, "NextButton", cards.Transform);
-        next.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 90f));
+        next.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(220f, 90f));
         Picture(next, RoundedTexture("next-button", 220, 90, 45, Color.White)).Color = Rose;
         next.SceneObject.GetComponent<UiImage>()!.RaycastTarget = true;
         var manager = context.GameManager ?? throw new InvalidOperationException("The game scene builds its missions after its game manager.");

@@ -2,6 +2,7 @@ using Matchbow.Engine.Curves;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Looks;
 using Matchbow.Toolkit.Interpolation;
 using Matchbow.Toolkit.UiAnimation;
 
@@ -22,6 +23,7 @@ public static partial class GameScene
     {
         var canvasObject = new SceneObject("Canvas", scene);
         var canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasFit>().canvas = canvas;
         context.Canvas = canvas;
 
         var landing = BuildLanding(scene, canvasObject.Transform, out var closing);
@@ -95,12 +97,17 @@ public static partial class GameScene
         dim.Color = Ink.WithAlpha(0.45f);
 
         var panel = Panel(scene, "ResultsPanel", root.Transform);
-        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 720f));
-        panel.SceneObject.AddComponent<UiImage>().Color = new Color(1f, 0.97f, 0.98f, 0.96f);
+        // Tall enough for the count, three cards and NEXT, and no taller.
+        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ResultsPanelSize.X, ResultsPanelSize.Y));
+        var face = panel.SceneObject.AddComponent<UiImage>();
+        face.Sprite = Sprite.Create(RoundedTexture("results-panel", (int)ResultsPanelSize.X, (int)ResultsPanelSize.Y, 36, Color.White));
+        face.Color = new Color(1f, 0.97f, 0.98f, 0.97f);
         context.ResultsRoot = panel;
         return root.SceneObject;
     }
 
+
+    private static readonly Vector2 ResultsPanelSize = new(480f, 680f);
 
     private const float ScopeLensSize = 520f;
 

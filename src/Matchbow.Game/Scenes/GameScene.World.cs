@@ -87,6 +87,9 @@ public static partial class GameScene
         var cupid = new SceneObject("Cupid", scene);
         cupid.Transform.SetParent(cameraRig, worldPositionStays: false);
         cupid.Transform.LocalPosition = CupidInRig;
+        var framing = cupid.AddComponent<CupidFraming>();
+        framing.view = cameraRig.SceneObject.GetComponent<Camera>();
+        framing.Rest = CupidInRig;
         // Upright despite the rig's pitch, turned a little towards the crowd so the bow and a wing show.
         cupid.Transform.LocalRotation = MathUtil.Euler(-CameraPitch + 8f, -14f, 0f);
         var animator = cupid.AddComponent<Animator>();
