@@ -467,7 +467,7 @@ public sealed class Scene
     private void DestroyTree(SceneObject sceneObject)
     {
         var start = _scratchTransforms.Count;
-        sceneObject.Transform.DetachChildren(_scratchTransforms);
+        sceneObject.Transform.CopyChildrenTo(_scratchTransforms);
         var end = _scratchTransforms.Count;
         for (var i = start; i < end; i++)
         {

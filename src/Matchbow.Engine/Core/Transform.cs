@@ -222,8 +222,8 @@ public sealed class Transform : Component
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
-    /// <summary>Detaches every child (used when an object is destroyed).</summary>
-    internal void DetachChildren(List<Transform> into)
+    /// <summary>Appends the children to <paramref name="into"/>, so destruction can walk them while the tree comes apart.</summary>
+    internal void CopyChildrenTo(List<Transform> into)
     {
         into.AddRange(_children);
     }
