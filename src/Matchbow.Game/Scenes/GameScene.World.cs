@@ -175,6 +175,9 @@ public static partial class GameScene
         camera.ClearDepthOnly = true;
         view.SetActive(false);
         rig.AddComponent<ZoomedCamera>().m_Camera = camera;
+        var framing = rig.AddComponent<InsetFraming>();
+        framing.inset = camera;
+        framing.Framed = camera.Viewport;
     }
 
     private static void BuildEffects(Scene scene)
