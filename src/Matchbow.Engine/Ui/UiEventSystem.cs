@@ -58,7 +58,7 @@ public sealed class UiEventSystem : SceneSystem
 
         if (input.PointerPressed)
         {
-            _downTarget = hit is null ? null : Dispatch<IPointerDownHandler>(hit.SceneObject, pointer);
+            _downTarget = hit is null ? null : Dispatch<IPointerDownHandler>(hit.SceneObject, pointer, static (h, p) => h.OnPointerDown(p));
             _clickTarget = hit is null ? null : FindHandler<IPointerClickHandler>(hit.SceneObject);
         }
 
@@ -66,12 +66,12 @@ public sealed class UiEventSystem : SceneSystem
         {
             if (_downTarget is { IsDestroyed: false } down)
             {
-                DispatchOn<IPointerUpHandler>(down, pointer);
+                DispatchOn<IPointerUpHandler>(down, pointer, static (h, p) => h.OnPointerUp(p));
             }
 
             if (_clickTarget is { IsDestroyed: false } click && hit is not null && FindHandler<IPointerClickHandler>(hit.SceneObject) == click)
             {
-                DispatchOn<IPointerClickHandler>(click, pointer);
+                DispatchOn<IPointerClickHandler>(click, pointer, static (h, p) => h.OnPointerClick(p));
             }
 
             _downTarget = null;
@@ -114,7 +114,7 @@ public sealed class UiEventSystem : SceneSystem
         {
             if (!IsSelfOrAncestor(t, hit?.Transform))
             {
-                DispatchOn<IPointerExitHandler>(t.SceneObject, pointer);
+                DispatchOn<IPointerExitHandler>(t.SceneObject, pointer, static (h, p) => h.OnPointerExit(p));
             }
         }
 
@@ -122,7 +122,7 @@ public sealed class UiEventSystem : SceneSystem
         {
             if (!IsSelfOrAncestor(t, previous?.Transform))
             {
-                DispatchOn<IPointerEnterHandler>(t.SceneObject, pointer);
+                DispatchOn<IPointerEnterHandler>(t.SceneObject, pointer, static (h, p) => h.OnPointerEnter(p));
             }
         }
     }
@@ -153,12 +153,12 @@ public sealed class UiEventSystem : SceneSystem
         return null;
     }
 
-    private static SceneObject? Dispatch<T>(SceneObject from, PointerEvent pointer) where T : class
+    private static SceneObject? Dispatch<T>(SceneObject from, PointerEvent pointer, Action<T, PointerEvent> send) where T : class
     {
         var target = FindHandler<T>(from);
         if (target is not null)
         {
-            DispatchOn<T>(target, pointer);
+            DispatchOn(target, pointer, send);
         }
 
         return target;
@@ -178,7 +178,8 @@ public sealed class UiEventSystem : SceneSystem
         return false;
     }
 
-    private static void DispatchOn<T>(SceneObject sceneObject, PointerEvent pointer) where T : class
+    /// <summary>Tells every live <typeparamref name="T"/> on the object; <paramref name="send"/> is a static lambda, so nothing is allocated.</summary>
+    private static void DispatchOn<T>(SceneObject sceneObject, PointerEvent pointer, Action<T, PointerEvent> send) where T : class
     {
         var components = sceneObject.Components;
         for (var i = 0; i < components.Count; i++)
@@ -186,24 +187,7 @@ public sealed class UiEventSystem : SceneSystem
             var component = components[i];
             if (component is T handler && IsLive(component))
             {
-                switch (handler)
-                {
-                    case IPointerDownHandler h when typeof(T) == typeof(IPointerDownHandler):
-                        h.OnPointerDown(pointer);
-                        break;
-                    case IPointerUpHandler h when typeof(T) == typeof(IPointerUpHandler):
-                        h.OnPointerUp(pointer);
-                        break;
-                    case IPointerEnterHandler h when typeof(T) == typeof(IPointerEnterHandler):
-                        h.OnPointerEnter(pointer);
-                        break;
-                    case IPointerExitHandler h when typeof(T) == typeof(IPointerExitHandler):
-                        h.OnPointerExit(pointer);
-                        break;
-                    case IPointerClickHandler h when typeof(T) == typeof(IPointerClickHandler):
-                        h.OnPointerClick(pointer);
-                        break;
-                }
+                send(handler, pointer);
             }
         }
     }
