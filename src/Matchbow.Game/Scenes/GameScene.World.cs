@@ -48,6 +48,7 @@ public static partial class GameScene
         BuildGroupCamera(scene);
         BuildEffects(scene);
         CoupleHearts.Build(scene);
+        HitMarker.Build(scene);
         new SceneObject("TargetsTracker", scene).AddComponent<TargetsTracker>();
     }
 

@@ -1,0 +1,46 @@
+using Matchbow.Game.Effects;
+using Matchbow.Tests.Shooting;
+
+namespace Matchbow.Tests.Effects;
+
+public sealed class HitMarkerTests
+{
+    [Fact]
+    public void The_marker_floats_over_the_person_waiting_for_a_partner_and_goes_when_they_pair()
+    {
+        var game = new GameSceneDriver(seed: 5);
+        var marker = game.Runner.Scene.FindComponent<HitMarker>()!;
+        Assert.False(marker.heart!.ActiveSelf);
+
+        var people = game.People();
+        var first = people.Find(p => TryShot(game, p))!;
+        game.Shoot(game.ClearShotAt(first), flightSeconds: 0.6f);
+        game.Runner.Step(3);
+        Assert.True(marker.heart.ActiveInHierarchy, "the first hit is marked");
+        Assert.Same(first.Transform, marker.Target);
+        var over = marker.Transform.Position - first.Transform.Position;
+        Assert.Equal(0f, over.X, 3);
+        Assert.Equal(0f, over.Z, 3);
+        Assert.InRange(over.Y, marker.Height - marker.BobHeight - 1e-3f, marker.Height + marker.BobHeight + 1e-3f);
+
+        var second = people.Find(p => p != first && TryShot(game, p))!;
+        game.Shoot(game.ClearShotAt(second), flightSeconds: 0.6f);
+        game.WaitForCouple(1);
+        game.Runner.Step(3);
+        Assert.False(marker.heart.ActiveSelf, "a couple leaves no one marked");
+        Assert.Null(marker.Target);
+    }
+
+    private static bool TryShot(GameSceneDriver game, Game.Characters.CharacterScript person)
+    {
+        try
+        {
+            game.ClearShotAt(person);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+}
