@@ -123,7 +123,8 @@ public static partial class GameScene
         lensImage.Sprite = Sprite.Create(ScopeTexture(256));
         lensImage.RaycastTarget = false;
 
-        var half = ScopeLensSize / 2f - 1f;
+        // Bands meet the lens edge exactly: an overlap draws a darker seam round the lens square.
+        var half = ScopeLensSize / 2f;
         ScopeBand(scene, scope, "Above", new Vector2(0f, 0.5f), Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, half), new Vector2(0f, -half));
         ScopeBand(scene, scope, "Below", Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f, 1f), new Vector2(0f, -half), new Vector2(0f, -half));
         ScopeBand(scene, scope, "Left", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-half, 0f), new Vector2(-half, ScopeLensSize));
