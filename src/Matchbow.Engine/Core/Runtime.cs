@@ -14,14 +14,12 @@ namespace Matchbow.Engine.Core;
 public sealed class Runtime
 {
     private static Runtime? _current;
-    private static int _nextGeneration;
 
     private readonly FrameLoop _frameLoop;
 
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        Generation = Interlocked.Increment(ref _nextGeneration);
         Clock = new GameClock(Options.FixedDelta);
         Input = new InputState();
         Random = new SharedRandom(Options.Seed);
@@ -34,9 +32,6 @@ public sealed class Runtime
 
     /// <summary>The runtime that the engine's static facades read.</summary>
     public static Runtime Current => _current ??= new Runtime();
-
-    /// <summary>Distinguishes runtimes, so per-type singletons of an older runtime read as unset.</summary>
-    public int Generation { get; }
 
     public RuntimeOptions Options { get; }
 

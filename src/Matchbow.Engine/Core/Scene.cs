@@ -47,7 +47,7 @@ public sealed class Scene
 
     internal RoutineRunner Routines { get; }
 
-    /// <summary>Number of behaviours that receive a call every frame (for tests and the frame overlay).</summary>
+    /// <summary>Number of behaviours that receive an update call every frame.</summary>
     public int UpdateListCount => _updates.Count;
 
     public SceneObject? Find(string name)

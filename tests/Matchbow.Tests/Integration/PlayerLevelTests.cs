@@ -31,19 +31,6 @@ public sealed class PlayerLevelTests : IDisposable
         Assert.True(game.Hits.Count > hitsBefore, $"The arrow aimed at '{person.Name}' hit no one.");
     }
 
-    private static bool HasClearShot(GameSceneDriver game, CharacterScript person)
-    {
-        try
-        {
-            game.ClearShotAt(person);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
     private static void PlayMission(GameSceneDriver game, bool win)
     {
         var missions = MissionSystem.instance!;
@@ -53,7 +40,7 @@ public sealed class PlayerLevelTests : IDisposable
         if (!win)
         {
             var people = game.People();
-            second = people.Find(p => !mission.Contains(p) && HasClearShot(game, p))!;
+            second = people.Find(p => !mission.Contains(p) && ClearShot.TryAt(game, p, out _))!;
         }
 
         ShootAt(game, wanted[0]);

@@ -1,5 +1,4 @@
 using Matchbow.Engine.Hosting;
-using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Scenes;
 using Matchbow.Tests.Shooting;
@@ -87,7 +86,7 @@ public sealed class SteadyPlayAllocationTests
         game.Shoot(game.ClearShotAt(first), flightSeconds: 0.6f);
         foreach (var candidate in people)
         {
-            if (TryClearShotAt(game, candidate, out var aim))
+            if (ClearShot.TryAt(game, candidate, out var aim))
             {
                 game.Shoot(aim, flightSeconds: 0.6f);
                 break;
@@ -107,19 +106,5 @@ public sealed class SteadyPlayAllocationTests
         Assert.True(first.movingTowardPartner && second.movingTowardPartner, "the couple met before the measured frames ended");
         Assert.True(Vector3.Distance(first.Transform.Position, second.Transform.Position) < gap - 0.2f, "the couple did not walk");
         Assert.True(allocated == 0, $"60 frames of a couple walking allocated {allocated} bytes");
-    }
-
-    private static bool TryClearShotAt(GameSceneDriver game, CharacterScript person, out Vector2 aim)
-    {
-        try
-        {
-            aim = game.ClearShotAt(person);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            aim = default;
-            return false;
-        }
     }
 }
