@@ -54,6 +54,11 @@ public static partial class GameScene
         // and button apart.
         title.Rect.Place(new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(520f, 120f));
         title.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        // Under the title, so it leaves with it.
+        var level = Label(scene, "LevelLabel", title.Transform, LevelLabel.Prefix + "1", 34f, Ink.WithAlpha(0.75f));
+        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(320f, 48f));
+        level.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        level.SceneObject.AddComponent<LevelLabel>().label = level;
 
         var button = Panel(scene, "PlayButton", root.Transform);
         button.Place(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(200f, 200f));

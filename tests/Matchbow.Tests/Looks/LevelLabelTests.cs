@@ -1,0 +1,24 @@
+using Matchbow.Engine.Hosting;
+using Matchbow.Engine.Persistence;
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Flow;
+using Matchbow.Game.Scenes;
+
+namespace Matchbow.Tests.Looks;
+
+public sealed class LevelLabelTests
+{
+    [Fact]
+    public void The_landing_page_names_the_stored_level_and_the_next_one_after_NEXT()
+    {
+        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = MatchbowBuild.Scenes });
+        Preferences.SetInt(GameManager.CurrentLevelKey, 7);
+        runner.Load(MatchbowBuild.GameSceneIndex);
+        runner.Step(2);
+        Assert.Equal("Level 7", runner.Scene.Find("LevelLabel")!.GetComponent<UiText>()!.Text);
+
+        GameManager.instance!.RestartGame();
+        runner.Step(3);
+        Assert.Equal("Level 8", runner.Scene.Find("LevelLabel")!.GetComponent<UiText>()!.Text);
+    }
+}
