@@ -18,6 +18,8 @@ public sealed class TextTypingUIAnimation : UIAnimation
     public Color textColor = Color.Red;
     public Action? onFinished;
 
+    private readonly List<(string? Text, bool Colouring)> _steps = new();
+
     public override void Open(Action? onFinished)
     {
         this.onFinished = onFinished;
@@ -43,11 +45,18 @@ public sealed class TextTypingUIAnimation : UIAnimation
 
     private IEnumerator StartTyping(string textToType)
     {
-        var chars = new List<char>(textToType);
-        while (chars.Count > 0)
+        PlanTyping(textToType);
+        var wait = new WaitForSecondsRealtime(Delay);
+        for (var i = 0; i < _steps.Count; i++)
         {
-            AddNewLetter(chars);
-            yield return new WaitForSecondsRealtime(Delay);
+            var (typed, colouring) = _steps[i];
+            if (typed is not null)
+            {
+                Label.Text = typed;
+            }
+
+            isColoring = colouring;
+            yield return wait;
         }
 
         onFinished?.Invoke();
@@ -55,13 +64,44 @@ public sealed class TextTypingUIAnimation : UIAnimation
 
     private IEnumerator ClearTyping()
     {
-        while (Label.Text.Length > 0)
+        var start = Label.Text;
+        var wait = new WaitForSecondsRealtime(Delay);
+        var shorter = new string[start.Length];
+        for (var i = 0; i < shorter.Length; i++)
         {
-            RemoveLetter();
-            yield return new WaitForSecondsRealtime(Delay);
+            shorter[i] = start[..(start.Length - 1 - i)];
+        }
+
+        for (var i = 0; i < shorter.Length && Label.Text.Length > 0; i++)
+        {
+            Label.Text = shorter[i];
+            yield return wait;
         }
 
         onFinished?.Invoke();
+    }
+
+    /// <summary>
+    /// Works out, before typing starts, the label's text and the colouring flag after each
+    /// character (no text where a character only switches colouring), then puts both back: the
+    /// typing steps themselves only hand the label a ready string.
+    /// </summary>
+    private void PlanTyping(string textToType)
+    {
+        _steps.Clear();
+        var label = Label;
+        var before = label.Text;
+        var colouring = isColoring;
+        var chars = new List<char>(textToType);
+        while (chars.Count > 0)
+        {
+            var previous = label.Text;
+            AddNewLetter(chars);
+            _steps.Add((ReferenceEquals(previous, label.Text) ? null : label.Text, isColoring));
+        }
+
+        label.Text = before;
+        isColoring = colouring;
     }
 
     private void AddNewLetter(List<char> chars)
@@ -82,12 +122,6 @@ public sealed class TextTypingUIAnimation : UIAnimation
                 Label.Text += isColoring ? "<color=#" + textColor.ToHexRgb() + ">" + c + "</color>" : c.ToString();
                 break;
         }
-    }
-
-    private void RemoveLetter()
-    {
-        var current = Label.Text;
-        Label.Text = current[..^1];
     }
 
     private static char GetChar(List<char> chars)

@@ -49,15 +49,15 @@ public sealed class SteadyPlayAllocationTests
     }
 
     [Fact]
-    public void TheIdleTemplateSceneAllocatesNothing()
+    public void TheTemplateLandingScreenAllocatesNothingWhileItsHintTypesOrWhenIdle()
     {
         var runner = Load(MatchbowBuild.TemplateSceneIndex);
-        // Past the landing hint's typing: a screen left alone.
-        runner.StepSeconds(10f);
+        // The landing hint is being typed through these frames, then the screen rests.
+        runner.StepSeconds(0.5f);
 
-        var allocated = AllocatedBy(() => runner.Step(120));
+        var allocated = AllocatedBy(() => runner.Step(300));
 
-        Assert.True(allocated == 0, $"120 idle frames of the template scene allocated {allocated} bytes");
+        Assert.True(allocated == 0, $"300 frames of the template landing screen allocated {allocated} bytes");
     }
 
     [Fact]
