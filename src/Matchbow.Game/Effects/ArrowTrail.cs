@@ -62,21 +62,40 @@ public sealed class ArrowTrail : Behaviour
     private float _untilNextHeart;
     private bool _started;
 
-    protected override void Awake()
-    {
-        var points = ribbon?.PositionCount ?? 0;
-        _history = new Vector3[points];
-    }
+    /// <summary>
+    /// Past this distance the trail stops: an arrow that hits no one flies on for ever, far out of
+    /// sight, and should cost nothing there.
+    /// </summary>
+    public float FadeAfter = 70f;
+
+    public bool Finished { get; private set; }
 
     protected override void LateUpdate()
     {
+        if (Finished)
+        {
+            return;
+        }
+
         var tail = Transform.TransformPoint(Tail);
         if (!_started)
         {
             _started = true;
             _last = tail;
+            _history = new Vector3[ribbon?.PositionCount ?? 0];
             Array.Fill(_history, tail);
             _untilNextHeart = 0f;
+        }
+
+        if (_travelled > FadeAfter)
+        {
+            Finished = true;
+            if (ribbon is not null)
+            {
+                ribbon.Enabled = false;
+            }
+
+            return;
         }
 
         DropHearts(_last, tail);

@@ -61,6 +61,16 @@ public sealed class ArrowTrailTests
     }
 
     [Fact]
+    public void An_arrow_that_flies_on_past_everyone_stops_its_trail()
+    {
+        var (runner, trail, _) = Fly(frames: 70, seed: 3);
+        Assert.True(trail.Finished);
+        Assert.False(trail.ribbon!.Enabled);
+        runner.StepSeconds(trail.hearts!.StartLifetime + 0.1f);
+        Assert.Equal(0, trail.hearts.ParticleCount);
+    }
+
+    [Fact]
     public void The_trail_leaves_the_shared_random_sequence_alone()
     {
         var (flown, _, _) = Fly(frames: 20, seed: 9);

@@ -1,0 +1,55 @@
+using BenchmarkDotNet.Attributes;
+using Matchbow.Game.Effects;
+using Matchbow.Game.Scenes;
+
+namespace Matchbow.Bench;
+
+/// <summary>
+/// One frame of arrows in flight with their trails (ribbon and hearts), flown by hand one unit a frame.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 40)]
+public class ArrowTrailBench
+{
+    private readonly List<ArrowTrail> _trails = new();
+    private Runtime _runtime = null!;
+
+    [Params(1, 20)]
+    public int Arrows { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = new Runtime(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("arrows", Build)] });
+        _runtime.Scenes.LoadSceneNow(0);
+        _runtime.Step(1f / 60f);
+        _runtime.Scenes.ActiveScene.FindComponents(_trails);
+        foreach (var trail in _trails)
+        {
+            // Measured arrows fly on; a trail that stopped would measure nothing.
+            trail.FadeAfter = float.MaxValue;
+        }
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        for (var i = 0; i < _trails.Count; i++)
+        {
+            _trails[i].Transform.Position += new Vector3(0f, 0f, 1f);
+        }
+
+        _runtime.Step(1f / 60f);
+    }
+
+    private void Build(Scene scene)
+    {
+        var arrow = GameScene.LoveArrow();
+        for (var i = 0; i < Arrows; i++)
+        {
+            var copy = arrow.Instantiate();
+            // Flown by hand here: no physics pushes it.
+            copy.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic = true;
+        }
+    }
+}
