@@ -61,7 +61,7 @@ public static partial class GameScene
         level.SceneObject.AddComponent<LevelLabel>().label = level;
 
         var button = Panel(scene, "PlayButton", root.Transform);
-        button.Place(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(200f, 200f));
+        button.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200f, 200f));
         button.Pivot = new Vector2(0.5f, 0.5f);
         var buttonImage = button.SceneObject.AddComponent<UiImage>();
         buttonImage.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));

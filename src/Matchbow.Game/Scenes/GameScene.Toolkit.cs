@@ -20,9 +20,9 @@ public static partial class GameScene
             return;
         }
 
-        // A soft card behind the hint keeps it readable over the crowd.
+        // A soft card behind the hint, on the paving in front of the crowd so it hides no one.
         var card = UiBuilder.Panel(scene, "LandingHintCard", landing.Transform);
-        card.Place(new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(460f, 104f));
+        card.Place(new Vector2(0.5f, 0.395f), Vector2.Zero, new Vector2(460f, 104f));
         card.Pivot = new Vector2(0.5f, 0.5f);
         var cardImage = card.SceneObject.AddComponent<UiImage>();
         cardImage.Sprite = Sprite.Create(RoundedTexture("hint-card", 460, 104, 30, Color.White));
