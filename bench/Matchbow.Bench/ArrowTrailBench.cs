@@ -17,6 +17,10 @@ public class ArrowTrailBench
     [Params(1, 20)]
     public int Arrows { get; set; }
 
+    /// <summary>Off measures the bare arrows, so the difference is what the trails cost.</summary>
+    [Params(true, false)]
+    public bool Trails { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -28,6 +32,8 @@ public class ArrowTrailBench
         {
             // Measured arrows fly on; a trail that stopped would measure nothing.
             trail.FadeAfter = float.MaxValue;
+            trail.Enabled = Trails;
+            trail.hearts!.SceneObject.SetActive(Trails);
         }
     }
 
@@ -47,7 +53,8 @@ public class ArrowTrailBench
         var arrow = GameScene.LoveArrow();
         for (var i = 0; i < Arrows; i++)
         {
-            var copy = arrow.Instantiate();
+            // Side by side, apart, as a volley would fly.
+            var copy = arrow.Instantiate(new Vector3(i * 2f, 1f, 0f), Quaternion.Identity);
             // Flown by hand here: no physics pushes it.
             copy.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic = true;
         }
