@@ -187,12 +187,13 @@ public static partial class GameScene
         var hit = new SceneObject("HitEffect", scene);
         hit.Transform.SetParent(effects.Transform, worldPositionStays: false);
         var particles = hit.AddComponent<ParticleSystem>();
-        // A puff of hearts round the chest of the person hit (the effect is placed at their feet).
-        particles.EmitOffset = new Vector3(0f, 1.15f, 0f);
+        // A puff of hearts at the chest of the person hit (the effect is placed at their feet), a
+        // little on the view's side of them so the body hides few of the hearts.
+        particles.EmitOffset = new Vector3(0f, 1.2f, -0.6f);
         particles.Shape = ParticleShape.Heart;
-        particles.BurstCount = 26;
-        particles.StartLifetime = 0.9f;
-        particles.StartSize = 0.42f;
+        particles.BurstCount = 30;
+        particles.StartLifetime = 1.1f;
+        particles.StartSize = 0.45f;
         particles.EndSizeFactor = 0.5f;
         particles.StartColor = Hex("#FF3D7F");
         particles.EndColor = Hex("#FFC0D9").WithAlpha(0f);
