@@ -168,7 +168,7 @@ public static partial class GameScene
         var view = new SceneObject("GroupCamera", scene);
         view.Transform.SetParent(rig.Transform, worldPositionStays: false);
         view.Transform.LocalPosition = new Vector3(0f, -7f, 0f);
-        view.Transform.LocalRotation = MathUtil.Euler(-46f, 0f, 0f);
+        view.Transform.LocalRotation = MathUtil.Euler(-38f, 0f, 0f);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 18f;
         camera.Viewport = new Vector4(0.56f, 0.56f, 0.41f, 0.25f);
