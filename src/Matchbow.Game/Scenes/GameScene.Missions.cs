@@ -17,7 +17,6 @@ public static partial class GameScene
     public const string NextLabel = "NEXT";
     public const int ResultCardCount = 3;
 
-    private static readonly Color Leaf = new(0.36f, 0.7f, 0.42f);
     private static readonly Color Ash = new(0.55f, 0.55f, 0.6f);
 
     static partial void BuildMissions(Scene scene, GameSceneContext context)

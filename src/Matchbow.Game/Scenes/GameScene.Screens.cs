@@ -66,7 +66,13 @@ public static partial class GameScene
         var buttonImage = button.SceneObject.AddComponent<UiImage>();
         buttonImage.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));
         buttonImage.Color = Rose;
-        button.SceneObject.AddComponent<UiButton>().onClick.AddListener(GameManager.StartGame);
+        var play = button.SceneObject.AddComponent<UiButton>();
+        // One level per page: a second tap while the page closes must not start the level again.
+        play.onClick.AddListener(() =>
+        {
+            play.Interactable = false;
+            GameManager.StartGame();
+        });
         var playText = Label(scene, "PlayLabel", button.Transform, PlayLabel, 56f, Color.White);
         playText.Rect.Stretch();
 

@@ -3,6 +3,7 @@ using Matchbow.Engine.Persistence;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Messages;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Rewards;
 using Matchbow.Game.Shooting;
@@ -48,6 +49,23 @@ public sealed class PlayerLevelTests : IDisposable
         Assert.Same(game.Hits[^2], wanted[0]);
         Assert.Same(game.Hits[^1], second);
         game.Runner.StepUntil(() => missions.CurrentMission != mission || !missions.active, 60 * 20);
+    }
+
+    [Fact]
+    public void ASecondTapOnPlayWhileTheLandingPageClosesStartsNothing()
+    {
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir, start: false);
+        var runner = game.Runner;
+        var starts = 0;
+        Msg.AddListener(typeof(Game_GameStartedMsg), _ => starts++);
+        var play = CentreOf(runner, "PlayButton");
+
+        runner.Click(play);
+        runner.Step(3);
+        runner.Click(play);
+        runner.StepSeconds(2f);
+
+        Assert.Equal(1, starts);
     }
 
     [Fact]
