@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Matchbow.Desktop.Audio;
 using Matchbow.Desktop.CommandLine;
 using Matchbow.Desktop.Diagnostics;
 using Matchbow.Desktop.Drawing;
@@ -54,6 +55,7 @@ internal static class WindowHost
         using var drawer = new SceneDrawer();
         using var ui = new UiDrawer(text, drawer.Targets);
         var input = new InputFeeder();
+        using var audio = SoundBoard.TryOpen(stderr);
         var stats = new FrameStats();
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
@@ -78,6 +80,7 @@ internal static class WindowHost
 
                 input.Feed(runtime.Input);
                 runtime.Step(delta);
+                audio?.Play(runtime.Audio, clock.Elapsed.TotalSeconds);
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {

@@ -1,3 +1,4 @@
+using Matchbow.Engine.Audio;
 using Matchbow.Engine.Diagnostics;
 using Matchbow.Engine.Input;
 using Matchbow.Engine.Persistence;
@@ -48,6 +49,9 @@ public sealed class Runtime
     public PreferencesStore Preferences { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Sound cues asked for by game code, waiting for the host to play them.</summary>
+    public CueQueue Audio { get; } = new();
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real (or manual) time.</summary>
     public void Step(float unscaledDelta) => _frameLoop.Step(unscaledDelta);

@@ -1,3 +1,4 @@
+using Matchbow.Engine.Audio;
 using Matchbow.Engine.Events;
 
 namespace Matchbow.Engine.Ui;
@@ -16,6 +17,7 @@ public class UiButton : Behaviour, IPointerClickHandler
     {
         if (Interactable && IsActiveAndEnabled)
         {
+            GameAudio.Play(SoundCue.Click);
             onClick.Invoke();
         }
     }

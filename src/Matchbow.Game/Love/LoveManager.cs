@@ -42,6 +42,7 @@ public sealed class LoveManager : Behaviour
         currenthits.RemoveAt(0);
         love.LoveAnimation = GetRandomAnimation().Copy();
         Msg.QueueMsg(love);
+        GameAudio.Play(SoundCue.Couple);
     }
 
     public DoubleAnimations GetRandomAnimation()

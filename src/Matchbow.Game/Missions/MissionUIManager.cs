@@ -28,10 +28,12 @@ public sealed class MissionUIManager : Behaviour
         if (((Mission_MissionFinishedMsg)message).success)
         {
             inGameUI.PlayWinAnimation(callback);
+            GameAudio.Play(SoundCue.Win);
         }
         else
         {
             inGameUI.PlayLoseAnimation(callback);
+            GameAudio.Play(SoundCue.Lose);
         }
     }
 

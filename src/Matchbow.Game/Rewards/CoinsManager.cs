@@ -52,6 +52,7 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
     {
         targetCoins += value;
         Preferences.SetInt(CoinsKey, targetCoins);
+        GameAudio.Play(SoundCue.Coin);
     }
 
     public int GetCoins() => targetCoins;

@@ -23,6 +23,7 @@ public sealed class ArrowScript : Behaviour
             ?? throw new InvalidOperationException($"'{other.SceneObject.Name}' is tagged \"{CharacterTag}\" but has no CharacterScript.");
         (LoveManager.instance ?? throw new InvalidOperationException("There is no LoveManager in the active scene.")).hit(character);
         EffectsManager.instance?.makeHitEffect(other.Transform.Position);
+        GameAudio.Play(SoundCue.Hit);
         SceneObject.Destroy(SceneObject);
     }
 }

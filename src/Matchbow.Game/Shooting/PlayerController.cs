@@ -85,6 +85,7 @@ public sealed class PlayerController : Behaviour
         var body = arrow.GetComponent<Rigidbody>()
             ?? throw new InvalidOperationException($"Arrow template '{template.Name}' has no rigid body.");
         body.AddForce(arrow.Transform.Forward * arrowSpeed, ForceMode.Force);
+        GameAudio.Play(SoundCue.BowRelease);
     }
 
     protected override void Awake()

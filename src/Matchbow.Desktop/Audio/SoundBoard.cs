@@ -1,0 +1,131 @@
+using Matchbow.Engine.Audio;
+using Raylib_cs;
+
+namespace Matchbow.Desktop.Audio;
+
+/// <summary>
+/// The audio device and one synthesised sound per cue, loaded at start-up; each frame it plays
+/// the cues game code asked for. Each cue has a few voices so a repeat does not cut the last one off.
+/// </summary>
+internal sealed class SoundBoard : IDisposable
+{
+    private const int VoicesPerCue = 3;
+    private const float MasterVolume = 0.8f;
+
+    // Pitch ratios for a run of coins: whole-tone steps upward.
+    private static readonly float[] CoinPitches = [1f, 1.122f, 1.26f, 1.335f, 1.498f, 1.682f];
+
+    private readonly Sound[] _sources;
+    private readonly Sound[][] _voices;
+    private readonly int[] _nextVoice;
+    private readonly CoinRun _coins = new();
+    private bool _disposed;
+
+    private SoundBoard()
+    {
+        var count = CueQueue.CueCount;
+        _sources = new Sound[count];
+        _voices = new Sound[count][];
+        _nextVoice = new int[count];
+        for (var cue = 0; cue < count; cue++)
+        {
+            _sources[cue] = Load(CueSynthesizer.Render((SoundCue)cue));
+            _voices[cue] = new Sound[VoicesPerCue];
+            _voices[cue][0] = _sources[cue];
+            for (var v = 1; v < VoicesPerCue; v++)
+            {
+                _voices[cue][v] = Raylib.LoadSoundAlias(_sources[cue]);
+            }
+        }
+    }
+
+    /// <summary>Opens the audio device and loads the cues, or returns null (silent) where there is no device.</summary>
+    public static SoundBoard? TryOpen(TextWriter stderr)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            stderr.WriteLine("Matchbow: no audio device; the game runs silent");
+            return null;
+        }
+
+        Raylib.SetMasterVolume(MasterVolume);
+        return new SoundBoard();
+    }
+
+    /// <summary>Plays and clears what <paramref name="queue"/> holds; <paramref name="now"/> is real seconds.</summary>
+    public void Play(CueQueue queue, double now)
+    {
+        for (var cue = 0; cue < _sources.Length; cue++)
+        {
+            var count = queue.Take((SoundCue)cue);
+            if (cue == (int)SoundCue.Coin)
+            {
+                var step = _coins.Next(count, now);
+                if (step >= 0)
+                {
+                    PlayVoice(cue, CoinPitches[step]);
+                }
+            }
+            else if (count > 0)
+            {
+                // Several of the same cue in one frame sound as one.
+                PlayVoice(cue, 1f);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        for (var cue = 0; cue < _sources.Length; cue++)
+        {
+            for (var v = 1; v < VoicesPerCue; v++)
+            {
+                Raylib.UnloadSoundAlias(_voices[cue][v]);
+            }
+
+            Raylib.UnloadSound(_sources[cue]);
+        }
+
+        Raylib.CloseAudioDevice();
+    }
+
+    private static unsafe Sound Load(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        }
+
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = CueSynthesizer.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+
+            // The sound keeps its own copy of the samples.
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    private void PlayVoice(int cue, float pitch)
+    {
+        var voices = _voices[cue];
+        var voice = voices[_nextVoice[cue]];
+        _nextVoice[cue] = (_nextVoice[cue] + 1) % voices.Length;
+        Raylib.SetSoundPitch(voice, pitch);
+        Raylib.PlaySound(voice);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Matchbow.Engine.Audio;
+
+/// <summary>The current runtime's sound cues, for game code that asks for an effect.</summary>
+public static class GameAudio
+{
+    /// <summary>Asks the host to play <paramref name="cue"/>; silent where there is no audio.</summary>
+    public static void Play(SoundCue cue) => Runtime.Current.Audio.Request(cue);
+}
