@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : SceneSystem
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Contact> _contacts = new();
+    private readonly List<(Vector3 Centre, float Radius)> _bounds = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
     private int _nextId = 1;
@@ -122,12 +123,20 @@ public sealed class PhysicsWorld : SceneSystem
         _colliders.Clear();
         _bodies.Clear();
         _contacts.Clear();
+        _bounds.Clear();
         _touching.Clear();
     }
 
     private void FindContacts()
     {
         _contacts.Clear();
+        // Every shape's bounding ball once per step: the pair loop below only compares them.
+        _bounds.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            _bounds.Add(_colliders[i].IsActiveAndEnabled ? _colliders[i].WorldBounds() : default);
+        }
+
         Span<Vector3> balls = stackalloc Vector3[MaxCoveringBalls];
         for (var i = 0; i < _colliders.Count; i++)
         {
@@ -143,7 +152,7 @@ public sealed class PhysicsWorld : SceneSystem
                 continue;
             }
 
-            var (endCentre, radius) = mover.WorldBounds();
+            var (endCentre, radius) = _bounds[i];
             var ballCount = mover.CoveringBalls(balls, out var ballRadius);
             var moved = body.Transform.Position - body.StepStart;
             for (var j = 0; j < _colliders.Count; j++)
@@ -173,7 +182,7 @@ public sealed class PhysicsWorld : SceneSystem
                 }
 
                 var start = endCentre - relative;
-                if (!MayTouch(start, endCentre, radius, other))
+                if (!MayTouch(start, endCentre, radius, _bounds[j]))
                 {
                     continue;
                 }
@@ -191,9 +200,9 @@ public sealed class PhysicsWorld : SceneSystem
     }
 
     /// <summary>Broad test: the swept bounding sphere against the other's bounding sphere.</summary>
-    private static bool MayTouch(Vector3 start, Vector3 end, float radius, Collider other)
+    private static bool MayTouch(Vector3 start, Vector3 end, float radius, (Vector3 Centre, float Radius) other)
     {
-        var (centre, otherRadius) = other.WorldBounds();
+        var (centre, otherRadius) = other;
         var reach = radius + otherRadius;
         return Vector3.DistanceSquared(ShapeMath.ClosestOnSegment(centre, start, end), centre) <= reach * reach;
     }
