@@ -42,6 +42,12 @@ internal sealed class SoundBoard : IDisposable
     /// <summary>Opens the audio device and loads the cues, or returns null (silent) where there is no device.</summary>
     public static SoundBoard? TryOpen(TextWriter stderr)
     {
+        if (!AudioProbe.MayHaveDevice())
+        {
+            stderr.WriteLine("Matchbow: no audio device; the game runs silent");
+            return null;
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
