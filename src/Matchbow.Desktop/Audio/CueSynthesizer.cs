@@ -42,10 +42,10 @@ internal static class CueSynthesizer
         {
             case SoundCue.BowRelease:
                 // A low string twang under a short swish of air.
-                buffer.AddPluck(0f, 147f, 0.994f, 0.8f, seed: 7);
+                buffer.AddPluck(0f, 147f, 0.985f, 0.8f, seed: 7);
                 buffer.AddTone(0f, 180f, 140f, 0.08f, 0.3f);
                 buffer.AddNoise(0f, 0.05f, 0.25f, 0.85f, seed: 11);
-                return buffer.Finish(0.45f, fade: 0.04f);
+                return buffer.Finish(0.45f, fadeOut: 0.04f);
             case SoundCue.Hit:
                 // A soft pop: a sine dropping quickly in pitch.
                 buffer.AddTone(0f, 520f, 170f, 0.04f, 1f, attack: 0.002f);
@@ -55,29 +55,29 @@ internal static class CueSynthesizer
                 // Two rising chime notes.
                 buffer.AddTone(0f, E5, E5, 0.18f, 0.8f, overtone: 0.25f);
                 buffer.AddTone(0.14f, A5, A5, 0.22f, 0.9f, overtone: 0.25f);
-                return buffer.Finish(0.4f, fade: 0.05f);
+                return buffer.Finish(0.4f, fadeOut: 0.05f);
             case SoundCue.Win:
                 // A major arpeggio up to the octave.
                 buffer.AddTone(0f, C5, C5, 0.12f, 0.7f, overtone: 0.2f);
                 buffer.AddTone(0.1f, E5, E5, 0.12f, 0.7f, overtone: 0.2f);
                 buffer.AddTone(0.2f, G5, G5, 0.12f, 0.7f, overtone: 0.2f);
                 buffer.AddTone(0.3f, C6, C6, 0.2f, 0.9f, overtone: 0.2f);
-                return buffer.Finish(0.42f, fade: 0.08f);
+                return buffer.Finish(0.42f, fadeOut: 0.08f);
             case SoundCue.Lose:
                 // A falling minor third, soft and a little longer.
                 buffer.AddTone(0f, G4, G4, 0.14f, 0.8f, overtone: 0.15f, attack: 0.01f);
-                buffer.AddTone(0.25f, E4, E4, 0.2f, 0.8f, overtone: 0.15f, attack: 0.01f);
-                return buffer.Finish(0.42f, fade: 0.08f);
+                buffer.AddTone(0.25f, E4, E4, 0.2f, 0.6f, overtone: 0.15f, attack: 0.01f);
+                return buffer.Finish(0.42f, fadeOut: 0.08f);
             case SoundCue.Coin:
                 // A bright two-step ding.
                 buffer.AddTone(0f, B5, B5, 0.04f, 0.6f, overtone: 0.3f, attack: 0.002f);
                 buffer.AddTone(0.06f, E6, E6, 0.08f, 0.7f, overtone: 0.3f, attack: 0.002f);
-                return buffer.Finish(0.3f, fade: 0.03f);
+                return buffer.Finish(0.3f, fadeOut: 0.03f);
             case SoundCue.Click:
                 // A dry tick.
                 buffer.AddTone(0f, 1800f, 1200f, 0.006f, 1f, attack: 0.0008f);
                 buffer.AddNoise(0f, 0.003f, 0.3f, 0.3f, seed: 5);
-                return buffer.Finish(0.3f, fade: 0.004f);
+                return buffer.Finish(0.3f, fadeOut: 0.004f);
             default:
                 throw new ArgumentOutOfRangeException(nameof(cue), cue, "Not a known sound cue.");
         }

@@ -8,6 +8,9 @@ internal sealed class SampleBuffer
 {
     private const float Tau = MathF.PI * 2f;
 
+    // Where along a plucked string it is pulled, as a fraction of its length.
+    private const float PluckPoint = 0.2f;
+
     public SampleBuffer(int sampleRate, float seconds)
     {
         if (sampleRate <= 0)
@@ -69,7 +72,22 @@ internal sealed class SampleBuffer
         var line = new float[Math.Max(2, (int)(SampleRate / frequency))];
         for (var i = 0; i < line.Length; i++)
         {
-            line[i] = (float)(random.NextDouble() * 2.0 - 1.0);
+            // The string's shape when let go near one end, roughened a little so it is not a pure tone.
+            var x = i / (float)line.Length;
+            var shape = x < PluckPoint ? x / PluckPoint : (1f - x) / (1f - PluckPoint);
+            line[i] = shape - 0.5f + 0.3f * (float)(random.NextDouble() * 2.0 - 1.0);
+        }
+
+        // Softened excitation: raw noise makes a harsh, crackling attack.
+        for (var pass = 0; pass < 6; pass++)
+        {
+            var previous = line[^1];
+            for (var i = 0; i < line.Length; i++)
+            {
+                var current = line[i];
+                line[i] = 0.5f * (current + previous);
+                previous = current;
+            }
         }
 
         var first = (int)(start * SampleRate);
@@ -104,8 +122,11 @@ internal sealed class SampleBuffer
         }
     }
 
-    /// <summary>Scales to a peak of <paramref name="peak"/> and fades the ends over <paramref name="fade"/> seconds.</summary>
-    public float[] Finish(float peak, float fade = 0.01f)
+    /// <summary>
+    /// Scales to a peak of <paramref name="peak"/>, then ramps the first <paramref name="fadeIn"/>
+    /// and the last <paramref name="fadeOut"/> seconds so the ends sit on silence.
+    /// </summary>
+    public float[] Finish(float peak, float fadeOut = 0.01f, float fadeIn = 0.003f)
     {
         var loudest = 0f;
         foreach (var sample in Samples)
@@ -122,14 +143,17 @@ internal sealed class SampleBuffer
             }
         }
 
-        var edge = Math.Min((int)(fade * SampleRate), Samples.Length / 2);
-        for (var i = 0; i < edge; i++)
-        {
-            var ramp = i / (float)edge;
-            Samples[i] *= ramp;
-            Samples[Samples.Length - 1 - i] *= ramp;
-        }
-
+        Ramp(fadeIn, fromStart: true);
+        Ramp(fadeOut, fromStart: false);
         return Samples;
+    }
+
+    private void Ramp(float seconds, bool fromStart)
+    {
+        var length = Math.Min((int)(seconds * SampleRate), Samples.Length / 2);
+        for (var i = 0; i < length; i++)
+        {
+            Samples[fromStart ? i : Samples.Length - 1 - i] *= i / (float)length;
+        }
     }
 }

@@ -42,7 +42,7 @@ public sealed class CueSynthesisTests
         // No step between neighbouring samples as large as a click.
         for (var i = 1; i < samples.Length; i++)
         {
-            Assert.True(MathF.Abs(samples[i] - samples[i - 1]) < 0.5f, $"{cue} jumps at sample {i}.");
+            Assert.True(MathF.Abs(samples[i] - samples[i - 1]) < 0.15f, $"{cue} jumps at sample {i}.");
         }
     }
 
