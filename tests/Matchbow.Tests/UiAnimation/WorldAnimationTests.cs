@@ -43,8 +43,10 @@ public sealed class WorldAnimationTests
         Assert.Equal(new Vector3(5f, 2f, 0f), opened);
     }
 
-    [Fact]
-    public void ASpinTurnsAQuarterPerSecondAboutItsOwnAxisAndCloseStopsIt()
+    [Theory]
+    [InlineData(Space.Self)]
+    [InlineData(Space.World)]
+    public void ASpinTurnsAQuarterPerSecondAboutItsAxisAndCloseStopsIt(Space space)
     {
         TransfomrRotateAnimation? spin = null;
         var runner = Runner(scene =>
@@ -54,33 +56,18 @@ public sealed class WorldAnimationTests
             spin = o.AddComponent<TransfomrRotateAnimation>();
             spin.ObjectToRotate = o.Transform;
             spin.Rotation = new Vector3(0f, 90f, 0f);
+            spin.space = space;
             spin.OpenAtStart = true;
         });
         runner.Step(4);
-        var expected = MathUtil.Euler(90f, 0f, 0f) * MathUtil.Euler(0f, 90f, 0f);
+        // About its own axis the turn follows the tilt; about the world axis it precedes it.
+        var expected = space == Space.Self
+            ? MathUtil.Euler(90f, 0f, 0f) * MathUtil.Euler(0f, 90f, 0f)
+            : MathUtil.Euler(0f, 90f, 0f) * MathUtil.Euler(90f, 0f, 0f);
         Assert.True(MathUtil.Angle(expected, spin!.ObjectToRotate!.Rotation) < 0.1f);
         spin.Close(null);
         var held = spin.ObjectToRotate.Rotation;
         runner.Step(4);
         Assert.Equal(held, spin.ObjectToRotate.Rotation);
-    }
-
-    [Fact]
-    public void AWorldSpaceSpinTurnsAboutTheWorldAxis()
-    {
-        TransfomrRotateAnimation? spin = null;
-        var runner = Runner(scene =>
-        {
-            var o = new SceneObject("spinner", scene);
-            o.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
-            spin = o.AddComponent<TransfomrRotateAnimation>();
-            spin.ObjectToRotate = o.Transform;
-            spin.Rotation = new Vector3(0f, 90f, 0f);
-            spin.space = Space.World;
-            spin.OpenAtStart = true;
-        });
-        runner.Step(4);
-        var expected = MathUtil.Euler(0f, 90f, 0f) * MathUtil.Euler(90f, 0f, 0f);
-        Assert.True(MathUtil.Angle(expected, spin!.ObjectToRotate!.Rotation) < 0.1f);
     }
 }
