@@ -52,10 +52,9 @@ public static partial class GameScene
         var rect = root.AddComponent<UiRect>();
         rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
         Picture(rect, coin);
-        var plus = new SceneObject("Plus", root.Scene);
-        plus.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var mark = plus.AddComponent<UiRect>();
+        var mark = Panel(root.Scene, "Plus", root.Transform);
         mark.Stretch();
+        var plus = mark.SceneObject;
         var label = plus.AddComponent<UiText>();
         label.Text = "+";
         label.FontSize = 28f;

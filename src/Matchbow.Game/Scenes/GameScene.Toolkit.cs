@@ -2,6 +2,7 @@ using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.Haptics;
 using Matchbow.Toolkit.UiAnimation;
+using static Matchbow.Game.Scenes.UiBuilder;
 
 namespace Matchbow.Game.Scenes;
 
@@ -29,10 +30,9 @@ public static partial class GameScene
         cardImage.Color = new Color(1f, 1f, 1f, 0.82f);
         cardImage.RaycastTarget = false;
 
-        var hintObject = new SceneObject("LandingHint", scene);
-        hintObject.Transform.SetParent(card.Transform, worldPositionStays: false);
-        var rect = hintObject.AddComponent<UiRect>();
+        var rect = Panel(scene, "LandingHint", card.Transform);
         rect.Stretch();
+        var hintObject = rect.SceneObject;
         var hint = hintObject.AddComponent<UiText>();
         hint.FontSize = 28f;
         hint.Color = new Color(0.16f, 0.12f, 0.22f);

@@ -188,9 +188,7 @@ public static class ShowroomScene
 
     private static UiRect UiPart(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var part = new SceneObject(name, scene);
-        part.Transform.SetParent(parent, worldPositionStays: false);
-        var rect = part.AddComponent<UiRect>();
+        var rect = UiBuilder.Panel(scene, name, parent);
         rect.Place(anchor, position, size);
         return rect;
     }
