@@ -1,13 +1,7 @@
 namespace Matchbow.Engine.Cameras;
 
 /// <summary>The cameras of a scene, in the order they were added.</summary>
-public sealed class CameraRegistry : SceneSystem
+public sealed class CameraRegistry : ComponentRegistry<Camera>
 {
-    private readonly List<Camera> _cameras = new();
-
-    public IReadOnlyList<Camera> Cameras => _cameras;
-
-    internal void Add(Camera camera) => _cameras.Add(camera);
-
-    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    public IReadOnlyList<Camera> Cameras => Items;
 }

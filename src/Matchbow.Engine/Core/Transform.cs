@@ -22,7 +22,7 @@ public sealed class Transform : Component
     {
     }
 
-    /// <summary>Raised counter: bumps every time this transform's world placement may have changed.</summary>
+    /// <summary>Bumps every time this transform's world placement may have changed, so readers can tell without comparing.</summary>
     public int Version { get; private set; }
 
     public Transform? Parent => _parent;

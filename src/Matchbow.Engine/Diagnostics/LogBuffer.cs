@@ -35,7 +35,5 @@ public sealed class LogBuffer
         LineWritten?.Invoke(line);
     }
 
-    public bool Contains(string line) => _lines.Contains(line);
-
     public void Clear() => _lines.Clear();
 }
