@@ -30,10 +30,10 @@ public static partial class GameScene
         pause.restartScene = MatchbowBuild.BootSceneIndex;
 
         var pausePanel = ModalCard(scene, canvas, "PausePanel", PausedTitle, new Vector2(400f, 520f), out var card);
-        PanelButton(scene, card.Transform, "ResumeButton", ResumeLabel, new Vector2(0f, 110f), Rose, pause.Resume);
-        PanelButton(scene, card.Transform, "RestartButton", RestartLevelLabel, new Vector2(0f, 20f), Ink.WithAlpha(0.8f), pause.RestartLevel);
-        PanelButton(scene, card.Transform, "SettingsButton", SettingsLabel, new Vector2(0f, -70f), Ink.WithAlpha(0.8f), pause.OpenSettings);
-        PanelButton(scene, card.Transform, "QuitButton", QuitLabel, new Vector2(0f, -160f), Ink.WithAlpha(0.55f), pause.Quit);
+        PanelButton(scene, card.Transform, "ResumeButton", ResumeLabel, new Vector2(0f, 95f), Rose, pause.Resume);
+        PanelButton(scene, card.Transform, "RestartButton", RestartLevelLabel, new Vector2(0f, 5f), Ink.WithAlpha(0.8f), pause.RestartLevel);
+        PanelButton(scene, card.Transform, "SettingsButton", SettingsLabel, new Vector2(0f, -85f), Ink.WithAlpha(0.8f), pause.OpenSettings);
+        PanelButton(scene, card.Transform, "QuitButton", QuitLabel, new Vector2(0f, -175f), Ink.WithAlpha(0.8f), pause.Quit);
         pause.panel = pausePanel;
 
         var settingsPanel = ModalCard(scene, canvas, "SettingsPanel", SettingsLabel, new Vector2(460f, 700f), out var rows);
@@ -41,11 +41,11 @@ public static partial class GameScene
         var y = 190f;
         settings.volumeText = SettingRow(scene, rows, "Volume", "Volume", y, settings.VolumeUp, settings.VolumeDown);
         settings.muteText = SettingRow(scene, rows, "Sound", "Sound (M)", y -= 80f, settings.ToggleMute);
-        settings.fullScreenText = SettingRow(scene, rows, "FullScreen", "Full screen (F11)", y -= 80f, settings.ToggleFullScreen);
+        settings.fullScreenText = SettingRow(scene, rows, "FullScreen", "Full screen", y -= 80f, settings.ToggleFullScreen);
         settings.frameRateText = SettingRow(scene, rows, "FrameRate", "Frame rate cap", y -= 80f, settings.NextFrameRateCap);
         settings.vsyncText = SettingRow(scene, rows, "VSync", "Vertical sync", y -= 80f, settings.ToggleVSync);
         settings.reduceMotionText = SettingRow(scene, rows, "ReduceMotion", "Reduce motion", y -= 80f, settings.ToggleReduceMotion);
-        PanelButton(scene, rows.Transform, "BackButton", BackLabel, new Vector2(0f, -280f), Rose, settings.Close);
+        PanelButton(scene, rows.Transform, "BackButton", BackLabel, new Vector2(0f, -292f), Rose, settings.Close);
 
         if (context.LandingMenu is { } landing)
         {
@@ -77,7 +77,7 @@ public static partial class GameScene
         card.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var face = card.SceneObject.AddComponent<UiImage>();
         face.Sprite = Sprite.Create(RoundedTexture(name + "-card", (int)size.X, (int)size.Y, 36, Color.White));
-        face.Color = new Color(1f, 0.97f, 0.98f, 0.98f);
+        face.Color = new Color(1f, 0.97f, 0.98f);
 
         var heading = Label(scene, name + "Title", card.Transform, title, 52f, Rose);
         heading.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(size.X - 40f, 70f));
