@@ -54,7 +54,7 @@ public static partial class GameScene
         HalfWidthTangent = MathF.Tan(NormalFieldOfView * 0.5f * MathUtil.Deg2Rad) * FramedAspect,
     };
 
-    static partial void BuildWorld(Scene scene, GameSceneContext context)
+    private static partial void BuildWorld(Scene scene, GameSceneContext context)
     {
         BuildGround(scene);
         BuildCrowd(scene, context, CrowdSize);
@@ -71,7 +71,7 @@ public static partial class GameScene
         new SceneObject("TargetsTracker", scene).AddComponent<TargetsTracker>();
     }
 
-    static partial void LinkWorld(GameSceneContext context)
+    private static partial void LinkWorld(GameSceneContext context)
     {
         if (context.PlayerController is { } player && context.ScopeOverlay is { } overlay)
         {
