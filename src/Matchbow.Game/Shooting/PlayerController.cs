@@ -48,6 +48,9 @@ public sealed class PlayerController : Behaviour
     private int _screenWidth;
     private int _screenHeight;
 
+    // After a cancelled aim the pointer still down is ignored until it is pressed again.
+    private bool _waitForPress;
+
     public static PlayerController? instance
     {
         get => SceneService<PlayerController>.Instance;
@@ -74,6 +77,19 @@ public sealed class PlayerController : Behaviour
     {
         scope?.SceneObject.SetActive(false);
         aiming = false;
+    }
+
+    /// <summary>Drops an aim in progress without firing (the game paused); the pointer must be pressed afresh.</summary>
+    public void CancelAim()
+    {
+        if (!aiming)
+        {
+            return;
+        }
+
+        HideScope();
+        cam?.CloseScope();
+        _waitForPress = true;
     }
 
     /// <summary>Casts the aim ray and, on a hit, launches an arrow from the fire point towards the hit point.</summary>
@@ -114,13 +130,23 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
-        if (!activated)
+        if (!activated || Flow.PauseMenu.IsPaused)
         {
             return;
         }
 
         var pointer = GameInput.MousePosition;
         var pressed = GameInput.GetMouseButtonDown(0);
+        if (_waitForPress)
+        {
+            if (!pressed)
+            {
+                return;
+            }
+
+            _waitForPress = false;
+        }
+
         var resized = GameInput.ScreenWidth != _screenWidth || GameInput.ScreenHeight != _screenHeight;
         _screenWidth = GameInput.ScreenWidth;
         _screenHeight = GameInput.ScreenHeight;
