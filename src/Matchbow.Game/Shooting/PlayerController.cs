@@ -43,6 +43,9 @@ public sealed class PlayerController : Behaviour
 
     public bool activated;
 
+    /// <summary>The arrows this cupid has shot, kept for the next shots.</summary>
+    public ArrowPool? arrows;
+
     public bool aiming;
 
     private int _screenWidth;
@@ -103,7 +106,13 @@ public sealed class PlayerController : Behaviour
 
         var template = loveArrow ?? throw new InvalidOperationException("PlayerController has no arrow template.");
         var origin = firePoint ?? Transform;
-        var arrow = template.Instantiate(origin.Position, Quaternion.Identity);
+        // Spent arrows are launched again, so a shot builds nothing once the pool has grown.
+        if (arrows is null || arrows.Template != template)
+        {
+            arrows = new ArrowPool(template);
+        }
+
+        var arrow = arrows.Take(origin.Position).SceneObject;
         arrow.Transform.LookAt(hit.Point);
         if (launchFrom is not null && arrow.GetComponent<ArrowLaunch>() is { } launch)
         {
