@@ -23,6 +23,8 @@ internal static class WindowHost
 
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // The data folder is held before a window opens: a copy locked out of it never shows one.
+        using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -37,7 +39,7 @@ internal static class WindowHost
             Raylib.SetWindowMinSize(180, 320);
             // Escape and the function keys belong to the game, not to the library.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(options, stdout, stderr);
+            return Loop(runtime, options, stdout, stderr);
         }
         finally
         {
@@ -45,10 +47,8 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(DesktopOptions options, TextWriter stdout, TextWriter stderr)
+    private static int Loop(Runtime runtime, DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options));
-        DesktopProgram.AttachLog(runtime, stderr);
         DesktopProgram.AttachInputEcho(runtime, options);
         using var fonts = new FontLibrary();
         var text = new TextPainter(fonts);
@@ -60,7 +60,7 @@ internal static class WindowHost
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
         RenderHost.Current = drawer;
-        stderr.WriteLine(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
+        runtime.Log.Write(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
 
         input.Feed(runtime.Input);
         runtime.Scenes.LoadSceneNow(DesktopProgram.SceneIndex(options));
