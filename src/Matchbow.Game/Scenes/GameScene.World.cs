@@ -35,7 +35,7 @@ public static partial class GameScene
     /// <summary>The main rig looks this many degrees down at the plaza.</summary>
     public const float CameraPitch = 18f;
 
-    static partial void BuildWorld(Scene scene, GameSceneContext context)
+    private static partial void BuildWorld(Scene scene, GameSceneContext context)
     {
         BuildGround(scene);
         BuildCrowd(scene, context);
@@ -52,7 +52,7 @@ public static partial class GameScene
         new SceneObject("TargetsTracker", scene).AddComponent<TargetsTracker>();
     }
 
-    static partial void LinkWorld(GameSceneContext context)
+    private static partial void LinkWorld(GameSceneContext context)
     {
         if (context.PlayerController is { } player && context.ScopeOverlay is { } overlay)
         {
