@@ -70,21 +70,21 @@ public static class DesktopProgram
     internal static int SceneIndex(DesktopOptions options) =>
         options.SceneName is null ? 0 : IndexOf(options.SceneName);
 
-    internal static void AttachInputEcho(Runtime runtime, DesktopOptions options)
+    internal static void AttachInputEcho(Runtime runtime, DesktopOptions options, TextWriter stderr)
     {
         if (!options.LogInput)
         {
             return;
         }
 
-        runtime.Scenes.SceneLoaded += scene => new SceneObject("Input echo", scene).AddComponent<InputEcho>();
+        runtime.Scenes.SceneLoaded += scene => new SceneObject("Input echo", scene).AddComponent<InputEcho>().Output = stderr;
     }
 
     private static int RunHeadless(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         var runner = new HeadlessRunner(RuntimeOptionsFor(options, stderr));
         using var runtime = runner.Runtime;
-        AttachInputEcho(runner.Runtime, options);
+        AttachInputEcho(runner.Runtime, options, stderr);
         runner.Load(SceneIndex(options));
         var frames = options.Frames!.Value;
         runner.Step(frames);

@@ -49,7 +49,7 @@ internal static class WindowHost
 
     private static int Loop(Runtime runtime, DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        DesktopProgram.AttachInputEcho(runtime, options);
+        DesktopProgram.AttachInputEcho(runtime, options, stderr);
         using var fonts = new FontLibrary();
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer();

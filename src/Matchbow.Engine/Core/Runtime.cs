@@ -27,7 +27,7 @@ public sealed class Runtime : IDisposable
         Log = Options.EchoLog ? new LogBuffer(echoToStandardError: true) : new LogBuffer(Options.ErrorOutput, Options.Verbose);
         Preferences = new PreferencesStore(Options.DataDirectory, Log);
         // Only once the folder is held: a second copy locked out of it must not write there.
-        if (Options.WriteLogFile && Preferences.Folder is { } folder && Preferences.IsSaving)
+        if (Options.WriteLogFile && Preferences.Folder is { } folder && Preferences.HoldsFolder)
         {
             Log.AttachFile(new LogFile(Path.Combine(folder, LogFile.DefaultFileName)));
         }

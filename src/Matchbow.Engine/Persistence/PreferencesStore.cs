@@ -29,6 +29,7 @@ public sealed class PreferencesStore : IDisposable
     private readonly LogBuffer _log;
     private readonly FolderLock? _lock;
     private bool _writeFailureReported;
+    private bool _disposed;
 
     /// <summary>Opens the store on <paramref name="dataDirectory"/>, or in memory only when it is null.</summary>
     /// <exception cref="DataFolderInUseException">Another process holds the folder; nothing in it was touched.</exception>
@@ -80,6 +81,9 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>The backing file, or null when preferences live in memory only.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Whether this store holds its data folder for the process (other files of the game may be written there).</summary>
+    public bool HoldsFolder => _lock is not null && !_disposed;
 
     /// <summary>False when changes stay in memory because the folder or the file cannot be used; see <see cref="NotSavingReason"/>.</summary>
     public bool IsSaving => NotSavingReason is null;
@@ -149,6 +153,7 @@ public sealed class PreferencesStore : IDisposable
             NotSavingReason = "the store is closed";
         }
 
+        _disposed = true;
         _lock?.Dispose();
     }
 
