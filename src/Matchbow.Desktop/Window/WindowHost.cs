@@ -23,11 +23,12 @@ internal static class WindowHost
 
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        // The data folder is held before a window opens: a copy locked out of it never shows one.
+        // The runtime first: the window opens at the size the settings remember, and the data
+        // folder is held before a window opens, so a copy locked out of it never shows one.
         using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(runtime.Settings.WindowWidth, runtime.Settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             stderr.WriteLine("Matchbow: could not open a window (is there a display?).");
@@ -62,6 +63,8 @@ internal static class WindowHost
         RenderHost.Current = drawer;
         runtime.Log.Write(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
 
+        var placement = new WindowPlacement(runtime.Settings);
+        placement.Restore();
         input.Feed(runtime.Input);
         runtime.Scenes.LoadSceneNow(DesktopProgram.SceneIndex(options));
         var pacer = new FramePacer(FramesPerSecond);
@@ -72,15 +75,15 @@ internal static class WindowHost
         var screenshotSaved = false;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 var start = clock.Elapsed.TotalSeconds;
                 var delta = (float)(start - lastStart);
                 lastStart = start;
 
-                input.Feed(runtime.Input);
+                input.Feed(runtime.Input, delta);
                 runtime.Step(delta);
-                audio?.Play(runtime.Audio, clock.Elapsed.TotalSeconds);
+                audio?.Play(runtime.Audio, runtime.Settings.EffectiveVolume, clock.Elapsed.TotalSeconds);
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
@@ -114,6 +117,7 @@ internal static class WindowHost
                     break;
                 }
 
+                placement.Update();
                 ApplyFrameSettings(runtime.FrameSettings, pacer, ref vsync);
                 pacer.Wait();
             }
@@ -121,6 +125,7 @@ internal static class WindowHost
         finally
         {
             RenderHost.Current = null;
+            placement.Remember();
         }
 
         if (options.ScreenshotPath is { } closingShot && !screenshotSaved)
@@ -143,9 +148,10 @@ internal static class WindowHost
         return DesktopProgram.ExitOk;
     }
 
-    /// <summary>Honours what game code asked for: a frame rate (-1 keeps 60) and vertical sync on or off.</summary>
+    /// <summary>Honours what game code asked for: a frame rate (-1 keeps 60, 0 no cap) and vertical sync on or off.</summary>
     private static void ApplyFrameSettings(FrameSettings settings, FramePacer pacer, ref bool vsync)
     {
+        pacer.Uncapped = settings.TargetFrameRate == FrameSettings.Uncapped;
         var rate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : FramesPerSecond;
         if (pacer.Rate != rate)
         {

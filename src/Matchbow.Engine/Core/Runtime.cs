@@ -3,6 +3,7 @@ using Matchbow.Engine.Diagnostics;
 using Matchbow.Engine.Input;
 using Matchbow.Engine.Persistence;
 using Matchbow.Engine.Randomness;
+using Matchbow.Engine.Settings;
 using Matchbow.Engine.Timing;
 
 namespace Matchbow.Engine.Core;
@@ -32,6 +33,7 @@ public sealed class Runtime : IDisposable
             Log.AttachFile(new LogFile(Path.Combine(folder, LogFile.DefaultFileName)));
         }
 
+        Settings = new PlayerSettings(Options.DataDirectory, Log);
         _current = this;
         Scenes = new SceneManager(this, Options.BuildList);
         _frameLoop = new FrameLoop(this);
@@ -54,13 +56,22 @@ public sealed class Runtime : IDisposable
 
     public PreferencesStore Preferences { get; }
 
+    /// <summary>The player's settings (sound, window, frame pace, motion), kept beside the preferences.</summary>
+    public PlayerSettings Settings { get; }
+
     public SceneManager Scenes { get; }
+
+    /// <summary>Set when game code asked the program to end; the host closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
 
     /// <summary>Sound cues asked for by game code, waiting for the host to play them.</summary>
     public CueQueue Audio { get; } = new();
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real (or manual) time.</summary>
     public void Step(float unscaledDelta) => _frameLoop.Step(unscaledDelta);
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Makes this runtime current again (for hosts that keep more than one).</summary>
     public void MakeCurrent() => _current = this;

@@ -41,6 +41,9 @@ public sealed class PlayerController : Behaviour
 
     public bool aiming;
 
+    // After a cancelled aim the pointer still down is ignored until it is pressed again.
+    private bool _waitForPress;
+
     public static PlayerController? instance
     {
         get => SceneService<PlayerController>.Instance;
@@ -67,6 +70,19 @@ public sealed class PlayerController : Behaviour
     {
         scope?.SceneObject.SetActive(false);
         aiming = false;
+    }
+
+    /// <summary>Drops an aim in progress without firing (the game paused); the pointer must be pressed afresh.</summary>
+    public void CancelAim()
+    {
+        if (!aiming)
+        {
+            return;
+        }
+
+        HideScope();
+        cam?.CloseScope();
+        _waitForPress = true;
     }
 
     /// <summary>Casts the aim ray and, on a hit, launches an arrow from the fire point towards the hit point.</summary>
@@ -102,13 +118,22 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
-        if (!activated)
+        if (!activated || Flow.PauseMenu.IsPaused)
         {
             return;
         }
 
         var pointer = GameInput.MousePosition;
         var pressed = GameInput.GetMouseButtonDown(0);
+        if (_waitForPress)
+        {
+            if (!pressed)
+            {
+                return;
+            }
+
+            _waitForPress = false;
+        }
         if (pressed)
         {
             // A touch drags from where it lands, not from where the last touch ended.

@@ -45,7 +45,7 @@ public sealed class AimAndFireTests
     public void InputBeforeTheGameStartsChangesNothing()
     {
         var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 2 });
-        runner.Load(0);
+        runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var rig = CameraController.instance!;
 
