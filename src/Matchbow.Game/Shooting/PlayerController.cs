@@ -39,6 +39,9 @@ public sealed class PlayerController : Behaviour
 
     public bool activated;
 
+    /// <summary>The arrows this cupid has shot, kept for the next shots.</summary>
+    public ArrowPool? arrows;
+
     public bool aiming;
 
     // After a cancelled aim the pointer still down is ignored until it is pressed again.
@@ -96,7 +99,13 @@ public sealed class PlayerController : Behaviour
 
         var template = loveArrow ?? throw new InvalidOperationException("PlayerController has no arrow template.");
         var origin = firePoint ?? Transform;
-        var arrow = template.Instantiate(origin.Position, Quaternion.Identity);
+        // Spent arrows are launched again, so a shot builds nothing once the pool has grown.
+        if (arrows is null || arrows.Template != template)
+        {
+            arrows = new ArrowPool(template);
+        }
+
+        var arrow = arrows.Take(origin.Position).SceneObject;
         arrow.Transform.LookAt(hit.Point);
         var body = arrow.GetComponent<Rigidbody>()
             ?? throw new InvalidOperationException($"Arrow template '{template.Name}' has no rigid body.");
