@@ -19,6 +19,7 @@ public static partial class GameScene
         BuildRewards(scene, context);
         BuildToolkit(scene, context);
         BuildPauseAndSettings(scene, context);
+        BuildNotices(scene, context);
         LinkWorld(context);
     }
 
@@ -39,6 +40,8 @@ public static partial class GameScene
     private static partial void BuildRewards(Scene scene, GameSceneContext context);
 
     private static partial void BuildToolkit(Scene scene, GameSceneContext context);
+
+    private static partial void BuildNotices(Scene scene, GameSceneContext context);
 
     /// <summary>Runs once every concern has built: wires world objects to screens built later.</summary>
     private static partial void LinkWorld(GameSceneContext context);
