@@ -155,6 +155,7 @@ public static partial class GameScene
         root.AddComponent<ArrowScript>();
         ArrowLook.BuildInto(root);
         ArrowTrail.BuildInto(root);
+        root.AddComponent<Shop.ChosenTrail>();
     });
 
     /// <summary>The group camera: a rig looking straight down, its camera an inset that shows while a couple is followed.</summary>
