@@ -16,6 +16,7 @@ public sealed class DesktopOptions
           --scene NAME       scene of the build to load (default: the first)
           --screenshot PATH  save the last frame as a PNG
           --log-input        write the pointer as the game sees it to standard error
+          --verbose          also write the debug log (kept in matchbow.log) to standard error
           --help             show this text
         """;
 
@@ -32,6 +33,9 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private init; }
 
     public bool LogInput { get; private init; }
+
+    /// <summary>Debug log lines go to standard error too, not only to the log file.</summary>
+    public bool Verbose { get; private init; }
 
     public bool ShowHelp { get; private init; }
 
@@ -51,7 +55,7 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> buildList)
     {
         ArgumentNullException.ThrowIfNull(args);
-        bool headless = false, logInput = false, help = false;
+        bool headless = false, logInput = false, help = false, verbose = false;
         int? frames = null, seed = null;
         string? dataDir = null, scene = null, screenshot = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -84,6 +88,9 @@ public sealed class DesktopOptions
                     break;
                 case "--log-input":
                     logInput = Flag(name, inlineValue);
+                    break;
+                case "--verbose":
+                    verbose = Flag(name, inlineValue);
                     break;
                 case "--help":
                 case "-h":
@@ -135,11 +142,12 @@ public sealed class DesktopOptions
             SceneName = scene,
             ScreenshotPath = screenshot,
             LogInput = logInput,
+            Verbose = verbose,
         };
     }
 
     private static bool IsKnown(string name) => name is "--headless" or "--log-input" or "--help" or "-h" or "--frames"
-        or "--seed" or "--data-dir" or "--scene" or "--screenshot";
+        or "--seed" or "--data-dir" or "--scene" or "--screenshot" or "--verbose";
 
     private static bool Flag(string name, string? inlineValue) =>
         inlineValue is null ? true : throw new CommandLineException($"option '{name}' takes no value");

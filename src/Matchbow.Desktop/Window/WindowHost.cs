@@ -23,9 +23,9 @@ internal static class WindowHost
 
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        // The runtime first: the window opens at the size the settings remember.
-        var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options));
-        DesktopProgram.AttachLog(runtime, stderr);
+        // The runtime first: the window opens at the size the settings remember, and the data
+        // folder is held before a window opens, so a copy locked out of it never shows one.
+        using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(runtime.Settings.WindowWidth, runtime.Settings.WindowHeight, Title);
@@ -50,7 +50,7 @@ internal static class WindowHost
 
     private static int Loop(Runtime runtime, DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        DesktopProgram.AttachInputEcho(runtime, options);
+        DesktopProgram.AttachInputEcho(runtime, options, stderr);
         using var fonts = new FontLibrary();
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer();
@@ -61,7 +61,7 @@ internal static class WindowHost
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
         RenderHost.Current = drawer;
-        stderr.WriteLine(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
+        runtime.Log.Write(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
 
         var placement = new WindowPlacement(runtime.Settings);
         placement.Restore();

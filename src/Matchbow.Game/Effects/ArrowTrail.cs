@@ -13,6 +13,9 @@ public sealed class ArrowTrail : Behaviour
     /// <summary>Where on the arrow the trail starts, in the arrow's space.</summary>
     public Vector3 Tail = new(0f, 0f, -0.4f);
 
+    /// <summary>What the trail streams from: the arrow's look where it is shown apart from the arrow; the arrow itself when unset.</summary>
+    public Transform? Source;
+
     /// <summary>Distance travelled between two hearts.</summary>
     public float HeartSpacing = 0.45f;
 
@@ -70,6 +73,21 @@ public sealed class ArrowTrail : Behaviour
 
     public bool Finished { get; private set; }
 
+    /// <summary>Starts the trail afresh from wherever the arrow is next: for an arrow launched again.</summary>
+    public void Restart()
+    {
+        _started = false;
+        _travelled = 0f;
+        _untilNextHeart = 0f;
+        Finished = false;
+        if (ribbon is not null)
+        {
+            ribbon.Enabled = true;
+        }
+
+        hearts?.Clear();
+    }
+
     protected override void LateUpdate()
     {
         if (Finished)
@@ -77,12 +95,17 @@ public sealed class ArrowTrail : Behaviour
             return;
         }
 
-        var tail = Transform.TransformPoint(Tail);
+        var tail = (Source ?? Transform).TransformPoint(Tail);
         if (!_started)
         {
             _started = true;
             _last = tail;
-            _history = new Vector3[ribbon?.PositionCount ?? 0];
+            var points = ribbon?.PositionCount ?? 0;
+            if (_history.Length != points)
+            {
+                _history = new Vector3[points];
+            }
+
             Array.Fill(_history, tail);
             _untilNextHeart = 0f;
         }

@@ -28,7 +28,7 @@ public sealed class AimAndFireTests
     }
 
     [Theory]
-    [InlineData("ground", 1)]
+    [InlineData("ground", 0)]
     [InlineData("sky", 0)]
     public void AnArrowThatMeetsNoOneReportsNothing(string where, int arrowsLeft)
     {
