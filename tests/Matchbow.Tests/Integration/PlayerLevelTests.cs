@@ -41,7 +41,7 @@ public sealed class PlayerLevelTests : IDisposable
         if (!win)
         {
             var people = game.People();
-            second = people.Find(p => !mission.Contains(p) && ClearShot.TryAt(game, p, out _))!;
+            second = people.Find(p => !mission.Contains(p) && game.TryClearShotAt(p, out _))!;
         }
 
         ShootAt(game, wanted[0]);
