@@ -9,11 +9,25 @@ namespace Matchbow.Desktop.Window;
 /// </summary>
 internal sealed class InputFeeder
 {
-    public void Feed(InputState input)
+    /// <summary>Copies this frame's input; with <paramref name="pointer"/> false the pointer is left to another driver (the bot).</summary>
+    public void Feed(InputState input, bool pointer = true)
     {
         var width = Math.Max(1, Raylib.GetScreenWidth());
         var height = Math.Max(1, Raylib.GetScreenHeight());
         input.SetScreenSize(width, height);
+        if (pointer)
+        {
+            FeedPointer(input, height);
+        }
+
+        FeedKeys(input);
+    }
+
+    /// <summary>The mouse button went down, or a finger is on the screen, this frame.</summary>
+    public static bool RealPress() => Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+
+    private static void FeedPointer(InputState input, int height)
+    {
 
         var touching = Raylib.GetTouchPointCount() > 0;
         var windowPoint = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
@@ -41,6 +55,10 @@ internal sealed class InputFeeder
         {
             input.Scroll(wheel);
         }
+    }
+
+    private static void FeedKeys(InputState input)
+    {
 
         var keys = KeyMap.Pairs;
         for (var i = 0; i < keys.Length; i++)

@@ -1,5 +1,6 @@
 using Matchbow.Engine.Persistence;
 using Matchbow.Game.Messages;
+using Matchbow.Game.Reporting;
 
 namespace Matchbow.Game.Flow;
 
@@ -42,6 +43,7 @@ public sealed class GameManager : Behaviour
     public void RestartGame()
     {
         CurrentLevel = CurrentLevel + 1;
+        PlayTally.Current.LevelFinished();
         SceneLoader.LoadScene(0);
     }
 

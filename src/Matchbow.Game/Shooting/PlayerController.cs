@@ -2,6 +2,7 @@ using Matchbow.Engine.Animation;
 using Matchbow.Engine.Physics;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Messages;
+using Matchbow.Game.Reporting;
 
 namespace Matchbow.Game.Shooting;
 
@@ -85,6 +86,7 @@ public sealed class PlayerController : Behaviour
         var body = arrow.GetComponent<Rigidbody>()
             ?? throw new InvalidOperationException($"Arrow template '{template.Name}' has no rigid body.");
         body.AddForce(arrow.Transform.Forward * arrowSpeed, ForceMode.Force);
+        PlayTally.Current.ArrowFired();
         GameAudio.Play(SoundCue.BowRelease);
     }
 
