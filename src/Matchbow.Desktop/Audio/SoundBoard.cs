@@ -19,6 +19,8 @@ internal sealed class SoundBoard : IDisposable
     private readonly Sound[][] _voices;
     private readonly int[] _nextVoice;
     private readonly CoinRun _coins = new();
+    private float _volume = MasterVolume;
+    private bool _paused;
     private bool _disposed;
 
     private SoundBoard()
@@ -59,9 +61,32 @@ internal sealed class SoundBoard : IDisposable
         return new SoundBoard();
     }
 
-    /// <summary>Plays and clears what <paramref name="queue"/> holds; <paramref name="now"/> is real seconds.</summary>
-    public void Play(CueQueue queue, double now)
+    /// <summary>
+    /// Plays and clears what <paramref name="queue"/> holds at the player's <paramref name="volume"/>
+    /// (0 to 1); <paramref name="now"/> is real seconds. While the game is paused nothing sounds.
+    /// </summary>
+    public void Play(CueQueue queue, float volume, double now)
     {
+        var level = volume * MasterVolume;
+        if (level != _volume)
+        {
+            _volume = level;
+            Raylib.SetMasterVolume(level);
+        }
+
+        if (queue.Paused)
+        {
+            if (!_paused)
+            {
+                _paused = true;
+                StopAll();
+            }
+
+            queue.ClearPending();
+            return;
+        }
+
+        _paused = false;
         for (var cue = 0; cue < _sources.Length; cue++)
         {
             var count = queue.Take((SoundCue)cue);
@@ -123,6 +148,18 @@ internal sealed class SoundBoard : IDisposable
 
             // The sound keeps its own copy of the samples.
             return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    private void StopAll()
+    {
+        for (var cue = 0; cue < _voices.Length; cue++)
+        {
+            var voices = _voices[cue];
+            for (var v = 0; v < voices.Length; v++)
+            {
+                Raylib.StopSound(voices[v]);
+            }
         }
     }
 

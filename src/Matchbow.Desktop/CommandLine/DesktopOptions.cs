@@ -21,6 +21,7 @@ public sealed class DesktopOptions
           --levels N         stop after N finished levels (after NEXT) and print the summary
           --width W          window width in pixels, 200..8192 (default 540)
           --height H         window height in pixels, 200..8192 (default 960)
+          --verbose          also write the debug log (kept in matchbow.log) to standard error
           --help             show this text
         """;
 
@@ -38,6 +39,9 @@ public sealed class DesktopOptions
 
     public bool LogInput { get; private init; }
 
+    /// <summary>Debug log lines go to standard error too, not only to the log file.</summary>
+    public bool Verbose { get; private init; }
+
     public bool ShowHelp { get; private init; }
 
     public bool Autoplay { get; private init; }
@@ -46,9 +50,10 @@ public sealed class DesktopOptions
 
     public int? Levels { get; private init; }
 
-    public int Width { get; private init; } = DefaultWidth;
+    /// <summary>Asked-for window width; null leaves it to the remembered size (headless: the default).</summary>
+    public int? Width { get; private init; }
 
-    public int Height { get; private init; } = DefaultHeight;
+    public int? Height { get; private init; }
 
     public const double DefaultAutoplaySkill = 0.9;
     public const int DefaultWidth = 540;
@@ -72,7 +77,7 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> buildList)
     {
         ArgumentNullException.ThrowIfNull(args);
-        bool headless = false, logInput = false, help = false, autoplay = false;
+        bool headless = false, logInput = false, help = false, autoplay = false, verbose = false;
         double? skill = null;
         int? levels = null, width = null, height = null;
         int? frames = null, seed = null;
@@ -107,6 +112,9 @@ public sealed class DesktopOptions
                     break;
                 case "--log-input":
                     logInput = Flag(name, inlineValue);
+                    break;
+                case "--verbose":
+                    verbose = Flag(name, inlineValue);
                     break;
                 case "--help":
                 case "-h":
@@ -186,13 +194,14 @@ public sealed class DesktopOptions
             Autoplay = autoplay,
             AutoplaySkill = skill ?? DefaultAutoplaySkill,
             Levels = levels,
-            Width = width ?? DefaultWidth,
-            Height = height ?? DefaultHeight,
+            Width = width,
+            Height = height,
+            Verbose = verbose,
         };
     }
 
     private static bool IsKnown(string name) => name is "--headless" or "--log-input" or "--help" or "-h" or "--frames"
-        or "--seed" or "--data-dir" or "--scene" or "--screenshot"
+        or "--seed" or "--data-dir" or "--scene" or "--screenshot" or "--verbose"
         or "--autoplay" or "--autoplay-skill" or "--levels" or "--width" or "--height";
 
     private static bool Flag(string name, string? inlineValue) =>

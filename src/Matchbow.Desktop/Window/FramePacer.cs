@@ -31,9 +31,18 @@ internal sealed class FramePacer
         }
     }
 
+    /// <summary>With no cap, waiting returns at once and only vertical sync (if on) paces frames.</summary>
+    public bool Uncapped { get; set; }
+
     public void Wait()
     {
         var now = Stopwatch.GetTimestamp();
+        if (Uncapped)
+        {
+            _next = now + _ticksPerFrame;
+            return;
+        }
+
         if (now >= _next)
         {
             // Late: start the next frame's budget from now rather than racing to catch up.

@@ -9,15 +9,39 @@ namespace Matchbow.Desktop.Window;
 /// </summary>
 internal sealed class InputFeeder
 {
+    private const int Pad = 0;
+
+    private static readonly (PadButton Button, GamepadButton Code)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.Start, GamepadButton.MiddleRight),
+    ];
+
+    private readonly GamepadPointer _padPointer = new();
+
+    /// <summary>When off, the window's focus is not reported (a bot drives the game and must not be paused by it).</summary>
+    public bool ReportFocus { get; set; } = true;
+
     /// <summary>Copies this frame's input; with <paramref name="pointer"/> false the pointer is left to another driver (the bot).</summary>
-    public void Feed(InputState input, bool pointer = true)
+    public void Feed(InputState input, float deltaSeconds = 1f / 60f, bool pointer = true)
     {
         var width = Math.Max(1, Raylib.GetScreenWidth());
         var height = Math.Max(1, Raylib.GetScreenHeight());
         input.SetScreenSize(width, height);
+        if (ReportFocus)
+        {
+            input.SetFocus(Raylib.IsWindowFocused());
+        }
+
+        FeedPad(input);
         if (pointer)
         {
-            FeedPointer(input, height);
+            _padPointer.Apply(input, deltaSeconds);
+            if (!_padPointer.Holding)
+            {
+                FeedPointer(input, height);
+            }
         }
 
         FeedKeys(input);
@@ -26,9 +50,40 @@ internal sealed class InputFeeder
     /// <summary>The mouse button went down, or a finger is on the screen, this frame.</summary>
     public static bool RealPress() => Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
 
+    private static void FeedPad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            for (var i = 0; i < PadButtons.Length; i++)
+            {
+                input.PadButtonUp(PadButtons[i].Button);
+            }
+
+            input.SetPadAxes(Vector2.Zero, 0f);
+            return;
+        }
+
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            var (button, code) = PadButtons[i];
+            if (Raylib.IsGamepadButtonDown(Pad, code))
+            {
+                input.PadButtonDown(button);
+            }
+            else
+            {
+                input.PadButtonUp(button);
+            }
+        }
+
+        // The window library's stick y grows downwards and its triggers run from -1 (released) to 1.
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        var trigger = (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) / 2f;
+        input.SetPadAxes(stick, trigger);
+    }
+
     private static void FeedPointer(InputState input, int height)
     {
-
         var touching = Raylib.GetTouchPointCount() > 0;
         var windowPoint = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var point = ToEngine(windowPoint, height);
@@ -59,7 +114,6 @@ internal sealed class InputFeeder
 
     private static void FeedKeys(InputState input)
     {
-
         var keys = KeyMap.Pairs;
         for (var i = 0; i < keys.Length; i++)
         {

@@ -24,9 +24,13 @@ internal static class WindowHost
 
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // The runtime first: the window opens at the size the settings remember, and the data
+        // folder is held before a window opens, so a copy locked out of it never shows one.
+        using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        // Asked-for sizes win over the size the settings remember.
+        Raylib.InitWindow(options.Width ?? runtime.Settings.WindowWidth, options.Height ?? runtime.Settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             stderr.WriteLine("Matchbow: could not open a window (is there a display?).");
@@ -38,7 +42,7 @@ internal static class WindowHost
             Raylib.SetWindowMinSize(180, 320);
             // Escape and the function keys belong to the game, not to the library.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(options, stdout, stderr);
+            return Loop(runtime, options, stdout, stderr);
         }
         finally
         {
@@ -46,11 +50,9 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(DesktopOptions options, TextWriter stdout, TextWriter stderr)
+    private static int Loop(Runtime runtime, DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options));
-        DesktopProgram.AttachLog(runtime, stderr);
-        DesktopProgram.AttachInputEcho(runtime, options);
+        DesktopProgram.AttachInputEcho(runtime, options, stderr);
         using var fonts = new FontLibrary();
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer();
@@ -61,8 +63,10 @@ internal static class WindowHost
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
         RenderHost.Current = drawer;
-        stderr.WriteLine(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
+        runtime.Log.Write(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
 
+        var placement = new WindowPlacement(runtime.Settings);
+        placement.Restore();
         var bot = DesktopProgram.CreateBot(options, runtime);
         var stops = new RunStops(options);
         var meter = new RunMeter();
@@ -77,7 +81,7 @@ internal static class WindowHost
         meter.Start();
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 var start = clock.Elapsed.TotalSeconds;
                 var delta = (float)(start - lastStart);
@@ -90,14 +94,15 @@ internal static class WindowHost
                 }
 
                 var botDriving = bot is { Driving: true };
-                input.Feed(runtime.Input, pointer: !botDriving);
+                input.ReportFocus = !botDriving;
+                input.Feed(runtime.Input, delta, pointer: !botDriving);
                 if (botDriving)
                 {
                     bot!.Feed(runtime);
                 }
 
                 runtime.Step(delta);
-                audio?.Play(runtime.Audio, clock.Elapsed.TotalSeconds);
+                audio?.Play(runtime.Audio, runtime.Settings.EffectiveVolume, clock.Elapsed.TotalSeconds);
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
@@ -133,6 +138,7 @@ internal static class WindowHost
                     break;
                 }
 
+                placement.Update();
                 ApplyFrameSettings(runtime.FrameSettings, pacer, ref vsync);
                 pacer.Wait();
             }
@@ -140,6 +146,7 @@ internal static class WindowHost
         finally
         {
             RenderHost.Current = null;
+            placement.Remember();
         }
 
         if (options.ScreenshotPath is { } closingShot && !screenshotSaved)
@@ -162,9 +169,10 @@ internal static class WindowHost
         return DesktopProgram.ExitOk;
     }
 
-    /// <summary>Honours what game code asked for: a frame rate (-1 keeps 60) and vertical sync on or off.</summary>
+    /// <summary>Honours what game code asked for: a frame rate (-1 keeps 60, 0 no cap) and vertical sync on or off.</summary>
     private static void ApplyFrameSettings(FrameSettings settings, FramePacer pacer, ref bool vsync)
     {
+        pacer.Uncapped = settings.TargetFrameRate == FrameSettings.Uncapped;
         var rate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : FramesPerSecond;
         if (pacer.Rate != rate)
         {

@@ -17,6 +17,9 @@ public sealed class CueQueue
     private readonly long[] _requested = new long[CueCount];
     private readonly SoundCue[] _history = new SoundCue[HistoryLength];
 
+    /// <summary>While set the game is paused: the host stops what sounds and plays nothing new.</summary>
+    public bool Paused { get; set; }
+
     /// <summary>Requests made since the queue was created.</summary>
     public long TotalRequests { get; private set; }
 

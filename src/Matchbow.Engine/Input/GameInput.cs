@@ -34,6 +34,13 @@ public static class GameInput
 
     public static bool GetKeyUp(Key key) => State.IsKeyReleased(key);
 
+    public static bool GetPadButtonDown(PadButton button) => State.IsPadButtonPressed(button);
+
+    public static bool GetPadButton(PadButton button) => State.IsPadButtonHeld(button);
+
+    /// <summary>The window lost the focus during this frame.</summary>
+    public static bool FocusLost => State.FocusLost;
+
     public static int ScreenWidth => State.ScreenWidth;
 
     public static int ScreenHeight => State.ScreenHeight;

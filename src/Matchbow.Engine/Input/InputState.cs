@@ -16,7 +16,12 @@ public sealed class InputState
     private readonly bool[] _keysHeld = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
     private readonly bool[] _keysReleased = new bool[KeyCount];
+    private const int PadButtonCount = (int)PadButton.Start + 1;
+
     private readonly Touch[] _touches = new Touch[MaxTouches];
+    private readonly bool[] _padHeld = new bool[PadButtonCount];
+    private readonly bool[] _padPressed = new bool[PadButtonCount];
+    private readonly bool[] _padReleased = new bool[PadButtonCount];
     private Vector2 _pointerAtFrameStart;
     private bool _realTouchesFed;
 
@@ -45,6 +50,62 @@ public sealed class InputState
     public float ScrollDelta { get; private set; }
 
     public int TouchCount { get; private set; }
+
+    /// <summary>Whether the window has the keyboard focus; hosts without a window leave it on.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus during this frame.</summary>
+    public bool FocusLost { get; private set; }
+
+    /// <summary>The gamepad's left stick, each axis from -1 to 1, y up.</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>How far the gamepad's right trigger is pulled, 0 to 1.</summary>
+    public float RightTrigger { get; private set; }
+
+    /// <summary>Set by the game while the pad may aim (a level is played and not paused).</summary>
+    public bool PadAimEnabled { get; set; }
+
+    public bool IsPadButtonHeld(PadButton button) => _padHeld[(int)button];
+
+    public bool IsPadButtonPressed(PadButton button) => _padPressed[(int)button];
+
+    public bool IsPadButtonReleased(PadButton button) => _padReleased[(int)button];
+
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus && !focused)
+        {
+            FocusLost = true;
+        }
+
+        HasFocus = focused;
+    }
+
+    public void PadButtonDown(PadButton button)
+    {
+        if (!_padHeld[(int)button])
+        {
+            _padHeld[(int)button] = true;
+            _padPressed[(int)button] = true;
+        }
+    }
+
+    public void PadButtonUp(PadButton button)
+    {
+        if (_padHeld[(int)button])
+        {
+            _padHeld[(int)button] = false;
+            _padReleased[(int)button] = true;
+        }
+    }
+
+    /// <summary>The pad's analogue inputs: the left stick (clamped to the unit square) and the right trigger (0 to 1).</summary>
+    public void SetPadAxes(Vector2 leftStick, float rightTrigger)
+    {
+        LeftStick = Vector2.Clamp(leftStick, -Vector2.One, Vector2.One);
+        RightTrigger = Math.Clamp(rightTrigger, 0f, 1f);
+    }
 
     public Touch GetTouch(int index)
     {
@@ -146,6 +207,9 @@ public sealed class InputState
         ScrollDelta = 0f;
         Array.Clear(_keysPressed);
         Array.Clear(_keysReleased);
+        Array.Clear(_padPressed);
+        Array.Clear(_padReleased);
+        FocusLost = false;
         _pointerAtFrameStart = PointerPosition;
         if (_realTouchesFed)
         {

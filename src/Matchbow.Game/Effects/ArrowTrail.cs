@@ -70,6 +70,21 @@ public sealed class ArrowTrail : Behaviour
 
     public bool Finished { get; private set; }
 
+    /// <summary>Starts the trail afresh from wherever the arrow is next: for an arrow launched again.</summary>
+    public void Restart()
+    {
+        _started = false;
+        _travelled = 0f;
+        _untilNextHeart = 0f;
+        Finished = false;
+        if (ribbon is not null)
+        {
+            ribbon.Enabled = true;
+        }
+
+        hearts?.Clear();
+    }
+
     protected override void LateUpdate()
     {
         if (Finished)
@@ -82,7 +97,12 @@ public sealed class ArrowTrail : Behaviour
         {
             _started = true;
             _last = tail;
-            _history = new Vector3[ribbon?.PositionCount ?? 0];
+            var points = ribbon?.PositionCount ?? 0;
+            if (_history.Length != points)
+            {
+                _history = new Vector3[points];
+            }
+
             Array.Fill(_history, tail);
             _untilNextHeart = 0f;
         }

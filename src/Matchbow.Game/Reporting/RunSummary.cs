@@ -40,7 +40,7 @@ public sealed class RunSummary
     {
         var summary = new RunSummary();
         summary.Set("frames", frames);
-        summary.Set("level", Preferences.GetInt(GameManager.CurrentLevelKey, 1));
+        summary.Set("level", Preferences.GetInt(GameManager.CurrentLevelKey, 1, minimum: 1));
         summary.Set("scene", scene.Name);
         PlayTally.Current.Contribute(summary);
         var people = new List<CharacterScript>();

@@ -44,13 +44,14 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
     /// <summary>Reads the stored total; the counter starts one below it so the last coin is counted up again.</summary>
     public void Load()
     {
-        targetCoins = Preferences.GetInt(CoinsKey, 0);
+        targetCoins = Preferences.GetInt(CoinsKey, 0, minimum: 0);
         currentCoins = Math.Max(0, targetCoins - 1);
     }
 
     public void AddCoins(int value)
     {
-        targetCoins += value;
+        // A total at the top of the range stays there instead of wrapping to a negative one.
+        targetCoins = (int)Math.Clamp((long)targetCoins + value, int.MinValue, int.MaxValue);
         Preferences.SetInt(CoinsKey, targetCoins);
         GameAudio.Play(SoundCue.Coin);
     }

@@ -19,7 +19,7 @@ public static partial class GameScene
 
     private static readonly Color Ash = new(0.55f, 0.55f, 0.6f);
 
-    static partial void BuildMissions(Scene scene, GameSceneContext context)
+    private static partial void BuildMissions(Scene scene, GameSceneContext context)
     {
         var missions = new SceneObject("Missions", scene);
         missions.AddComponent<MissionSystem>();

@@ -12,7 +12,7 @@ public static partial class GameScene
 {
     private static readonly Color Gold = new(0.98f, 0.76f, 0.18f);
 
-    static partial void BuildRewards(Scene scene, GameSceneContext context)
+    private static partial void BuildRewards(Scene scene, GameSceneContext context)
     {
         var canvas = context.Canvas?.Transform ?? throw new InvalidOperationException("The game scene builds its rewards after its canvas.");
 

@@ -19,7 +19,7 @@ public static partial class GameScene
     private static readonly Color Ink = new(0.16f, 0.12f, 0.22f);
     private static readonly Color Rose = new(0.94f, 0.33f, 0.5f);
 
-    static partial void BuildScreens(Scene scene, GameSceneContext context)
+    private static partial void BuildScreens(Scene scene, GameSceneContext context)
     {
         var canvasObject = new SceneObject("Canvas", scene);
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -11,9 +11,7 @@ public static partial class GameScene
 {
     public const string LandingHint = "Press, drag and (release)|to match the couple";
 
-    static partial void BuildToolkit(Scene scene, GameSceneContext context);
-
-    static partial void BuildToolkit(Scene scene, GameSceneContext context)
+    private static partial void BuildToolkit(Scene scene, GameSceneContext context)
     {
         new SceneObject("Haptics", scene).AddComponent<Vibrator>();
         if (context.LandingMenu is not { } landing)

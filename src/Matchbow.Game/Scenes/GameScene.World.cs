@@ -35,7 +35,7 @@ public static partial class GameScene
     /// <summary>The main rig looks this many degrees down at the plaza.</summary>
     public const float CameraPitch = 18f;
 
-    static partial void BuildWorld(Scene scene, GameSceneContext context)
+    private static partial void BuildWorld(Scene scene, GameSceneContext context)
     {
         BuildGround(scene);
         BuildCrowd(scene, context);
@@ -52,7 +52,7 @@ public static partial class GameScene
         new SceneObject("TargetsTracker", scene).AddComponent<TargetsTracker>();
     }
 
-    static partial void LinkWorld(GameSceneContext context)
+    private static partial void LinkWorld(GameSceneContext context)
     {
         if (context.PlayerController is { } player && context.ScopeOverlay is { } overlay)
         {
@@ -141,6 +141,11 @@ public static partial class GameScene
     /// <summary>Force given to a new arrow for one physics step: 3000 × 0.02 s on 1 kg, 60 units a second.</summary>
     public const float ArrowSpeed = 3000f;
 
+    /// <summary>The box a love arrow may fly in: the ground's floor (60 × 60 round z = 10), from just below it to well above the crowd.</summary>
+    public static readonly Vector3 ArrowBoundsMin = new(-30f, -1.5f, -20f);
+
+    public static readonly Vector3 ArrowBoundsMax = new(30f, 40f, 40f);
+
     /// <summary>A love arrow: a trigger that flies straight, on the layer the aim ray ignores.</summary>
     public static Prefab LoveArrow() => new("LoveArrow", root =>
     {
@@ -152,7 +157,11 @@ public static partial class GameScene
         collider.Radius = 0.08f;
         collider.Height = 0.9f;
         collider.Direction = 2;
-        root.AddComponent<ArrowScript>();
+        var arrow = root.AddComponent<ArrowScript>();
+        // Over the ground's floor and a little below it: an arrow past it has missed for good.
+        arrow.flightBoundsMin = ArrowBoundsMin;
+        arrow.flightBoundsMax = ArrowBoundsMax;
+        arrow.maxFlightTime = 3f;
         ArrowLook.BuildInto(root);
         ArrowTrail.BuildInto(root);
     });

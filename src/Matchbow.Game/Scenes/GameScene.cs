@@ -18,6 +18,8 @@ public static partial class GameScene
         BuildMissions(scene, context);
         BuildRewards(scene, context);
         BuildToolkit(scene, context);
+        BuildPauseAndSettings(scene, context);
+        BuildNotices(scene, context);
         LinkWorld(context);
     }
 
@@ -29,14 +31,18 @@ public static partial class GameScene
         context.GameManager.MissionCounter = 3;
     }
 
-    static partial void BuildWorld(Scene scene, GameSceneContext context);
+    private static partial void BuildWorld(Scene scene, GameSceneContext context);
 
-    static partial void BuildScreens(Scene scene, GameSceneContext context);
+    private static partial void BuildScreens(Scene scene, GameSceneContext context);
 
-    static partial void BuildMissions(Scene scene, GameSceneContext context);
+    private static partial void BuildMissions(Scene scene, GameSceneContext context);
 
-    static partial void BuildRewards(Scene scene, GameSceneContext context);
+    private static partial void BuildRewards(Scene scene, GameSceneContext context);
+
+    private static partial void BuildToolkit(Scene scene, GameSceneContext context);
+
+    private static partial void BuildNotices(Scene scene, GameSceneContext context);
 
     /// <summary>Runs once every concern has built: wires world objects to screens built later.</summary>
-    static partial void LinkWorld(GameSceneContext context);
+    private static partial void LinkWorld(GameSceneContext context);
 }

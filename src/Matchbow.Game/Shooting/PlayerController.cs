@@ -40,7 +40,13 @@ public sealed class PlayerController : Behaviour
 
     public bool activated;
 
+    /// <summary>The arrows this cupid has shot, kept for the next shots.</summary>
+    public ArrowPool? arrows;
+
     public bool aiming;
+
+    // After a cancelled aim the pointer still down is ignored until it is pressed again.
+    private bool _waitForPress;
 
     public static PlayerController? instance
     {
@@ -70,6 +76,19 @@ public sealed class PlayerController : Behaviour
         aiming = false;
     }
 
+    /// <summary>Drops an aim in progress without firing (the game paused); the pointer must be pressed afresh.</summary>
+    public void CancelAim()
+    {
+        if (!aiming)
+        {
+            return;
+        }
+
+        HideScope();
+        cam?.CloseScope();
+        _waitForPress = true;
+    }
+
     /// <summary>Casts the aim ray and, on a hit, launches an arrow from the fire point towards the hit point.</summary>
     public void Fire()
     {
@@ -81,7 +100,13 @@ public sealed class PlayerController : Behaviour
 
         var template = loveArrow ?? throw new InvalidOperationException("PlayerController has no arrow template.");
         var origin = firePoint ?? Transform;
-        var arrow = template.Instantiate(origin.Position, Quaternion.Identity);
+        // Spent arrows are launched again, so a shot builds nothing once the pool has grown.
+        if (arrows is null || arrows.Template != template)
+        {
+            arrows = new ArrowPool(template);
+        }
+
+        var arrow = arrows.Take(origin.Position).SceneObject;
         arrow.Transform.LookAt(hit.Point);
         var body = arrow.GetComponent<Rigidbody>()
             ?? throw new InvalidOperationException($"Arrow template '{template.Name}' has no rigid body.");
@@ -104,13 +129,22 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
-        if (!activated)
+        if (!activated || Flow.PauseMenu.IsPaused)
         {
             return;
         }
 
         var pointer = GameInput.MousePosition;
         var pressed = GameInput.GetMouseButtonDown(0);
+        if (_waitForPress)
+        {
+            if (!pressed)
+            {
+                return;
+            }
+
+            _waitForPress = false;
+        }
         if (pressed)
         {
             // A touch drags from where it lands, not from where the last touch ended.

@@ -53,11 +53,11 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("", false, 0.9, null, 540, 960)]
-    [InlineData("--headless --autoplay --levels 3", true, 0.9, 3, 540, 960)]
+    [InlineData("", false, 0.9, null, null, null)]
+    [InlineData("--headless --autoplay --levels 3", true, 0.9, 3, null, null)]
     [InlineData("--autoplay --autoplay-skill=0.25 --width 200 --height 8192", true, 0.25, null, 200, 8192)]
-    [InlineData("--autoplay --autoplay-skill 1 --levels=1", true, 1.0, 1, 540, 960)]
-    public void Accepts_autoplay_and_window_size_options(string line, bool autoplay, double skill, int? levels, int width, int height)
+    [InlineData("--autoplay --autoplay-skill 1 --levels=1 --width=640", true, 1.0, 1, 640, null)]
+    public void Accepts_autoplay_and_window_size_options(string line, bool autoplay, double skill, int? levels, int? width, int? height)
     {
         var options = DesktopOptions.Parse(Split(line), MatchbowBuild.Scenes);
 

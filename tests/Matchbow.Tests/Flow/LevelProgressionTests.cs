@@ -88,4 +88,35 @@ public sealed class LevelProgressionTests : IDisposable
         runner = Launch();
         Assert.Equal(2, GameManager.instance!.CurrentLevel);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void RestartAtTheLargestLevelStaysThereInsteadOfWrapping(int stored, int next)
+    {
+        var runner = Launch();
+        Preferences.SetInt(GameManager.CurrentLevelKey, stored);
+
+        GameManager.instance!.RestartGame();
+        runner.Step(2);
+
+        Assert.Equal(next, GameManager.instance!.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(int.MinValue)]
+    public void AStoredLevelBelowOneIsReportedByNameAndPlayedAsLevelOne(int stored)
+    {
+        File.WriteAllText(Path.Combine(_dataDir, PreferencesStore.FileName), $"{{\"CurrentLevel\": {stored}}}");
+        var runner = Launch();
+        GameManager.StartGame();
+        runner.Step();
+
+        Assert.Equal(["started 1"], Recorder.Messages);
+        Assert.Contains(runner.Runtime.Log.Lines, line => line.StartsWith("Warning: ", StringComparison.Ordinal) && line.Contains("\"CurrentLevel\"", StringComparison.Ordinal));
+        GameManager.instance!.RestartGame();
+        Assert.Equal(2, Preferences.GetInt(GameManager.CurrentLevelKey));
+    }
 }

@@ -28,7 +28,7 @@ public sealed class AimAndFireTests
     }
 
     [Theory]
-    [InlineData("ground", 1)]
+    [InlineData("ground", 0)]
     [InlineData("sky", 0)]
     public void AnArrowThatMeetsNoOneReportsNothing(string where, int arrowsLeft)
     {
@@ -45,7 +45,7 @@ public sealed class AimAndFireTests
     public void InputBeforeTheGameStartsChangesNothing()
     {
         var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 2 });
-        runner.Load(0);
+        runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var rig = CameraController.instance!;
 

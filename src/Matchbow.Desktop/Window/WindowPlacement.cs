@@ -1,0 +1,110 @@
+using Matchbow.Engine.Settings;
+using Raylib_cs;
+
+namespace Matchbow.Desktop.Window;
+
+/// <summary>
+/// Keeps the window as the player left it: size and position restored at start, full screen
+/// (F11 or Alt+Enter, or the settings) switched to follow the settings, and the windowed size and
+/// position remembered when the program ends.
+/// </summary>
+internal sealed class WindowPlacement
+{
+    private readonly PlayerSettings _settings;
+    private bool _fullScreen;
+    private int _windowedX;
+    private int _windowedY;
+    private int _windowedWidth;
+    private int _windowedHeight;
+    private bool _placed;
+
+    public WindowPlacement(PlayerSettings settings)
+    {
+        _settings = settings;
+    }
+
+    /// <summary>Moves the just-opened window to where it was last time and enters full screen if it was.</summary>
+    public void Restore()
+    {
+        if (_settings.WindowX is { } x && _settings.WindowY is { } y && IsOnSomeMonitor(x, y))
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        RecordWindowed();
+        Follow();
+    }
+
+    /// <summary>Once a frame: the keys that switch full screen, then the window made to match the settings.</summary>
+    public void Update()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            _settings.FullScreen = !_settings.FullScreen;
+        }
+
+        if (!_fullScreen)
+        {
+            RecordWindowed();
+        }
+
+        Follow();
+    }
+
+    /// <summary>Writes the windowed size and position into the settings (full screen keeps the size from before it).</summary>
+    public void Remember()
+    {
+        if (!_fullScreen)
+        {
+            RecordWindowed();
+        }
+
+        if (_placed)
+        {
+            _settings.RememberWindow(_windowedX, _windowedY, _windowedWidth, _windowedHeight);
+        }
+    }
+
+    private void Follow()
+    {
+        if (_settings.FullScreen == _fullScreen)
+        {
+            return;
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        _fullScreen = _settings.FullScreen;
+    }
+
+    private void RecordWindowed()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var position = Raylib.GetWindowPosition();
+        _windowedX = (int)position.X;
+        _windowedY = (int)position.Y;
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
+        _placed = true;
+    }
+
+    /// <summary>A remembered position on a monitor that is no longer there would put the window out of sight.</summary>
+    private static bool IsOnSomeMonitor(int x, int y)
+    {
+        var count = Raylib.GetMonitorCount();
+        for (var m = 0; m < count; m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            if (x >= origin.X - 32 && y >= origin.Y - 32 && x < origin.X + Raylib.GetMonitorWidth(m) - 32 && y < origin.Y + Raylib.GetMonitorHeight(m) - 32)
+            {
+                return true;
+            }
+        }
+
+        return count == 0;
+    }
+}

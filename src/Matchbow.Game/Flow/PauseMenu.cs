@@ -1,0 +1,132 @@
+using Matchbow.Game.Messages;
+using Matchbow.Game.Shooting;
+
+namespace Matchbow.Game.Flow;
+
+/// <summary>
+/// Pauses a level being played: Escape, the gamepad's Start, or the window losing the focus. While
+/// paused no scaled time passes, an aim in progress is dropped without firing, sound stops, and
+/// the pause panel offers Resume, Restart level, Settings and Quit. Escape again resumes (or, with
+/// the settings open, goes back to the pause panel).
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    /// <summary>The pause panel: shown while paused.</summary>
+    public SceneObject? panel;
+
+    /// <summary>The settings panel, opened from the pause panel.</summary>
+    public SettingsPanel? settings;
+
+    /// <summary>The build index a restarted level loads (the first scene, which moves on to the game).</summary>
+    public int restartScene;
+
+    private bool _playing;
+
+    public static PauseMenu? instance
+    {
+        get => SceneService<PauseMenu>.Instance;
+        private set => SceneService<PauseMenu>.Set(value, value!.SceneObject.Scene);
+    }
+
+    /// <summary>The active scene's game is paused.</summary>
+    public static bool IsPaused => instance is { Paused: true };
+
+    public bool Paused { get; private set; }
+
+    public void Pause()
+    {
+        if (Paused)
+        {
+            return;
+        }
+
+        Paused = true;
+        Time.TimeScale = 0f;
+        Runtime.Current.Audio.Paused = true;
+        PlayerController.instance?.CancelAim();
+        panel?.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        if (!Paused)
+        {
+            return;
+        }
+
+        Paused = false;
+        Time.TimeScale = 1f;
+        Runtime.Current.Audio.Paused = false;
+        settings?.Close();
+        panel?.SetActive(false);
+    }
+
+    /// <summary>Plays the same level again from its landing page.</summary>
+    public void RestartLevel()
+    {
+        Resume();
+        SceneLoader.LoadScene(restartScene);
+    }
+
+    public void OpenSettings() => settings?.Open();
+
+    public void Quit()
+    {
+        Resume();
+        Runtime.Current.Quit();
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        panel?.SetActive(false);
+        Msg.AddListener(typeof(Game_GameStartedMsg), _ => _playing = true);
+        Msg.AddListener(typeof(Game_GameFinishedMsg), OnGameFinished);
+    }
+
+    protected override void Update()
+    {
+        var toggle = GameInput.GetKeyDown(Key.Escape) || GameInput.GetPadButtonDown(PadButton.Start);
+        if (Paused)
+        {
+            if (toggle)
+            {
+                if (settings is { IsOpen: true } open && !GameInput.GetPadButtonDown(PadButton.Start))
+                {
+                    open.Close();
+                }
+                else
+                {
+                    Resume();
+                }
+            }
+
+            return;
+        }
+
+        if (_playing && (toggle || GameInput.FocusLost))
+        {
+            Pause();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // A scene left while paused must not leave the next one frozen.
+        if (Paused)
+        {
+            Time.TimeScale = 1f;
+            Runtime.Current.Audio.Paused = false;
+        }
+    }
+
+    private void OnGameFinished(Message message)
+    {
+        _playing = false;
+        Resume();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Matchbow.Engine.Settings;
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Settings;
+
+namespace Matchbow.Game.Flow;
+
+/// <summary>
+/// The settings panel, opened from the pause panel and the landing page: volume, mute, full
+/// screen, frame-rate cap, vertical sync and reduced motion, each written to the player's settings
+/// as it is changed. M toggles mute wherever the panel is.
+/// </summary>
+public sealed class SettingsPanel : Behaviour
+{
+    public const float VolumeStep = 0.1f;
+
+    public SceneObject? panel;
+
+    public UiText? volumeText;
+    public UiText? muteText;
+    public UiText? fullScreenText;
+    public UiText? frameRateText;
+    public UiText? vsyncText;
+    public UiText? reduceMotionText;
+
+    private int _shownVersion = -1;
+
+    private static PlayerSettings Player => Runtime.Current.Settings;
+
+    public bool IsOpen => panel is { ActiveSelf: true };
+
+    public void Open()
+    {
+        panel?.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => panel?.SetActive(false);
+
+    public void VolumeDown() => Player.Volume = MathF.Round((Player.Volume - VolumeStep) * 10f) / 10f;
+
+    public void VolumeUp() => Player.Volume = MathF.Round((Player.Volume + VolumeStep) * 10f) / 10f;
+
+    public void ToggleMute() => Player.Muted = !Player.Muted;
+
+    public void ToggleFullScreen() => Player.FullScreen = !Player.FullScreen;
+
+    public void NextFrameRateCap()
+    {
+        Player.FrameRateCap = FrameRateCap.Next(Player.FrameRateCap);
+        FramePace.Apply(Player, Runtime.Current.FrameSettings);
+    }
+
+    public void ToggleVSync()
+    {
+        Player.VSync = !Player.VSync;
+        FramePace.Apply(Player, Runtime.Current.FrameSettings);
+    }
+
+    public void ToggleReduceMotion() => Player.ReduceMotion = !Player.ReduceMotion;
+
+    protected override void Start()
+    {
+        panel?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (GameInput.GetKeyDown(Key.M))
+        {
+            ToggleMute();
+        }
+
+        if (IsOpen && _shownVersion != Player.Version)
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        var player = Player;
+        _shownVersion = player.Version;
+        Set(volumeText, ((int)MathF.Round(player.Volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+        Set(muteText, player.Muted ? "Muted" : "On");
+        Set(fullScreenText, OnOff(player.FullScreen));
+        Set(frameRateText, FrameRateCap.Label(player.FrameRateCap));
+        Set(vsyncText, OnOff(player.VSync));
+        Set(reduceMotionText, OnOff(player.ReduceMotion));
+    }
+
+    private static string OnOff(bool value) => value ? "On" : "Off";
+
+    private static void Set(UiText? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Text = value;
+        }
+    }
+}

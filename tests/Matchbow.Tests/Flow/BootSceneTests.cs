@@ -1,0 +1,53 @@
+using Matchbow.Engine.Hosting;
+using Matchbow.Engine.Settings;
+using Matchbow.Game.Flow;
+using Matchbow.Game.Scenes;
+
+namespace Matchbow.Tests.Flow;
+
+public sealed class BootSceneTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-boot-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    [Theory]
+    [InlineData(null, 60, 0)]
+    [InlineData("{\"frameRateCap\": 120, \"vsync\": true}", 120, 1)]
+    [InlineData("{\"frameRateCap\": 0}", FrameSettings.Uncapped, 0)]
+    public void TheFirstSceneSetsThePlayersFramePaceAndMovesOnToTheGame(string? settings, int rate, int vsync)
+    {
+        if (settings is not null)
+        {
+            File.WriteAllText(Path.Combine(_dataDir, PlayerSettings.FileName), settings);
+        }
+
+        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 1, DataDirectory = _dataDir });
+        runner.Load(MatchbowBuild.BootSceneIndex);
+        runner.Step();
+
+        Assert.Equal("game", runner.Scene.Name);
+        Assert.Equal(MatchbowBuild.GameSceneIndex, runner.Scene.BuildIndex);
+        Assert.Equal((rate, vsync), (runner.Runtime.FrameSettings.TargetFrameRate, runner.Runtime.FrameSettings.VSyncCount));
+    }
+
+    [Fact]
+    public void RestartingTheGamePassesThroughTheFirstSceneAndPlaysTheNextLevel()
+    {
+        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 1, DataDirectory = _dataDir });
+        runner.Load(MatchbowBuild.GameSceneIndex);
+        runner.Step(2);
+        var loads = runner.Runtime.Scenes.LoadCount;
+        runner.Runtime.FrameSettings.TargetFrameRate = 30;
+
+        GameManager.instance!.RestartGame();
+        runner.Step();
+        Assert.Equal("boot", runner.Scene.Name);
+        runner.Step();
+
+        Assert.Equal("game", runner.Scene.Name);
+        Assert.Equal(loads + 2, runner.Runtime.Scenes.LoadCount);
+        Assert.Equal(60, runner.Runtime.FrameSettings.TargetFrameRate);
+        Assert.Equal(2, GameManager.instance!.CurrentLevel);
+    }
+}

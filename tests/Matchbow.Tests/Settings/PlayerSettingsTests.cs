@@ -1,0 +1,131 @@
+using Matchbow.Engine.Settings;
+
+namespace Matchbow.Tests.Settings;
+
+public sealed class PlayerSettingsTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string FilePath => Path.Combine(_dir, PlayerSettings.FileName);
+
+    [Fact]
+    public void WithNoFileEverySettingHasItsDefaultAndNothingIsWritten()
+    {
+        var log = new LogBuffer(false);
+        var settings = new PlayerSettings(_dir, log);
+
+        Assert.Equal((0.8f, false, false, 60, false, false), (settings.Volume, settings.Muted, settings.FullScreen, settings.FrameRateCap, settings.VSync, settings.ReduceMotion));
+        Assert.Equal((540, 960), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Null(settings.WindowX);
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Theory]
+    [InlineData("\"colour\": \"red\"", "unknown key \"colour\"")]
+    [InlineData("\"volume\": 1.5", "\"volume\"")]
+    [InlineData("\"volume\": \"loud\"", "\"volume\"")]
+    [InlineData("\"muted\": 1", "\"muted\"")]
+    [InlineData("\"frameRateCap\": 75", "\"frameRateCap\"")]
+    [InlineData("\"frameRateCap\": 60.5", "\"frameRateCap\"")]
+    [InlineData("\"windowWidth\": 20", "\"windowWidth\"")]
+    [InlineData("\"reduceMotion\": null", "\"reduceMotion\"")]
+    public void AnUnknownKeyOrABadValueIsReportedByNameTheDefaultUsedAndTheFileLeftAlone(string entry, string reported)
+    {
+        // The good entries around the bad one are still read.
+        var text = "{ \"vsync\": true, " + entry + ", \"fullScreen\": true }";
+        File.WriteAllText(FilePath, text);
+        var before = File.GetLastWriteTimeUtc(FilePath);
+        var log = new LogBuffer(false);
+
+        var settings = new PlayerSettings(_dir, log);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(reported, line);
+        Assert.StartsWith("Settings: ", line);
+        Assert.True(settings.VSync);
+        Assert.True(settings.FullScreen);
+        Assert.Equal((0.8f, false, 60, false, 540), (settings.Volume, settings.Muted, settings.FrameRateCap, settings.ReduceMotion, settings.WindowWidth));
+        Assert.Equal(text, File.ReadAllText(FilePath));
+        Assert.Equal(before, File.GetLastWriteTimeUtc(FilePath));
+        Assert.Equal(0, settings.Writes);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[true]")]
+    [InlineData("{ \"volume\": 0.5, ")]
+    public void AFileThatIsNotAnObjectIsReportedAndKeptUntilTheNextChange(string text)
+    {
+        File.WriteAllText(FilePath, text);
+        var log = new LogBuffer(false);
+
+        var settings = new PlayerSettings(_dir, log);
+
+        Assert.Contains(log.Lines, l => l.Contains(FilePath, StringComparison.Ordinal));
+        Assert.Equal(0.8f, settings.Volume);
+        Assert.Equal(text, File.ReadAllText(FilePath));
+
+        settings.Muted = true;
+        Assert.True(new PlayerSettings(_dir, new LogBuffer(false)).Muted);
+    }
+
+    [Fact]
+    public void AChangeIsWrittenAtOnceAndReadBackByTheNextStart()
+    {
+        var settings = new PlayerSettings(_dir, new LogBuffer(false));
+        settings.Volume = 0.3f;
+        settings.FrameRateCap = FrameRateCap.Unlimited;
+        settings.ReduceMotion = true;
+        settings.RememberWindow(40, 50, 800, 900);
+        settings.FullScreen = true;
+
+        var log = new LogBuffer(false);
+        var reopened = new PlayerSettings(_dir, log);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal((0.3f, 0, true, true), (reopened.Volume, reopened.FrameRateCap, reopened.ReduceMotion, reopened.FullScreen));
+        Assert.Equal((40, 50, 800, 900), (reopened.WindowX, reopened.WindowY, reopened.WindowWidth, reopened.WindowHeight));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void SettingAValueItAlreadyHasWritesNothing()
+    {
+        var settings = new PlayerSettings(_dir, new LogBuffer(false));
+        settings.Muted = false;
+        settings.FrameRateCap = 60;
+        settings.RememberWindow(0, 0, 540, 960);
+        settings.RememberWindow(0, 0, 540, 960);
+
+        Assert.Equal(1, settings.Writes);
+        Assert.Equal(1, settings.Version);
+    }
+
+    [Fact]
+    public void EffectiveVolumeIsSilentWhileMuted()
+    {
+        var settings = new PlayerSettings { Volume = 0.6f };
+        Assert.Equal(0.6f, settings.EffectiveVolume);
+        settings.Muted = true;
+        Assert.Equal(0f, settings.EffectiveVolume);
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.FrameRateCap = 90);
+    }
+
+    [Fact]
+    public void TheFrameRateCapCyclesThroughItsChoices()
+    {
+        var seen = new List<int>();
+        var cap = 60;
+        for (var i = 0; i < 4; i++)
+        {
+            cap = FrameRateCap.Next(cap);
+            seen.Add(cap);
+        }
+
+        Assert.Equal([120, 0, 30, 60], seen);
+        Assert.Equal("Unlimited", FrameRateCap.Label(0));
+    }
+}
