@@ -14,9 +14,10 @@ internal sealed class GameSceneDriver
     public readonly List<CharacterScript> Hits = new();
     public readonly List<Love_LoveMessage> Couples = new();
 
-    public GameSceneDriver(int seed = 11, string? dataDirectory = null, bool start = true)
+    public GameSceneDriver(int seed = 11, string? dataDirectory = null, bool start = true, int width = 540, int height = 960)
     {
         Runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = seed, DataDirectory = dataDirectory });
+        Runner.Input.SetScreenSize(width, height);
         Runner.Load(MatchbowBuild.GameSceneIndex);
         Runner.Step(2);
         Msg.AddListener(typeof(Love_CharacterHitMessage), m => Hits.Add(((Love_CharacterHitMessage)m).character));
@@ -80,6 +81,20 @@ internal sealed class GameSceneDriver
     }
 
     private static bool IsPerson(RaycastHit hit, CharacterScript person) => hit.Collider.SceneObject.GetComponentInParent<CharacterScript>() == person;
+
+    /// <summary>Where the main camera shows <paramref name="world"/> now, screen pixels.</summary>
+    public static Vector2 OnScreen(Vector3 world)
+    {
+        var point = CameraController.instance!.cam!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Whether the main camera's ray through <paramref name="world"/>'s pixel meets <paramref name="person"/> first.</summary>
+    public static bool Sees(CharacterScript person, Vector3 world)
+    {
+        var ray = CameraController.instance!.cam!.ScreenPointToRay(OnScreen(world));
+        return PhysicsWorld.Raycast(ray, out var hit, 500f) && IsPerson(hit, person);
+    }
 
     public static Vector3 Chest(CharacterScript person) => person.Transform.Position + new Vector3(0f, 1f, 0f);
 
