@@ -1,2 +1,5 @@
-// The engine's statics hang off one current runtime, so tests run one at a time.
+using Matchbow.Tests.Kit;
+
+// The engine's statics hang off one current runtime, so tests run one at a time, each on a fresh one.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: FreshRuntime]

@@ -53,7 +53,7 @@ internal static class WindowHost
     private static int Loop(Runtime runtime, DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         DesktopProgram.AttachInputEcho(runtime, options, stderr);
-        using var fonts = new FontLibrary();
+        using var fonts = new FontLibrary(runtime.Log);
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer();
         using var ui = new UiDrawer(text, drawer.Targets);

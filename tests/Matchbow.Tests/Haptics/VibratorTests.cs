@@ -17,7 +17,6 @@ public sealed class VibratorTests
     [Fact]
     public void CallsBeforeAnyFacadeStartedAreIgnoredAndADesktopGetsTheSilentBackend()
     {
-        Vibrator.vibrate = null;
         Vibrator.Vibrate(200);
         var runner = TestScene.Run(_ => new SceneObject("haptics").AddComponent<Vibrator>());
         Assert.Null(Vibrator.vibrate);
@@ -35,7 +34,6 @@ public sealed class VibratorTests
         Vibrator.Vibrate(500);
         Vibrator.vibrate = new AndroidVibrate(service);
         Vibrator.Vibrate(40);
-        Vibrator.vibrate = null;
         Assert.Equal(["impact Heavy", "impact Heavy", "vibrate 40"], service.Calls);
     }
 }
