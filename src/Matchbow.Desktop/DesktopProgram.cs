@@ -1,7 +1,10 @@
 using Matchbow.Desktop.CommandLine;
+using System.Diagnostics;
 using Matchbow.Desktop.Diagnostics;
+using Matchbow.Desktop.Session;
 using Matchbow.Desktop.Window;
 using Matchbow.Engine.Hosting;
+using Matchbow.Game.Autoplay;
 using Matchbow.Engine.Persistence;
 using Matchbow.Game.Reporting;
 using Matchbow.Game.Scenes;
@@ -85,12 +88,41 @@ public static class DesktopProgram
         var runner = new HeadlessRunner(RuntimeOptionsFor(options, stderr));
         using var runtime = runner.Runtime;
         AttachInputEcho(runner.Runtime, options, stderr);
+        runtime.Input.SetScreenSize(options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight);
+        var bot = CreateBot(options, runtime);
         runner.Load(SceneIndex(options));
-        var frames = options.Frames!.Value;
-        runner.Step(frames);
-        stdout.WriteLine(RunSummary.ForScene(runner.Scene, frames).ToJson());
-        return ExitOk;
+        var stops = new RunStops(options);
+        var stall = new StallWatch();
+        var meter = new RunMeter();
+        var frames = 0;
+        var exit = ExitOk;
+        meter.Start();
+        while (!stops.Reached(runtime, frames))
+        {
+            var start = Stopwatch.GetTimestamp();
+            bot?.Feed(runtime);
+            runner.Step();
+            var cost = RunMeter.Milliseconds(start);
+            meter.Add(cost, cost);
+            frames++;
+            if (bot is not null && stall.Stalled(runtime))
+            {
+                stderr.WriteLine($"Matchbow: autoplay finished no mission in {StallWatch.MaxFramesWithoutProgress} frames; stopping.");
+                exit = ExitFailure;
+                break;
+            }
+        }
+
+        meter.Stop();
+        var summary = RunSummary.ForScene(runner.Scene, frames);
+        meter.Contribute(summary);
+        stdout.WriteLine(summary.ToJson());
+        return exit;
     }
+
+    /// <summary>The bot, when asked for; its own generator, seeded from the run's seed, leaves the game's draws alone.</summary>
+    internal static AutoPlayer? CreateBot(DesktopOptions options, Runtime runtime) =>
+        options.Autoplay ? new AutoPlayer(options.AutoplaySkill, runtime.Random.Seed) : null;
 
     private static int IndexOf(string name)
     {

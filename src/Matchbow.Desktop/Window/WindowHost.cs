@@ -3,6 +3,7 @@ using Matchbow.Desktop.Audio;
 using Matchbow.Desktop.CommandLine;
 using Matchbow.Desktop.Diagnostics;
 using Matchbow.Desktop.Drawing;
+using Matchbow.Desktop.Session;
 using Matchbow.Desktop.Text;
 using Matchbow.Desktop.Ui;
 using Matchbow.Game.Reporting;
@@ -28,7 +29,8 @@ internal static class WindowHost
         using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(runtime.Settings.WindowWidth, runtime.Settings.WindowHeight, Title);
+        // Asked-for sizes win over the size the settings remember.
+        Raylib.InitWindow(options.Width ?? runtime.Settings.WindowWidth, options.Height ?? runtime.Settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             stderr.WriteLine("Matchbow: could not open a window (is there a display?).");
@@ -51,7 +53,7 @@ internal static class WindowHost
     private static int Loop(Runtime runtime, DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         DesktopProgram.AttachInputEcho(runtime, options, stderr);
-        using var fonts = new FontLibrary();
+        using var fonts = new FontLibrary(runtime.Log);
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer();
         using var ui = new UiDrawer(text, drawer.Targets);
@@ -65,6 +67,9 @@ internal static class WindowHost
 
         var placement = new WindowPlacement(runtime.Settings);
         placement.Restore();
+        var bot = DesktopProgram.CreateBot(options, runtime);
+        var stops = new RunStops(options);
+        var meter = new RunMeter();
         input.Feed(runtime.Input);
         runtime.Scenes.LoadSceneNow(DesktopProgram.SceneIndex(options));
         var pacer = new FramePacer(FramesPerSecond);
@@ -73,6 +78,7 @@ internal static class WindowHost
         var frames = 0;
         var vsync = false;
         var screenshotSaved = false;
+        meter.Start();
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -81,7 +87,20 @@ internal static class WindowHost
                 var delta = (float)(start - lastStart);
                 lastStart = start;
 
-                input.Feed(runtime.Input, delta);
+                if (bot is { Driving: true } && InputFeeder.RealPress())
+                {
+                    // A real press: the player takes over from here.
+                    bot.TakeOver();
+                }
+
+                var botDriving = bot is { Driving: true };
+                input.ReportFocus = !botDriving;
+                input.Feed(runtime.Input, delta, pointer: !botDriving);
+                if (botDriving)
+                {
+                    bot!.Feed(runtime);
+                }
+
                 runtime.Step(delta);
                 audio?.Play(runtime.Audio, runtime.Settings.EffectiveVolume, clock.Elapsed.TotalSeconds);
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
@@ -96,7 +115,7 @@ internal static class WindowHost
                 ui.Draw(scene);
                 overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles);
                 frames++;
-                var last = options.Frames is { } limit && frames >= limit;
+                var last = stops.Reached(runtime, frames);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
                     var path = Screenshots.NextPath(options.DataDirectory);
@@ -111,7 +130,9 @@ internal static class WindowHost
                 }
 
                 Raylib.EndDrawing();
-                stats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
+                var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+                stats.Add((float)frameMs);
+                meter.Add(frameMs, updateStats.Last);
                 if (last)
                 {
                     break;
@@ -133,13 +154,13 @@ internal static class WindowHost
             stderr.WriteLine($"Matchbow: the window closed before the last frame; no screenshot written to {closingShot}");
         }
 
-        if (options.Frames is not null)
+        meter.Stop();
+        if (options.Frames is not null || options.Levels is not null)
         {
             var summary = RunSummary.ForScene(runtime.Scenes.ActiveScene, frames);
             summary.Set("width", Raylib.GetScreenWidth());
             summary.Set("height", Raylib.GetScreenHeight());
-            summary.Set("medianFrameMs", Math.Round(stats.Median(), 3));
-            summary.Set("medianUpdateMs", Math.Round(updateStats.Median(), 3));
+            meter.Contribute(summary);
             summary.Set("drawCalls", drawer.DrawCalls);
             summary.Set("triangles", drawer.Triangles);
             stdout.WriteLine(summary.ToJson());

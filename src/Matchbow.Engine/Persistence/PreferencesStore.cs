@@ -280,9 +280,24 @@ public sealed class PreferencesStore : IDisposable
         }
     }
 
-    private string TemporaryPath() =>
-        FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
-        + Guid.NewGuid().ToString("N")[..12] + TemporarySuffix;
+    private string TemporaryPath() => AtomicFile.TemporaryPath(FilePath!);
+
+    private byte[] Serialise()
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var pair in _values)
+            {
+                writer.WriteNumber(pair.Key, pair.Value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return stream.ToArray();
+    }
 
     private void Save()
     {
@@ -291,46 +306,17 @@ public sealed class PreferencesStore : IDisposable
             return;
         }
 
-        var temporary = TemporaryPath();
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    foreach (var pair in _values)
-                    {
-                        writer.WriteNumber(pair.Key, pair.Value);
-                    }
-
-                    writer.WriteEndObject();
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, Serialise());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             if (!_writeFailureReported)
             {
                 _writeFailureReported = true;
                 _log.Write(LogLevel.Warning, $"Preferences: could not write {FilePath} ({e.Message}); changes are kept in memory");
             }
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }

@@ -58,6 +58,21 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
 
     public int GetCoins() => targetCoins;
 
+    /// <summary>Whether the total covers <paramref name="price"/>; a negative price is never spendable.</summary>
+    public bool CanSpend(int price) => price >= 0 && price <= targetCoins;
+
+    /// <summary>Takes <paramref name="price"/> from the total and stores it; the counter counts down to it.</summary>
+    public void Spend(int price)
+    {
+        if (!CanSpend(price))
+        {
+            throw new InvalidOperationException($"Cannot spend {price} of {targetCoins} coins.");
+        }
+
+        targetCoins -= price;
+        Preferences.SetInt(CoinsKey, targetCoins);
+    }
+
     public void Contribute(RunSummary summary) => summary.Set("coins", targetCoins);
 
     protected override void Awake()

@@ -196,6 +196,7 @@ public static partial class GameScene
         var look = ArrowLook.BuildInto(root);
         ArrowTrail.BuildInto(root).Source = look.Transform;
         root.AddComponent<ArrowLaunch>().look = look.Transform;
+        root.AddComponent<Shop.ChosenTrail>();
     });
 
     /// <summary>

@@ -18,6 +18,7 @@ public static partial class GameScene
         BuildMissions(scene, context);
         BuildRewards(scene, context);
         BuildToolkit(scene, context);
+        BuildShop(scene, context);
         BuildPauseAndSettings(scene, context);
         BuildNotices(scene, context);
         LinkWorld(context);

@@ -3,6 +3,7 @@ using Matchbow.Engine.Physics;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Effects;
 using Matchbow.Game.Messages;
+using Matchbow.Game.Reporting;
 
 namespace Matchbow.Game.Shooting;
 
@@ -122,6 +123,7 @@ public sealed class PlayerController : Behaviour
         var body = arrow.GetComponent<Rigidbody>()
             ?? throw new InvalidOperationException($"Arrow template '{template.Name}' has no rigid body.");
         body.AddForce(arrow.Transform.Forward * arrowSpeed, ForceMode.Force);
+        PlayTally.Current.ArrowFired();
         GameAudio.Play(SoundCue.BowRelease);
     }
 

@@ -3,7 +3,6 @@ using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Rewards;
-using Matchbow.Tests.Integration;
 using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Audio;
@@ -20,7 +19,7 @@ public sealed class GameCueTests : IDisposable
     {
         var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir);
         var audio = game.Runner.Runtime.Audio;
-        var person = game.People().Find(p => ClearShot.TryAt(game, p, out _))!;
+        var person = game.People().Find(p => game.TryClearShotAt(p, out _))!;
         var before = audio.TotalRequests;
 
         game.Shoot(game.ClearShotAt(person), flightSeconds: 0.6f);
@@ -45,7 +44,7 @@ public sealed class GameCueTests : IDisposable
         game.Runner.StepUntil(() => missions.CurrentMission is not null, 120);
         var mission = missions.CurrentMission!;
         var wanted = mission.GetCharacters();
-        CharacterScript second = win ? wanted[1] : game.People().Find(p => !mission.Contains(p) && ClearShot.TryAt(game, p, out _))!;
+        CharacterScript second = win ? wanted[1] : game.People().Find(p => !mission.Contains(p) && game.TryClearShotAt(p, out _))!;
 
         game.Shoot(game.ClearShotAt(wanted[0]), flightSeconds: 0.6f);
         game.Shoot(game.ClearShotAt(second), flightSeconds: 0.6f);

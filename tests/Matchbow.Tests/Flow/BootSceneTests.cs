@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Settings;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Scenes;
@@ -22,7 +21,7 @@ public sealed class BootSceneTests : IDisposable
             File.WriteAllText(Path.Combine(_dataDir, PlayerSettings.FileName), settings);
         }
 
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 1, DataDirectory = _dataDir });
+        var runner = TestScene.Game(1, _dataDir);
         runner.Load(MatchbowBuild.BootSceneIndex);
         runner.Step();
 
@@ -34,7 +33,7 @@ public sealed class BootSceneTests : IDisposable
     [Fact]
     public void RestartingTheGamePassesThroughTheFirstSceneAndPlaysTheNextLevel()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 1, DataDirectory = _dataDir });
+        var runner = TestScene.Game(1, _dataDir);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var loads = runner.Runtime.Scenes.LoadCount;

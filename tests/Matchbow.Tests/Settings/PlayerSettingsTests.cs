@@ -44,7 +44,7 @@ public sealed class PlayerSettingsTests : IDisposable
 
         var line = Assert.Single(log.Lines);
         Assert.Contains(reported, line);
-        Assert.StartsWith("Settings: ", line);
+        Assert.StartsWith(LogBuffer.WarningPrefix + "Settings: ", line);
         Assert.True(settings.VSync);
         Assert.True(settings.FullScreen);
         Assert.Equal((0.8f, false, 60, false, 540), (settings.Volume, settings.Muted, settings.FrameRateCap, settings.ReduceMotion, settings.WindowWidth));
@@ -112,6 +112,23 @@ public sealed class PlayerSettingsTests : IDisposable
         settings.Muted = true;
         Assert.Equal(0f, settings.EffectiveVolume);
         Assert.Throws<ArgumentOutOfRangeException>(() => settings.FrameRateCap = 90);
+    }
+
+    [Fact]
+    public void TheExecutableReportsABadSettingOnStandardErrorAndLeavesTheFileAlone()
+    {
+        const string text = "{\"volume\": 7, \"colour\": 1}";
+        File.WriteAllText(FilePath, text);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var code = Matchbow.Desktop.DesktopProgram.Run(["--headless", "--frames", "3", "--data-dir", _dir], stdout, stderr);
+
+        Assert.Equal(0, code);
+        Assert.Contains("\"volume\"", stderr.ToString());
+        Assert.Contains("unknown key \"colour\"", stderr.ToString());
+        Assert.DoesNotContain("Settings", stdout.ToString());
+        Assert.Equal(text, File.ReadAllText(FilePath));
     }
 
     [Fact]
