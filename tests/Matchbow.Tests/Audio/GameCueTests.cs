@@ -10,14 +10,14 @@ namespace Matchbow.Tests.Audio;
 /// <summary>The real game scene asks for its sounds at the moments a player hears them.</summary>
 public sealed class GameCueTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-cues-").FullName;
+    private readonly TempFolder _folder = new("cues");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void AShotAtAPersonAsksForTheReleaseThenTheHit()
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path);
         var audio = game.Runner.Runtime.Audio;
         var person = game.People().Find(p => game.TryClearShotAt(p, out _))!;
         var before = audio.TotalRequests;
@@ -38,7 +38,7 @@ public sealed class GameCueTests : IDisposable
     [InlineData(false, SoundCue.Lose, SoundCue.Win)]
     public void AMissionAsksForACoupleThenItsEnding(bool win, SoundCue ending, SoundCue other)
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path);
         var audio = game.Runner.Runtime.Audio;
         var missions = MissionSystem.instance!;
         game.Runner.StepUntil(() => missions.CurrentMission is not null, 120);
@@ -60,7 +60,7 @@ public sealed class GameCueTests : IDisposable
     [Fact]
     public void EachCoinTokenAsksForACoinAsItLands()
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir, start: false);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path, start: false);
         var audio = game.Runner.Runtime.Audio;
         var coins = CoinsManager.instance!;
         var before = coins.GetCoins();
@@ -79,7 +79,7 @@ public sealed class GameCueTests : IDisposable
     [Fact]
     public void TappingAButtonAsksForAClickButAnInactiveOneStaysQuiet()
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir, start: false);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path, start: false);
         var audio = game.Runner.Runtime.Audio;
         var play = game.Runner.Scene.Find("PlayButton")!;
 

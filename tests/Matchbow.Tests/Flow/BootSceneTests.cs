@@ -6,9 +6,9 @@ namespace Matchbow.Tests.Flow;
 
 public sealed class BootSceneTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-boot-").FullName;
+    private readonly TempFolder _folder = new("boot");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(null, 60, 0)]
@@ -18,10 +18,10 @@ public sealed class BootSceneTests : IDisposable
     {
         if (settings is not null)
         {
-            File.WriteAllText(Path.Combine(_dataDir, PlayerSettings.FileName), settings);
+            File.WriteAllText(_folder.File(PlayerSettings.FileName), settings);
         }
 
-        var runner = TestScene.Game(1, _dataDir);
+        var runner = TestScene.Game(1, _folder.Path);
         runner.Load(MatchbowBuild.BootSceneIndex);
         runner.Step();
 
@@ -33,7 +33,7 @@ public sealed class BootSceneTests : IDisposable
     [Fact]
     public void RestartingTheGamePassesThroughTheFirstSceneAndPlaysTheNextLevel()
     {
-        var runner = TestScene.Game(1, _dataDir);
+        var runner = TestScene.Game(1, _folder.Path);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var loads = runner.Runtime.Scenes.LoadCount;
