@@ -40,6 +40,12 @@ public static class DesktopProgram
             return ExitOk;
         }
 
+        if (options.ScreenshotPath is { } screenshot && ScreenshotTarget.Problem(screenshot) is { } problem)
+        {
+            stderr.WriteLine($"Matchbow: {problem}.");
+            return ExitUsage;
+        }
+
         try
         {
             return options.Headless ? RunHeadless(options, stdout, stderr) : WindowHost.Run(options, stdout, stderr);
