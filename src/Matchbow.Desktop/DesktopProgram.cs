@@ -41,6 +41,12 @@ public static class DesktopProgram
             return ExitOk;
         }
 
+        if (options.ScreenshotPath is { } screenshot && ScreenshotTarget.Problem(screenshot) is { } problem)
+        {
+            stderr.WriteLine($"Matchbow: {problem}.");
+            return ExitUsage;
+        }
+
         // The level table is checked before anything runs: a bad row stops the start, naming row and field.
         try
         {

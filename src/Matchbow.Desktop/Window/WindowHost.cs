@@ -24,18 +24,27 @@ internal static class WindowHost
 
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // Asked before the library, which would crash the process where there is no display.
+        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } missing)
+        {
+            stderr.WriteLine($"Matchbow: {missing}; {DisplayCheck.HowToRunWithout}.");
+            return DesktopProgram.ExitUsage;
+        }
+
         // The runtime first: the window opens at the size the settings remember, and the data
         // folder is held before a window opens, so a copy locked out of it never shows one.
         using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.SendTo(stderr);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Asked-for sizes win over the size the settings remember.
         Raylib.InitWindow(options.Width ?? runtime.Settings.WindowWidth, options.Height ?? runtime.Settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            stderr.WriteLine("Matchbow: could not open a window (is there a display?).");
-            return DesktopProgram.ExitFailure;
+            stderr.WriteLine($"Matchbow: no window could be opened (no OpenGL context on this display); {DisplayCheck.HowToRunWithout}.");
+            return DesktopProgram.ExitUsage;
         }
+
+        XConnectionGuard.Install(stderr, runtime.Dispose);
 
         try
         {
@@ -78,6 +87,7 @@ internal static class WindowHost
         var frames = 0;
         var vsync = false;
         var screenshotSaved = false;
+        var screenshotFailed = false;
         meter.Start();
         try
         {
@@ -118,15 +128,13 @@ internal static class WindowHost
                 var last = stops.Reached(runtime, frames);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
-                    var path = Screenshots.NextPath(options.DataDirectory);
-                    Screenshots.Save(path);
-                    stderr.WriteLine($"Matchbow: screenshot saved to {path}");
+                    SaveScreenshotKey(options.DataDirectory, stderr);
                 }
 
                 if (last && options.ScreenshotPath is { } shot)
                 {
-                    Screenshots.Save(shot);
-                    screenshotSaved = true;
+                    screenshotSaved = TrySaveScreenshot(shot, stderr);
+                    screenshotFailed = !screenshotSaved;
                 }
 
                 Raylib.EndDrawing();
@@ -149,7 +157,7 @@ internal static class WindowHost
             placement.Remember();
         }
 
-        if (options.ScreenshotPath is { } closingShot && !screenshotSaved)
+        if (options.ScreenshotPath is { } closingShot && !screenshotSaved && !screenshotFailed)
         {
             stderr.WriteLine($"Matchbow: the window closed before the last frame; no screenshot written to {closingShot}");
         }
@@ -166,7 +174,32 @@ internal static class WindowHost
             stdout.WriteLine(summary.ToJson());
         }
 
-        return DesktopProgram.ExitOk;
+        // The asked-for picture is missing: the run did not do all it was asked to.
+        return screenshotFailed ? DesktopProgram.ExitFailure : DesktopProgram.ExitOk;
+    }
+
+    /// <summary>F12: a screenshot into the data folder; a failure costs one line, never the game.</summary>
+    private static void SaveScreenshotKey(string dataDirectory, TextWriter stderr)
+    {
+        var path = Screenshots.NextPath(dataDirectory);
+        if (TrySaveScreenshot(path, stderr))
+        {
+            stderr.WriteLine($"Matchbow: screenshot saved to {path}");
+        }
+    }
+
+    private static bool TrySaveScreenshot(string path, TextWriter stderr)
+    {
+        try
+        {
+            Screenshots.Save(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"Matchbow: could not save the screenshot {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Honours what game code asked for: a frame rate (-1 keeps 60, 0 no cap) and vertical sync on or off.</summary>

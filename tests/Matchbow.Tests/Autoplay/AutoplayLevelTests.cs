@@ -13,14 +13,14 @@ namespace Matchbow.Tests.Autoplay;
 /// <summary>The bot plays real levels of the game scene through the pointer alone.</summary>
 public sealed class AutoplayLevelTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-autoplay-").FullName;
+    private readonly TempFolder _folder = new("autoplay");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Three_autoplayed_levels_pay_what_the_cards_promise_and_log_each_level()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 7, DataDirectory = _dataDir });
+        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 7, DataDirectory = _folder.Path });
         var bot = new AutoPlayer(AutoPlayer.DefaultSkill, seed: 7);
         runner.Load(MatchbowBuild.GameSceneIndex);
         var tally = PlayTally.For(runner.Runtime);
@@ -63,9 +63,9 @@ public sealed class AutoplayLevelTests : IDisposable
         Assert.True(tally.Arrows >= tally.Hits);
         Assert.Equal(4, Preferences.GetInt(Matchbow.Game.Flow.GameManager.CurrentLevelKey));
         Assert.Equal(promised, Preferences.GetInt(CoinsManager.CoinsKey));
-        Assert.Equal(promised, new PreferencesStore(_dataDir, new LogBuffer(false)).GetInt(CoinsManager.CoinsKey));
+        Assert.Equal(promised, new PreferencesStore(_folder.Path, new LogBuffer(false)).GetInt(CoinsManager.CoinsKey));
 
-        var lines = File.ReadAllLines(Path.Combine(_dataDir, "analytics.jsonl"));
+        var lines = File.ReadAllLines(_folder.File("analytics.jsonl"));
         var seen = new List<string>();
         foreach (var line in lines)
         {

@@ -15,7 +15,10 @@ internal sealed class ChildRun : IDisposable
         _process = process;
     }
 
-    public static ChildRun Start(params string[] args)
+    public static ChildRun Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts with some environment variables changed (a null value removes one).</summary>
+    public static ChildRun Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -23,6 +26,18 @@ internal sealed class ChildRun : IDisposable
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         var run = new ChildRun(Process.Start(start)!);
@@ -34,9 +49,11 @@ internal sealed class ChildRun : IDisposable
     }
 
     /// <summary>Starts, waits for the end (failing after a generous bound) and returns what it printed.</summary>
-    public static (int Code, string Output, string Errors) Run(params string[] args)
+    public static (int Code, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    public static (int Code, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using var run = Start(args);
+        using var run = Start(environment, args);
         return run.WaitForExit(TimeSpan.FromMinutes(2));
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Matchbow.Engine.Hosting;
 using Matchbow.Game.Reporting;
 
 namespace Matchbow.Tests.Desktop;
@@ -18,7 +17,7 @@ public sealed class RunSummaryTests
     [Fact]
     public void Scene_components_add_fields_after_the_standard_ones_and_may_replace_them()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         runner.Runtime.Scenes.LoadSceneNow("demo", scene => new SceneObject("Score", scene).AddComponent<Score>());
 
         var json = RunSummary.ForScene(runner.Scene, 12).ToJson();

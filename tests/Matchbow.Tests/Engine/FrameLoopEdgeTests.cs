@@ -38,7 +38,7 @@ public sealed class FrameLoopEdgeTests
     [MemberData(nameof(Cases))]
     public void FramesGiveTheFixedStepsAndTimesTheyMust(Case c)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1 });
+        var runner = TestScene.Bare(1);
         var clock = runner.Runtime.Clock;
         var steps = 0;
         var most = 0;

@@ -7,9 +7,9 @@ namespace Matchbow.Tests.Flow;
 
 public sealed class LevelProgressionTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-flow-").FullName;
+    private readonly TempFolder _folder = new("flow");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private sealed class Recorder : Behaviour
     {
@@ -27,7 +27,7 @@ public sealed class LevelProgressionTests : IDisposable
         Recorder.Messages.Clear();
         var runner = new HeadlessRunner(new RuntimeOptions
         {
-            DataDirectory = _dataDir,
+            DataDirectory = _folder.Path,
             BuildList =
             [
                 new SceneDefinition("level", scene =>
@@ -109,7 +109,7 @@ public sealed class LevelProgressionTests : IDisposable
     [InlineData(int.MinValue)]
     public void AStoredLevelBelowOneIsReportedByNameAndPlayedAsLevelOne(int stored)
     {
-        File.WriteAllText(Path.Combine(_dataDir, PreferencesStore.FileName), $"{{\"CurrentLevel\": {stored}}}");
+        File.WriteAllText(_folder.File(PreferencesStore.FileName), $"{{\"CurrentLevel\": {stored}}}");
         var runner = Launch();
         GameManager.StartGame();
         runner.Step();

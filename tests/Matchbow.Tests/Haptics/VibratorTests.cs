@@ -1,4 +1,3 @@
-using Matchbow.Tests.Components;
 using Matchbow.Toolkit.Haptics;
 
 namespace Matchbow.Tests.Haptics;

@@ -9,7 +9,7 @@ public sealed class WindowShapeTests
 {
     private static HeadlessRunner Game(int width, int height)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = MatchbowBuild.Scenes });
+        var runner = TestScene.Game(1);
         runner.Input.SetScreenSize(width, height);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);

@@ -16,7 +16,7 @@ internal sealed class GameSceneDriver
 
     public GameSceneDriver(int seed = 11, string? dataDirectory = null, bool start = true, int width = 540, int height = 960)
     {
-        Runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = seed, DataDirectory = dataDirectory });
+        Runner = TestScene.Game(seed, dataDirectory);
         Runner.Input.SetScreenSize(width, height);
         Runner.Load(MatchbowBuild.GameSceneIndex);
         Runner.Step(2);
@@ -55,7 +55,11 @@ internal sealed class GameSceneDriver
     /// A pointer position that hits <paramref name="person"/> and no one in front of them: the aim ray
     /// from the shifted rig and the arrow's line from the bow must both meet the person first.
     /// </summary>
-    public Vector2 ClearShotAt(CharacterScript person)
+    public Vector2 ClearShotAt(CharacterScript person) =>
+        TryClearShotAt(person, out var aim) ? aim : throw new InvalidOperationException($"No clear shot at '{person.Name}'.");
+
+    /// <summary>The pointer position of <see cref="ClearShotAt"/>, or false when others hide <paramref name="person"/> from every aim tried.</summary>
+    public bool TryClearShotAt(CharacterScript person, out Vector2 pointer)
     {
         var rig = CameraController.instance!;
         var bow = PlayerController.instance!.firePoint!.Position;
@@ -73,11 +77,13 @@ internal sealed class GameSceneDriver
             var line = sight.Point - bow;
             if (PhysicsWorld.Raycast(new Ray(bow, Vector3.Normalize(line)), out var flight, line.Length() + 0.5f) && IsPerson(flight, person))
             {
-                return PointerFor(aim);
+                pointer = PointerFor(aim);
+                return true;
             }
         }
 
-        throw new InvalidOperationException($"No clear shot at '{person.Name}'.");
+        pointer = default;
+        return false;
     }
 
     private static bool IsPerson(RaycastHit hit, CharacterScript person) => hit.Collider.SceneObject.GetComponentInParent<CharacterScript>() == person;

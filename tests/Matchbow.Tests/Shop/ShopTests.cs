@@ -12,14 +12,14 @@ namespace Matchbow.Tests.Shop;
 
 public sealed class ShopTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-shop-").FullName;
+    private readonly TempFolder _folder = new("shop");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private GameSceneDriver Launch(int coins)
     {
-        File.WriteAllText(Path.Combine(_dataDir, PreferencesStore.FileName), $"{{\"Coins\": {coins}}}");
-        var game = new GameSceneDriver(dataDirectory: _dataDir, start: false);
+        File.WriteAllText(_folder.File(PreferencesStore.FileName), $"{{\"Coins\": {coins}}}");
+        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
         game.Runner.Scene.Find("LandingShopButton")!.GetComponent<UiButton>()!.Click();
         game.Runner.Step();
         return game;
@@ -79,7 +79,7 @@ public sealed class ShopTests : IDisposable
         shop.Press(1);
 
         // What a kill -9 straight after the press would leave behind.
-        var disk = OnDisk(_dataDir);
+        var disk = OnDisk(_folder.Path);
         Assert.Equal(100 - sunny.Price, disk.GetInt(CoinsManager.CoinsKey));
         Assert.Equal(1, disk.GetInt(sunny.OwnedKey));
         Assert.Equal(1, disk.GetInt(Wardrobe.ChosenPrefix + ShopSlot.Outfit));
@@ -92,7 +92,7 @@ public sealed class ShopTests : IDisposable
         // Going back to an owned item costs nothing.
         shop.Press(0);
         shop.Press(1);
-        Assert.Equal(100 - sunny.Price, OnDisk(_dataDir).GetInt(CoinsManager.CoinsKey));
+        Assert.Equal(100 - sunny.Price, OnDisk(_folder.Path).GetInt(CoinsManager.CoinsKey));
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public sealed class ShopTests : IDisposable
         shop.Press(row);
 
         var afford = coins >= item.Price;
-        var disk = OnDisk(_dataDir);
+        var disk = OnDisk(_folder.Path);
         Assert.Equal(afford ? coins - item.Price : coins, disk.GetInt(CoinsManager.CoinsKey));
         Assert.Equal(afford, Wardrobe.Owns(item));
         Assert.Equal(afford ? item : ShopCatalog.Trails[0], Wardrobe.Chosen(ShopSlot.Trail));
@@ -120,9 +120,9 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void TheChoiceSurvivesANewLevelAndDressesTheCupidAndEveryArrow()
     {
-        File.WriteAllText(Path.Combine(_dataDir, PreferencesStore.FileName),
+        File.WriteAllText(_folder.File(PreferencesStore.FileName),
             "{\"Coins\": 0, \"Owned.bow-ruby\": 1, \"Chosen.Bow\": 2, \"Owned.trail-gold\": 1, \"Chosen.Trail\": 3, \"Chosen.Outfit\": 4}");
-        var game = new GameSceneDriver(dataDirectory: _dataDir);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var ruby = ShopCatalog.Bows[2];
         var gold = ShopCatalog.Trails[3];
 
