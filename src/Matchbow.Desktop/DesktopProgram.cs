@@ -1,7 +1,11 @@
 using Matchbow.Desktop.CommandLine;
+using System.Diagnostics;
 using Matchbow.Desktop.Diagnostics;
+using Matchbow.Desktop.Session;
 using Matchbow.Desktop.Window;
 using Matchbow.Engine.Hosting;
+using Matchbow.Game.Autoplay;
+using Matchbow.Engine.Persistence;
 using Matchbow.Game.Reporting;
 using Matchbow.Game.Scenes;
 
@@ -13,6 +17,9 @@ public static class DesktopProgram
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
+
+    /// <summary>Another running copy holds the data folder; nothing in it was touched.</summary>
+    public const int ExitDataFolderInUse = 3;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -33,9 +40,20 @@ public static class DesktopProgram
             return ExitOk;
         }
 
+        if (options.ScreenshotPath is { } screenshot && ScreenshotTarget.Problem(screenshot) is { } problem)
+        {
+            stderr.WriteLine($"Matchbow: {problem}.");
+            return ExitUsage;
+        }
+
         try
         {
             return options.Headless ? RunHeadless(options, stdout, stderr) : WindowHost.Run(options, stdout, stderr);
+        }
+        catch (DataFolderInUseException e)
+        {
+            stderr.WriteLine($"Matchbow: {e.Message}; close it first, or give this one another folder with --data-dir.");
+            return ExitDataFolderInUse;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -44,40 +62,73 @@ public static class DesktopProgram
         }
     }
 
-    /// <summary>Runtime settings shared by both modes; log lines go to standard error.</summary>
-    internal static RuntimeOptions RuntimeOptionsFor(DesktopOptions options) => new()
+    /// <summary>
+    /// Runtime settings shared by both modes: the log goes to matchbow.log in the data folder, and
+    /// its warnings and errors (its debug lines too with --verbose) to standard error.
+    /// </summary>
+    internal static RuntimeOptions RuntimeOptionsFor(DesktopOptions options, TextWriter stderr) => new()
     {
         BuildList = MatchbowBuild.Scenes,
         Seed = options.Seed,
         DataDirectory = options.DataDirectory,
+        ErrorOutput = stderr,
+        Verbose = options.Verbose,
+        WriteLogFile = true,
     };
-
-    internal static void AttachLog(Runtime runtime, TextWriter stderr) => runtime.Log.LineWritten += stderr.WriteLine;
 
     internal static int SceneIndex(DesktopOptions options) =>
         options.SceneName is null ? 0 : IndexOf(options.SceneName);
 
-    internal static void AttachInputEcho(Runtime runtime, DesktopOptions options)
+    internal static void AttachInputEcho(Runtime runtime, DesktopOptions options, TextWriter stderr)
     {
         if (!options.LogInput)
         {
             return;
         }
 
-        runtime.Scenes.SceneLoaded += scene => new SceneObject("Input echo", scene).AddComponent<InputEcho>();
+        runtime.Scenes.SceneLoaded += scene => new SceneObject("Input echo", scene).AddComponent<InputEcho>().Output = stderr;
     }
 
     private static int RunHeadless(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var runner = new HeadlessRunner(RuntimeOptionsFor(options));
-        AttachLog(runner.Runtime, stderr);
-        AttachInputEcho(runner.Runtime, options);
+        var runner = new HeadlessRunner(RuntimeOptionsFor(options, stderr));
+        using var runtime = runner.Runtime;
+        AttachInputEcho(runner.Runtime, options, stderr);
+        runtime.Input.SetScreenSize(options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight);
+        var bot = CreateBot(options, runtime);
         runner.Load(SceneIndex(options));
-        var frames = options.Frames!.Value;
-        runner.Step(frames);
-        stdout.WriteLine(RunSummary.ForScene(runner.Scene, frames).ToJson());
-        return ExitOk;
+        var stops = new RunStops(options);
+        var stall = new StallWatch();
+        var meter = new RunMeter();
+        var frames = 0;
+        var exit = ExitOk;
+        meter.Start();
+        while (!stops.Reached(runtime, frames))
+        {
+            var start = Stopwatch.GetTimestamp();
+            bot?.Feed(runtime);
+            runner.Step();
+            var cost = RunMeter.Milliseconds(start);
+            meter.Add(cost, cost);
+            frames++;
+            if (bot is not null && stall.Stalled(runtime))
+            {
+                stderr.WriteLine($"Matchbow: autoplay finished no mission in {StallWatch.MaxFramesWithoutProgress} frames; stopping.");
+                exit = ExitFailure;
+                break;
+            }
+        }
+
+        meter.Stop();
+        var summary = RunSummary.ForScene(runner.Scene, frames);
+        meter.Contribute(summary);
+        stdout.WriteLine(summary.ToJson());
+        return exit;
     }
+
+    /// <summary>The bot, when asked for; its own generator, seeded from the run's seed, leaves the game's draws alone.</summary>
+    internal static AutoPlayer? CreateBot(DesktopOptions options, Runtime runtime) =>
+        options.Autoplay ? new AutoPlayer(options.AutoplaySkill, runtime.Random.Seed) : null;
 
     private static int IndexOf(string name)
     {

@@ -16,6 +16,12 @@ public sealed class DesktopOptions
           --scene NAME       scene of the build to load (default: the first)
           --screenshot PATH  save the last frame as a PNG
           --log-input        write the pointer as the game sees it to standard error
+          --autoplay         a bot plays through the pointer (a real press takes over in a window)
+          --autoplay-skill P chance 0..1 that the bot pairs the asked-for couple (default 0.9)
+          --levels N         stop after N finished levels (after NEXT) and print the summary
+          --width W          window width in pixels, 200..8192 (default 540)
+          --height H         window height in pixels, 200..8192 (default 960)
+          --verbose          also write the debug log (kept in matchbow.log) to standard error
           --help             show this text
         """;
 
@@ -33,7 +39,27 @@ public sealed class DesktopOptions
 
     public bool LogInput { get; private init; }
 
+    /// <summary>Debug log lines go to standard error too, not only to the log file.</summary>
+    public bool Verbose { get; private init; }
+
     public bool ShowHelp { get; private init; }
+
+    public bool Autoplay { get; private init; }
+
+    public double AutoplaySkill { get; private init; } = DefaultAutoplaySkill;
+
+    public int? Levels { get; private init; }
+
+    /// <summary>Asked-for window width; null leaves it to the remembered size (headless: the default).</summary>
+    public int? Width { get; private init; }
+
+    public int? Height { get; private init; }
+
+    public const double DefaultAutoplaySkill = 0.9;
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinSize = 200;
+    public const int MaxSize = 8192;
 
     /// <summary>The user's data directory for this game: ~/.local/share/matchbow on Linux.</summary>
     public static string DefaultDataDirectory()
@@ -51,7 +77,9 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> buildList)
     {
         ArgumentNullException.ThrowIfNull(args);
-        bool headless = false, logInput = false, help = false;
+        bool headless = false, logInput = false, help = false, autoplay = false, verbose = false;
+        double? skill = null;
+        int? levels = null, width = null, height = null;
         int? frames = null, seed = null;
         string? dataDir = null, scene = null, screenshot = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -85,6 +113,9 @@ public sealed class DesktopOptions
                 case "--log-input":
                     logInput = Flag(name, inlineValue);
                     break;
+                case "--verbose":
+                    verbose = Flag(name, inlineValue);
+                    break;
                 case "--help":
                 case "-h":
                     help = Flag(name, inlineValue);
@@ -104,6 +135,21 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     screenshot = NonEmpty(name, Value(args, ref i, name, inlineValue));
                     break;
+                case "--autoplay":
+                    autoplay = Flag(name, inlineValue);
+                    break;
+                case "--autoplay-skill":
+                    skill = Probability(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--levels":
+                    levels = PositiveInt(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--width":
+                    width = Size(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--height":
+                    height = Size(name, Value(args, ref i, name, inlineValue));
+                    break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-')
                         ? $"unknown option '{name}'"
@@ -116,9 +162,19 @@ public sealed class DesktopOptions
             return new DesktopOptions { ShowHelp = true };
         }
 
-        if (headless && frames is null)
+        if (skill is not null && !autoplay)
         {
-            throw new CommandLineException("option '--headless' needs '--frames N': without a window nothing else ends the run");
+            throw new CommandLineException("option '--autoplay-skill' needs '--autoplay'");
+        }
+
+        if (headless && levels is not null && !autoplay && frames is null)
+        {
+            throw new CommandLineException("option '--levels' in a headless run needs '--autoplay': nothing else finishes a level");
+        }
+
+        if (headless && frames is null && !(autoplay && levels is not null))
+        {
+            throw new CommandLineException("option '--headless' needs '--frames N' (or '--autoplay' with '--levels N'): without a window nothing else ends the run");
         }
 
         if (headless && screenshot is not null)
@@ -135,11 +191,18 @@ public sealed class DesktopOptions
             SceneName = scene,
             ScreenshotPath = screenshot,
             LogInput = logInput,
+            Autoplay = autoplay,
+            AutoplaySkill = skill ?? DefaultAutoplaySkill,
+            Levels = levels,
+            Width = width,
+            Height = height,
+            Verbose = verbose,
         };
     }
 
     private static bool IsKnown(string name) => name is "--headless" or "--log-input" or "--help" or "-h" or "--frames"
-        or "--seed" or "--data-dir" or "--scene" or "--screenshot";
+        or "--seed" or "--data-dir" or "--scene" or "--screenshot" or "--verbose"
+        or "--autoplay" or "--autoplay-skill" or "--levels" or "--width" or "--height";
 
     private static bool Flag(string name, string? inlineValue) =>
         inlineValue is null ? true : throw new CommandLineException($"option '{name}' takes no value");
@@ -174,6 +237,26 @@ public sealed class DesktopOptions
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
             throw new CommandLineException($"option '{name}' needs a whole number, not '{text}'");
+        }
+
+        return value;
+    }
+
+    private static double Probability(string name, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || value < 0.0 || value > 1.0)
+        {
+            throw new CommandLineException($"option '{name}' needs a number from 0 to 1, not '{text}'");
+        }
+
+        return value;
+    }
+
+    private static int Size(string name, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < MinSize || value > MaxSize)
+        {
+            throw new CommandLineException($"option '{name}' needs a whole number of pixels from {MinSize} to {MaxSize}, not '{text}'");
         }
 
         return value;

@@ -2,9 +2,12 @@ using System.Globalization;
 
 namespace Matchbow.Desktop.Diagnostics;
 
-/// <summary>Logs the pointer as game code reads it: presses, moves while held, releases (pixels, y up).</summary>
+/// <summary>Writes the pointer as game code reads it to its output: presses, moves while held, releases (pixels, y up).</summary>
 public sealed class InputEcho : Behaviour
 {
+    /// <summary>Where the lines go (standard error, asked for with --log-input).</summary>
+    public TextWriter Output { get; set; } = TextWriter.Null;
+
     private Vector3 _last = new(float.NaN);
 
     protected override void Update()
@@ -28,6 +31,6 @@ public sealed class InputEcho : Behaviour
     private void Write(string what, Vector3 p)
     {
         _last = p;
-        DebugLog.Log(string.Create(CultureInfo.InvariantCulture, $"pointer {what} {p.X:0.#} {p.Y:0.#} screen {GameInput.ScreenWidth} {GameInput.ScreenHeight}"));
+        Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pointer {what} {p.X:0.#} {p.Y:0.#} screen {GameInput.ScreenWidth} {GameInput.ScreenHeight}"));
     }
 }

@@ -23,9 +23,10 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly bool _owned;
 
-    public FontLibrary()
+    /// <param name="log">Where a failed font search says why it fell back to the built-in font.</param>
+    public FontLibrary(LogBuffer log)
     {
-        var path = Find();
+        var path = Find(log);
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -65,7 +66,7 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    private static string? Find()
+    private static string? Find(LogBuffer log)
     {
         foreach (var candidate in Candidates)
         {
@@ -88,15 +89,20 @@ internal sealed class FontLibrary : IDisposable
                 return file;
             }
         }
-        catch (IOException)
+        catch (IOException e)
         {
+            ReportSearchFailure(log, root, e);
         }
-        catch (UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
+            ReportSearchFailure(log, root, e);
         }
 
         return null;
     }
+
+    private static void ReportSearchFailure(LogBuffer log, string root, Exception e) =>
+        log.Write($"Matchbow: the font search under {root} stopped ({e.GetType().Name}: {e.Message})");
 
     /// <summary>Printable ASCII and Latin-1, plus the few symbols the game's labels use.</summary>
     private static int[] Codepoints()

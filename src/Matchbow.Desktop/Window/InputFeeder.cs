@@ -23,7 +23,8 @@ internal sealed class InputFeeder
     /// <summary>When off, the window's focus is not reported (a bot drives the game and must not be paused by it).</summary>
     public bool ReportFocus { get; set; } = true;
 
-    public void Feed(InputState input, float deltaSeconds = 1f / 60f)
+    /// <summary>Copies this frame's input; with <paramref name="pointer"/> false the pointer is left to another driver (the bot).</summary>
+    public void Feed(InputState input, float deltaSeconds = 1f / 60f, bool pointer = true)
     {
         var width = Math.Max(1, Raylib.GetScreenWidth());
         var height = Math.Max(1, Raylib.GetScreenHeight());
@@ -34,14 +35,20 @@ internal sealed class InputFeeder
         }
 
         FeedPad(input);
-        _padPointer.Apply(input, deltaSeconds);
-        if (!_padPointer.Holding)
+        if (pointer)
         {
-            FeedPointer(input, height);
+            _padPointer.Apply(input, deltaSeconds);
+            if (!_padPointer.Holding)
+            {
+                FeedPointer(input, height);
+            }
         }
 
         FeedKeys(input);
     }
+
+    /// <summary>The mouse button went down, or a finger is on the screen, this frame.</summary>
+    public static bool RealPress() => Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
 
     private static void FeedPad(InputState input)
     {

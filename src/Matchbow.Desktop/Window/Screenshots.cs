@@ -22,7 +22,7 @@ internal static class Screenshots
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (!Raylib.ExportImage(image, full))
             {
-                throw new IOException($"Could not write the screenshot '{full}'.");
+                throw new IOException("the image could not be written (see the window library's warning above)");
             }
         }
         finally

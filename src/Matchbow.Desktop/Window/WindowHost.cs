@@ -3,6 +3,7 @@ using Matchbow.Desktop.Audio;
 using Matchbow.Desktop.CommandLine;
 using Matchbow.Desktop.Diagnostics;
 using Matchbow.Desktop.Drawing;
+using Matchbow.Desktop.Session;
 using Matchbow.Desktop.Text;
 using Matchbow.Desktop.Ui;
 using Matchbow.Game.Reporting;
@@ -23,17 +24,27 @@ internal static class WindowHost
 
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        // The runtime first: the window opens at the size the settings remember.
-        var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options));
-        DesktopProgram.AttachLog(runtime, stderr);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Asked before the library, which would crash the process where there is no display.
+        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } missing)
+        {
+            stderr.WriteLine($"Matchbow: {missing}; {DisplayCheck.HowToRunWithout}.");
+            return DesktopProgram.ExitUsage;
+        }
+
+        // The runtime first: the window opens at the size the settings remember, and the data
+        // folder is held before a window opens, so a copy locked out of it never shows one.
+        using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr));
+        LibraryLog.SendTo(stderr);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(runtime.Settings.WindowWidth, runtime.Settings.WindowHeight, Title);
+        // Asked-for sizes win over the size the settings remember.
+        Raylib.InitWindow(options.Width ?? runtime.Settings.WindowWidth, options.Height ?? runtime.Settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            stderr.WriteLine("Matchbow: could not open a window (is there a display?).");
-            return DesktopProgram.ExitFailure;
+            stderr.WriteLine($"Matchbow: no window could be opened (no OpenGL context on this display); {DisplayCheck.HowToRunWithout}.");
+            return DesktopProgram.ExitUsage;
         }
+
+        XConnectionGuard.Install(stderr, runtime.Dispose);
 
         try
         {
@@ -50,8 +61,8 @@ internal static class WindowHost
 
     private static int Loop(Runtime runtime, DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        DesktopProgram.AttachInputEcho(runtime, options);
-        using var fonts = new FontLibrary();
+        DesktopProgram.AttachInputEcho(runtime, options, stderr);
+        using var fonts = new FontLibrary(runtime.Log);
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer();
         using var ui = new UiDrawer(text, drawer.Targets);
@@ -61,10 +72,13 @@ internal static class WindowHost
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
         RenderHost.Current = drawer;
-        stderr.WriteLine(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
+        runtime.Log.Write(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
 
         var placement = new WindowPlacement(runtime.Settings);
         placement.Restore();
+        var bot = DesktopProgram.CreateBot(options, runtime);
+        var stops = new RunStops(options);
+        var meter = new RunMeter();
         input.Feed(runtime.Input);
         runtime.Scenes.LoadSceneNow(DesktopProgram.SceneIndex(options));
         var pacer = new FramePacer(FramesPerSecond);
@@ -73,6 +87,8 @@ internal static class WindowHost
         var frames = 0;
         var vsync = false;
         var screenshotSaved = false;
+        var screenshotFailed = false;
+        meter.Start();
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -81,7 +97,20 @@ internal static class WindowHost
                 var delta = (float)(start - lastStart);
                 lastStart = start;
 
-                input.Feed(runtime.Input, delta);
+                if (bot is { Driving: true } && InputFeeder.RealPress())
+                {
+                    // A real press: the player takes over from here.
+                    bot.TakeOver();
+                }
+
+                var botDriving = bot is { Driving: true };
+                input.ReportFocus = !botDriving;
+                input.Feed(runtime.Input, delta, pointer: !botDriving);
+                if (botDriving)
+                {
+                    bot!.Feed(runtime);
+                }
+
                 runtime.Step(delta);
                 audio?.Play(runtime.Audio, runtime.Settings.EffectiveVolume, clock.Elapsed.TotalSeconds);
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
@@ -96,22 +125,22 @@ internal static class WindowHost
                 ui.Draw(scene);
                 overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles);
                 frames++;
-                var last = options.Frames is { } limit && frames >= limit;
+                var last = stops.Reached(runtime, frames);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
-                    var path = Screenshots.NextPath(options.DataDirectory);
-                    Screenshots.Save(path);
-                    stderr.WriteLine($"Matchbow: screenshot saved to {path}");
+                    SaveScreenshotKey(options.DataDirectory, stderr);
                 }
 
                 if (last && options.ScreenshotPath is { } shot)
                 {
-                    Screenshots.Save(shot);
-                    screenshotSaved = true;
+                    screenshotSaved = TrySaveScreenshot(shot, stderr);
+                    screenshotFailed = !screenshotSaved;
                 }
 
                 Raylib.EndDrawing();
-                stats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
+                var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+                stats.Add((float)frameMs);
+                meter.Add(frameMs, updateStats.Last);
                 if (last)
                 {
                     break;
@@ -128,24 +157,49 @@ internal static class WindowHost
             placement.Remember();
         }
 
-        if (options.ScreenshotPath is { } closingShot && !screenshotSaved)
+        if (options.ScreenshotPath is { } closingShot && !screenshotSaved && !screenshotFailed)
         {
             stderr.WriteLine($"Matchbow: the window closed before the last frame; no screenshot written to {closingShot}");
         }
 
-        if (options.Frames is not null)
+        meter.Stop();
+        if (options.Frames is not null || options.Levels is not null)
         {
             var summary = RunSummary.ForScene(runtime.Scenes.ActiveScene, frames);
             summary.Set("width", Raylib.GetScreenWidth());
             summary.Set("height", Raylib.GetScreenHeight());
-            summary.Set("medianFrameMs", Math.Round(stats.Median(), 3));
-            summary.Set("medianUpdateMs", Math.Round(updateStats.Median(), 3));
+            meter.Contribute(summary);
             summary.Set("drawCalls", drawer.DrawCalls);
             summary.Set("triangles", drawer.Triangles);
             stdout.WriteLine(summary.ToJson());
         }
 
-        return DesktopProgram.ExitOk;
+        // The asked-for picture is missing: the run did not do all it was asked to.
+        return screenshotFailed ? DesktopProgram.ExitFailure : DesktopProgram.ExitOk;
+    }
+
+    /// <summary>F12: a screenshot into the data folder; a failure costs one line, never the game.</summary>
+    private static void SaveScreenshotKey(string dataDirectory, TextWriter stderr)
+    {
+        var path = Screenshots.NextPath(dataDirectory);
+        if (TrySaveScreenshot(path, stderr))
+        {
+            stderr.WriteLine($"Matchbow: screenshot saved to {path}");
+        }
+    }
+
+    private static bool TrySaveScreenshot(string path, TextWriter stderr)
+    {
+        try
+        {
+            Screenshots.Save(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"Matchbow: could not save the screenshot {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Honours what game code asked for: a frame rate (-1 keeps 60, 0 no cap) and vertical sync on or off.</summary>

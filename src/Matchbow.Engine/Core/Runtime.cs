@@ -11,9 +11,9 @@ namespace Matchbow.Engine.Core;
 /// <summary>
 /// Everything the engine's statics reach: clock, input, random generator, log, preferences and
 /// scenes. Creating a runtime makes it current, so a test that builds a fresh one shares nothing
-/// with the test before it.
+/// with the test before it. Disposing it lets go of the data folder and closes the log file.
 /// </summary>
-public sealed class Runtime
+public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
 
@@ -25,8 +25,14 @@ public sealed class Runtime
         Clock = new GameClock(Options.FixedDelta);
         Input = new InputState();
         Random = new SharedRandom(Options.Seed);
-        Log = new LogBuffer(Options.EchoLog);
+        Log = Options.EchoLog ? new LogBuffer(echoToStandardError: true) : new LogBuffer(Options.ErrorOutput, Options.Verbose);
         Preferences = new PreferencesStore(Options.DataDirectory, Log);
+        // Only once the folder is held: a second copy locked out of it must not write there.
+        if (Options.WriteLogFile && Preferences.Folder is { } folder && Preferences.HoldsFolder)
+        {
+            Log.AttachFile(new LogFile(Path.Combine(folder, LogFile.DefaultFileName)));
+        }
+
         Settings = new PlayerSettings(Options.DataDirectory, Log);
         _current = this;
         Scenes = new SceneManager(this, Options.BuildList);
@@ -69,4 +75,10 @@ public sealed class Runtime
 
     /// <summary>Makes this runtime current again (for hosts that keep more than one).</summary>
     public void MakeCurrent() => _current = this;
+
+    public void Dispose()
+    {
+        Preferences.Dispose();
+        Log.Dispose();
+    }
 }

@@ -15,6 +15,15 @@ public sealed class RuntimeOptions
     /// <summary>Length of one physics step in seconds.</summary>
     public float FixedDelta { get; init; } = 0.02f;
 
-    /// <summary>Also write log lines to standard error.</summary>
+    /// <summary>Also write every log line to standard error.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>Where warnings and errors of the log go from the first line on (debug lines too when <see cref="Verbose"/>); null: nowhere.</summary>
+    public TextWriter? ErrorOutput { get; init; }
+
+    /// <summary>Send debug lines to <see cref="ErrorOutput"/> as well.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Keep the log in a file of the data directory (<see cref="Diagnostics.LogFile.DefaultFileName"/>), once the folder is held.</summary>
+    public bool WriteLogFile { get; init; }
 }

@@ -1,39 +1,88 @@
 namespace Matchbow.Engine.Diagnostics;
 
-/// <summary>The debug log's lines, kept so tests can read them back; the oldest go past a limit.</summary>
-public sealed class LogBuffer
+/// <summary>
+/// The debug log's lines, kept so tests can read them back (the oldest go past a limit), and sent
+/// on as they are written: warnings and errors to the error output, debug lines there too when
+/// verbose, and every line to the log file once one is attached. The outputs are given at
+/// construction, so lines written while the runtime is still being built are not lost.
+/// </summary>
+public sealed class LogBuffer : IDisposable
 {
     public const int Capacity = 10_000;
+    public const string WarningPrefix = "Warning: ";
+    public const string ErrorPrefix = "Error: ";
 
     private readonly List<string> _lines = new();
-    private readonly bool _echo;
+    private readonly TextWriter? _errorOutput;
+    private readonly bool _verbose;
+    private LogFile? _file;
 
+    /// <summary>A log kept in memory; with <paramref name="echoToStandardError"/> every line is also written to standard error.</summary>
     public LogBuffer(bool echoToStandardError)
+        : this(echoToStandardError ? Console.Error : null, verbose: true)
     {
-        _echo = echoToStandardError;
+    }
+
+    /// <summary>A log whose warnings and errors go to <paramref name="errorOutput"/>, and its debug lines too when <paramref name="verbose"/>.</summary>
+    public LogBuffer(TextWriter? errorOutput, bool verbose)
+    {
+        _errorOutput = errorOutput;
+        _verbose = verbose;
     }
 
     public IReadOnlyList<string> Lines => _lines;
 
-    /// <summary>Called with every line written (the desktop host prints them).</summary>
+    /// <summary>The file every line is also written to, once attached.</summary>
+    public LogFile? File => _file;
+
+    /// <summary>Called with every line written.</summary>
     public event Action<string>? LineWritten;
 
-    public void Write(string line)
+    /// <summary>A debug line.</summary>
+    public void Write(string line) => Write(LogLevel.Debug, line);
+
+    public void Write(LogLevel level, string line)
     {
         ArgumentNullException.ThrowIfNull(line);
+        var text = level switch
+        {
+            LogLevel.Warning => WarningPrefix + line,
+            LogLevel.Error => ErrorPrefix + line,
+            _ => line,
+        };
+
         if (_lines.Count == Capacity)
         {
             _lines.RemoveRange(0, Capacity / 10);
         }
 
-        _lines.Add(line);
-        if (_echo)
+        _lines.Add(text);
+        if (_errorOutput is not null && (level != LogLevel.Debug || _verbose))
         {
-            Console.Error.WriteLine(line);
+            _errorOutput.WriteLine(text);
         }
 
-        LineWritten?.Invoke(line);
+        _file?.WriteLine(text);
+        LineWritten?.Invoke(text);
+    }
+
+    /// <summary>Sends the lines written so far and every later one to <paramref name="file"/>; the log owns it from then on.</summary>
+    public void AttachFile(LogFile file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        _file?.Dispose();
+        _file = file;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            file.WriteLine(_lines[i]);
+        }
     }
 
     public void Clear() => _lines.Clear();
+
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
 }

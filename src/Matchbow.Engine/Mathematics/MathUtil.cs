@@ -142,38 +142,15 @@ public static class MathUtil
     }
 
     /// <summary>Critically damped step towards a target with no speed limit; a smoothing time of 0 lands on the target.</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        if (smoothTime <= 0f || deltaTime <= 0f)
-        {
-            if (deltaTime <= 0f)
-            {
-                return current;
-            }
-
-            velocity = 0f;
-            return target;
-        }
-
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        // No overshoot: a step that would cross the target stops on it.
-        if ((target - current > 0f) == (output > target))
-        {
-            output = target;
-            velocity = 0f;
-        }
-
-        return output;
-    }
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime) =>
+        SmoothDamp<float, FloatDamp>(current, target, ref velocity, smoothTime, deltaTime);
 
     /// <summary>Vector form of <see cref="SmoothDamp(float, float, ref float, float, float)"/>.</summary>
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) =>
+        SmoothDamp<Vector3, Vector3Damp>(current, target, ref velocity, smoothTime, deltaTime);
+
+    private static T SmoothDamp<T, TValue>(T current, T target, ref T velocity, float smoothTime, float deltaTime)
+        where TValue : struct, IDampValue<T>
     {
         if (smoothTime <= 0f || deltaTime <= 0f)
         {
@@ -182,21 +159,22 @@ public static class MathUtil
                 return current;
             }
 
-            velocity = Vector3.Zero;
+            velocity = TValue.Zero;
             return target;
         }
 
         var omega = 2f / smoothTime;
         var x = omega * deltaTime;
         var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        if (Vector3.Dot(target - current, output - target) > 0f)
+        var change = TValue.Subtract(current, target);
+        var temp = TValue.Scale(TValue.Add(velocity, TValue.Scale(change, omega)), deltaTime);
+        velocity = TValue.Scale(TValue.Subtract(velocity, TValue.Scale(temp, omega)), exp);
+        var output = TValue.Add(target, TValue.Scale(TValue.Add(change, temp), exp));
+        // No overshoot: a step that would cross the target stops on it.
+        if (TValue.Overshoots(current, target, output))
         {
             output = target;
-            velocity = Vector3.Zero;
+            velocity = TValue.Zero;
         }
 
         return output;

@@ -1,17 +1,21 @@
+using System.Globalization;
+
 namespace Matchbow.Engine.Persistence;
 
 /// <summary>
-/// Replaces a file in one step: the bytes go to a temporary file of this writer's own in the same
-/// folder, are flushed to disk, and the temporary file is renamed over the target. A crash leaves
+/// Replaces a small file in one step, for every file the game keeps: the bytes go to a temporary
+/// file of this writer's own beside the target (its name carries the process id and a random
+/// part), are flushed to disk, and the temporary file is renamed over the target. A crash leaves
 /// the old file or the new one, never half of one, and two writers never share a temporary file.
 /// </summary>
 public static class AtomicFile
 {
+    public const string TemporarySuffix = ".tmp";
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = TemporaryPath(path);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -29,6 +33,38 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>A fresh temporary name for a write of <paramref name="path"/>: path.pid-random.tmp.</summary>
+    public static string TemporaryPath(string path) =>
+        path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
+        + Guid.NewGuid().ToString("N")[..12] + TemporarySuffix;
+
+    /// <summary>
+    /// Deletes temporary files of <paramref name="path"/> that killed writers left; only for a
+    /// process that holds the data folder, so no live writer's file is taken. Returns false if one could not go.
+    /// </summary>
+    public static bool RemoveLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+        {
+            return true;
+        }
+
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TemporarySuffix))
+            {
+                File.Delete(leftover);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -37,7 +73,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Best effort: a stray temporary file is harmless and is never read.
+            // Best effort: a stray temporary file is never read, and the next start clears it.
         }
     }
 }

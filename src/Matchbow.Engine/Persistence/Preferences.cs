@@ -7,6 +7,12 @@ public static class Preferences
 {
     public static int GetInt(string key, int defaultValue = 0) => Runtime.Current.Preferences.GetInt(key, defaultValue);
 
+    /// <summary>The stored value, or the default when none is stored or it is below <paramref name="minimum"/> (reported once).</summary>
+    public static int GetInt(string key, int defaultValue, int minimum) => Runtime.Current.Preferences.GetInt(key, defaultValue, minimum);
+
+    /// <summary>False when changes are kept in memory only (the data folder or the file cannot be used).</summary>
+    public static bool IsSaving => Runtime.Current.Preferences.IsSaving;
+
     public static void SetInt(string key, int value) => Runtime.Current.Preferences.SetInt(key, value);
 
     public static bool HasKey(string key) => Runtime.Current.Preferences.HasKey(key);

@@ -1,39 +1,125 @@
+using System.Globalization;
 using System.Text.Json;
 using Matchbow.Engine.Diagnostics;
 
 namespace Matchbow.Engine.Persistence;
 
 /// <summary>
-/// Integers by key, persisted as a small JSON object in the data directory. Every write goes to
-/// disk at once through a temporary file and a rename, so a crash leaves the old or the new file,
-/// never half of one. A file that cannot be read is moved aside (kept for inspection) and reported
-/// once; entries that are not integers are reported and dropped while the others are kept.
+/// Integers by key, persisted as a small JSON object in the data folder, which the store holds
+/// for this process while it is open (<see cref="FolderLock"/>). Every write goes to disk at once
+/// through a temporary file of this writer's own and a rename, so a crash leaves the old or the
+/// new file, never half of one. A damaged file (not JSON, or too large) is moved aside under a
+/// name that never replaces an earlier copy; a file that cannot be read at all (permissions, or
+/// not a regular file) is left where it is. Either is reported as a warning, and the game goes on
+/// from defaults; in the second case, and when the folder cannot be written, nothing is saved.
 /// </summary>
-public sealed class PreferencesStore
+public sealed class PreferencesStore : IDisposable
 {
     public const string FileName = "preferences.json";
 
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly LogBuffer _log;
-    private bool _writeFailureReported;
+    /// <summary>A larger file is not read: it is treated as damaged.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
+    public const string DamagedInfix = ".damaged-";
+
+    private const string TemporarySuffix = ".tmp";
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
+    private readonly LogBuffer _log;
+    private readonly FolderLock? _lock;
+    private bool _writeFailureReported;
+    private bool _disposed;
+
+    /// <summary>Opens the store on <paramref name="dataDirectory"/>, or in memory only when it is null.</summary>
+    /// <exception cref="DataFolderInUseException">Another process holds the folder; nothing in it was touched.</exception>
     public PreferencesStore(string? dataDirectory, LogBuffer log)
     {
+        ArgumentNullException.ThrowIfNull(log);
         _log = log;
-        if (dataDirectory is not null)
+        if (dataDirectory is null)
         {
-            FilePath = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
-            Load();
+            return;
         }
+
+        var folder = Path.GetFullPath(dataDirectory);
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopSaving($"the data folder {folder} cannot be created ({e.Message})");
+            return;
+        }
+
+        try
+        {
+            _lock = FolderLock.Acquire(folder);
+        }
+        catch (DataFolderInUseException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopSaving($"the data folder {folder} cannot be written ({e.Message})");
+        }
+
+        if (IsSaving)
+        {
+            ProbeWriting(folder);
+        }
+
+        Load();
     }
+
+    /// <summary>The data folder, or null when preferences live in memory only.</summary>
+    public string? Folder { get; }
 
     /// <summary>The backing file, or null when preferences live in memory only.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Whether this store holds its data folder for the process (other files of the game may be written there).</summary>
+    public bool HoldsFolder => _lock is not null && !_disposed;
+
+    /// <summary>False when changes stay in memory because the folder or the file cannot be used; see <see cref="NotSavingReason"/>.</summary>
+    public bool IsSaving => NotSavingReason is null;
+
+    /// <summary>Why nothing is saved, or null while saving works (or the store is in memory by choice).</summary>
+    public string? NotSavingReason { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
         return _values.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    /// <summary>
+    /// The stored value, or <paramref name="defaultValue"/> when none is stored or the stored one is
+    /// below <paramref name="minimum"/> (reported once, by key).
+    /// </summary>
+    public int GetInt(string key, int defaultValue, int minimum)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        if (value >= minimum)
+        {
+            return value;
+        }
+
+        if (_reportedOutOfRange.Add(key))
+        {
+            _log.Write(LogLevel.Warning, $"Preferences: stored \"{key}\" is {value}, below {minimum}; using {defaultValue}");
+        }
+
+        return defaultValue;
     }
 
     public void SetInt(string key, int value)
@@ -45,6 +131,7 @@ public sealed class PreferencesStore
         }
 
         _values[key] = value;
+        _reportedOutOfRange.Remove(key);
         Save();
     }
 
@@ -58,17 +145,77 @@ public sealed class PreferencesStore
         }
     }
 
+    /// <summary>Lets go of the data folder (the values stay readable; later changes are not saved).</summary>
+    public void Dispose()
+    {
+        if (_lock is not null && NotSavingReason is null)
+        {
+            NotSavingReason = "the store is closed";
+        }
+
+        _disposed = true;
+        _lock?.Dispose();
+    }
+
+    private void StopSaving(string reason)
+    {
+        NotSavingReason ??= reason;
+        _log.Write(LogLevel.Warning, $"Preferences: {reason}; progress is not being saved");
+    }
+
+    private void ProbeWriting(string folder)
+    {
+        var probe = TemporaryPath();
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+            }
+
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopSaving($"the data folder {folder} cannot be written ({e.Message})");
+            return;
+        }
+
+        // Holding the folder, every temporary file left in it is a killed writer's.
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, FileName + ".*" + TemporarySuffix))
+            {
+                File.Delete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Debug, $"Preferences: could not remove a left-over temporary file ({e.Message})");
+        }
+    }
+
     private void Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path))
+        var file = BoundedFileReader.Read(path, MaxFileBytes);
+        switch (file.Status)
         {
-            return;
+            case FileReadStatus.Missing:
+                return;
+            case FileReadStatus.Unreadable:
+                // Not ours to move or replace: whatever it is stays as it is, and nothing is saved over it.
+                NotSavingReason ??= $"{path} cannot be read ({file.Reason})";
+                _log.Write(LogLevel.Warning, $"Preferences: {path} cannot be read ({file.Reason}); it is left as it is, the game uses defaults and progress is not being saved");
+                return;
+            case FileReadStatus.TooLarge:
+                SetAside(path, file.Reason);
+                return;
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var json = StripByteOrderMark(file.Bytes);
+            using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");
@@ -82,61 +229,93 @@ public sealed class PreferencesStore
                 }
                 else
                 {
-                    _log.Write($"Preferences: ignored \"{property.Name}\" in {path}: not a whole number");
+                    _log.Write(LogLevel.Warning, $"Preferences: ignored \"{property.Name}\" in {path}: not a whole number");
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             _values.Clear();
-            var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            try
+            SetAside(path, e.Message);
+        }
+    }
+
+    private static ReadOnlyMemory<byte> StripByteOrderMark(byte[] bytes) =>
+        bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF
+            ? bytes.AsMemory(3)
+            : bytes.AsMemory();
+
+    /// <summary>Moves a damaged file to the first free set-aside name; an earlier copy is never replaced.</summary>
+    private void SetAside(string path, string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var baseName = path + DamagedInfix + stamp;
+        try
+        {
+            for (var n = 1; ; n++)
             {
-                File.Move(path, aside, overwrite: true);
-                _log.Write($"Preferences: {path} could not be read ({e.Message}); moved to {aside}, using defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Write($"Preferences: {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); using defaults");
+                var aside = n == 1 ? baseName : baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+                if (File.Exists(aside) || Directory.Exists(aside))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    File.Move(path, aside, overwrite: false);
+                }
+                catch (IOException) when (File.Exists(aside))
+                {
+                    continue;
+                }
+
+                _log.Write(LogLevel.Warning, $"Preferences: {path} is damaged ({reason}); moved to {aside}, the game starts from defaults");
+                return;
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NotSavingReason ??= $"{path} is damaged and cannot be moved aside ({e.Message})";
+            _log.Write(LogLevel.Warning, $"Preferences: {path} is damaged ({reason}) and cannot be moved aside ({e.Message}); the game uses defaults and progress is not being saved");
+        }
+    }
+
+    private string TemporaryPath() => AtomicFile.TemporaryPath(FilePath!);
+
+    private byte[] Serialise()
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var pair in _values)
+            {
+                writer.WriteNumber(pair.Key, pair.Value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return stream.ToArray();
     }
 
     private void Save()
     {
-        if (FilePath is null)
+        if (FilePath is null || NotSavingReason is not null)
         {
             return;
         }
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var temporary = FilePath + ".tmp";
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    foreach (var pair in _values)
-                    {
-                        writer.WriteNumber(pair.Key, pair.Value);
-                    }
-
-                    writer.WriteEndObject();
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, Serialise());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!_writeFailureReported)
             {
                 _writeFailureReported = true;
-                _log.Write($"Preferences: could not write {FilePath} ({e.Message}); changes are kept in memory");
+                _log.Write(LogLevel.Warning, $"Preferences: could not write {FilePath} ({e.Message}); changes are kept in memory");
             }
         }
     }

@@ -170,29 +170,22 @@ public sealed class PlayerSettings
 
     private void Load(string path)
     {
-        byte[] bytes;
-        try
+        // The preferences store holds the data folder by now: a temporary file left here is a killed writer's.
+        AtomicFile.RemoveLeftovers(path);
+        var file = BoundedFileReader.Read(path, MaxFileBytes);
+        switch (file.Status)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
+            case FileReadStatus.Missing:
                 return;
-            }
-
-            if (info.Length > MaxFileBytes)
-            {
+            case FileReadStatus.TooLarge:
                 Report($"{path} is larger than {MaxFileBytes} bytes and was not read; using the defaults");
                 return;
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Report($"{path} could not be read ({e.Message}); using the defaults");
-            return;
+            case FileReadStatus.Unreadable:
+                Report($"{path} cannot be read ({file.Reason}); using the defaults");
+                return;
         }
 
+        var bytes = file.Bytes;
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -313,7 +306,7 @@ public sealed class PlayerSettings
 
     private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..37] + "...";
 
-    private void Report(string message) => _log?.Write("Settings: " + message);
+    private void Report(string message) => _log?.Write(LogLevel.Warning, "Settings: " + message);
 
     private void Save()
     {

@@ -13,6 +13,9 @@ public sealed class ArrowTrail : Behaviour
     /// <summary>Where on the arrow the trail starts, in the arrow's space.</summary>
     public Vector3 Tail = new(0f, 0f, -0.4f);
 
+    /// <summary>What the trail streams from: the arrow's look where it is shown apart from the arrow; the arrow itself when unset.</summary>
+    public Transform? Source;
+
     /// <summary>Distance travelled between two hearts.</summary>
     public float HeartSpacing = 0.45f;
 
@@ -92,7 +95,7 @@ public sealed class ArrowTrail : Behaviour
             return;
         }
 
-        var tail = Transform.TransformPoint(Tail);
+        var tail = (Source ?? Transform).TransformPoint(Tail);
         if (!_started)
         {
             _started = true;

@@ -1,5 +1,6 @@
 using Matchbow.Engine.Persistence;
 using Matchbow.Game.Messages;
+using Matchbow.Game.Reporting;
 
 namespace Matchbow.Game.Flow;
 
@@ -24,10 +25,10 @@ public sealed class GameManager : Behaviour
         private set => SceneService<GameManager>.Set(value, value!.SceneObject.Scene);
     }
 
-    /// <summary>The persisted level number, 1-based; every read and write goes to the store.</summary>
+    /// <summary>The persisted level number, 1-based; every read and write goes to the store. A stored level below 1 reads as 1.</summary>
     public int CurrentLevel
     {
-        get => Preferences.GetInt(CurrentLevelKey, 1);
+        get => Preferences.GetInt(CurrentLevelKey, 1, minimum: 1);
         set => Preferences.SetInt(CurrentLevelKey, value);
     }
 
@@ -41,7 +42,10 @@ public sealed class GameManager : Behaviour
 
     public void RestartGame()
     {
-        CurrentLevel = CurrentLevel + 1;
+        // The last level is played again rather than wrapping round to a negative one.
+        var level = CurrentLevel;
+        CurrentLevel = level == int.MaxValue ? level : level + 1;
+        PlayTally.Current.LevelFinished();
         SceneLoader.LoadScene(0);
     }
 

@@ -33,7 +33,7 @@ public sealed class GamepadControls : Behaviour
             return;
         }
 
-        if (PauseMenu.instance?.settings is { IsOpen: true })
+        if (PauseMenu.instance?.settings is { IsOpen: true } || Shop.ShopPanel.instance is { IsOpen: true })
         {
             return;
         }

@@ -71,6 +71,12 @@ public sealed class SettingsPanel : Behaviour
             ToggleMute();
         }
 
+        // Opened from the landing page, Escape closes it; from the pause panel the pause menu does.
+        if (IsOpen && GameInput.GetKeyDown(Key.Escape) && !PauseMenu.IsPaused)
+        {
+            Close();
+        }
+
         if (IsOpen && _shownVersion != Player.Version)
         {
             Refresh();

@@ -28,6 +28,9 @@ public sealed class CupidFraming : Behaviour
         }
 
         var widening = MathF.Max(1f, Follow * view.Aspect / FramedAspect);
-        Transform.LocalPosition = new Vector3(Rest.X * widening, Rest.Y, Rest.Z);
+        // A narrower window widens the rig's angle of view upwards and downwards; lowering the rest
+        // place alike keeps the cupid at its height on screen instead of rising into the crowd.
+        var spread = MathF.Max(1f, FramedAspect / view.Aspect);
+        Transform.LocalPosition = new Vector3(Rest.X * widening, Rest.Y * spread, Rest.Z);
     }
 }

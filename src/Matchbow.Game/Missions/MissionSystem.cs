@@ -1,5 +1,6 @@
 using Matchbow.Game.Characters;
 using Matchbow.Game.Messages;
+using Matchbow.Game.Reporting;
 
 namespace Matchbow.Game.Missions;
 
@@ -115,6 +116,7 @@ public sealed class MissionSystem : Behaviour
         if (CurrentMission is not null && !_outcomeAnnounced)
         {
             _outcomeAnnounced = true;
+            PlayTally.Current.MissionFinished(CurrentMission.Success);
             Msg.QueueMsg(new Mission_MissionFinishedMsg(CurrentMission, CurrentMission.Success));
         }
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Matchbow.Engine.Persistence;
+using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
 
 namespace Matchbow.Game.Reporting;
@@ -39,8 +40,12 @@ public sealed class RunSummary
     {
         var summary = new RunSummary();
         summary.Set("frames", frames);
-        summary.Set("level", Preferences.GetInt(GameManager.CurrentLevelKey, 1));
+        summary.Set("level", Preferences.GetInt(GameManager.CurrentLevelKey, 1, minimum: 1));
         summary.Set("scene", scene.Name);
+        PlayTally.Current.Contribute(summary);
+        var people = new List<CharacterScript>();
+        scene.FindComponents(people);
+        summary.Set("people", people.Count);
         var contributors = new List<IRunSummaryContributor>();
         scene.FindComponents(contributors, includeInactive: true);
         foreach (var contributor in contributors)

@@ -19,6 +19,12 @@ public sealed class CoinUIAnimation : UIAnimation
 
     public Action? onFinished;
 
+    // The bursts still running, and the tokens released so far, so that what the card promises
+    // and has not released yet can be paid at once.
+    private readonly List<Routine> _running = new();
+    private int _released;
+    private bool _settled;
+
     public override void Open(Action? onFinished) => Activate(onFinished);
 
     public override void Close(Action? onFinished) => this.onFinished = onFinished;
@@ -31,10 +37,31 @@ public sealed class CoinUIAnimation : UIAnimation
     {
     }
 
+    /// <summary>
+    /// Stops the burst and returns the coins its card promises that it has not released yet (all
+    /// of them when it has not opened); tokens already flying are not counted, they belong to the
+    /// plus system. A burst opened later releases nothing: it has been paid.
+    /// </summary>
+    public int TakeUnreleasedCoins()
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            if (!_running[i].IsDone)
+            {
+                StopRoutine(_running[i]);
+            }
+        }
+
+        _running.Clear();
+        var owed = _settled || profile?.profile is null ? 0 : Math.Max(0, profile.CoinCount - _released);
+        _settled = true;
+        return owed;
+    }
+
     private void Activate(Action? callback)
     {
         onFinished = callback;
-        StartRoutine(Burst());
+        _running.Add(StartRoutine(Burst()));
     }
 
     private IEnumerator Burst()
@@ -42,9 +69,10 @@ public sealed class CoinUIAnimation : UIAnimation
         var holder = profile ?? throw new InvalidOperationException($"Coin burst '{SceneObject.Name}' has no profile holder.");
         var spawn = SpawnPoint ?? throw new InvalidOperationException($"Coin burst '{SceneObject.Name}' has no spawn point.");
         // The count is read again each time round, so a profile swapped mid-burst takes effect at once.
-        for (var i = 0; i < holder.CoinCount; i++)
+        for (var i = 0; i < holder.CoinCount && !_settled; i++)
         {
             PlusSystem.CreateAPlusUI(UiScreenPosition.Get(spawn));
+            _released++;
             yield return new WaitForSecondsRealtime(holder.Delay);
         }
 

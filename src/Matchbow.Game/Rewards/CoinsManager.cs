@@ -44,18 +44,34 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
     /// <summary>Reads the stored total; the counter starts one below it so the last coin is counted up again.</summary>
     public void Load()
     {
-        targetCoins = Preferences.GetInt(CoinsKey, 0);
+        targetCoins = Preferences.GetInt(CoinsKey, 0, minimum: 0);
         currentCoins = Math.Max(0, targetCoins - 1);
     }
 
     public void AddCoins(int value)
     {
-        targetCoins += value;
+        // A total at the top of the range stays there instead of wrapping to a negative one.
+        targetCoins = (int)Math.Clamp((long)targetCoins + value, int.MinValue, int.MaxValue);
         Preferences.SetInt(CoinsKey, targetCoins);
         GameAudio.Play(SoundCue.Coin);
     }
 
     public int GetCoins() => targetCoins;
+
+    /// <summary>Whether the total covers <paramref name="price"/>; a negative price is never spendable.</summary>
+    public bool CanSpend(int price) => price >= 0 && price <= targetCoins;
+
+    /// <summary>Takes <paramref name="price"/> from the total and stores it; the counter counts down to it.</summary>
+    public void Spend(int price)
+    {
+        if (!CanSpend(price))
+        {
+            throw new InvalidOperationException($"Cannot spend {price} of {targetCoins} coins.");
+        }
+
+        targetCoins -= price;
+        Preferences.SetInt(CoinsKey, targetCoins);
+    }
 
     public void Contribute(RunSummary summary) => summary.Set("coins", targetCoins);
 

@@ -50,6 +50,22 @@ public sealed class PlusSystem : Behaviour
         return token;
     }
 
+    /// <summary>Ends every token still flying, without paying; returns how many there were (one coin each).</summary>
+    public int LandFlyingTokens()
+    {
+        var container = plusContainer ?? throw new InvalidOperationException("PlusSystem has no token container.");
+        var landed = 0;
+        for (var i = 0; i < container.Transform.ChildCount; i++)
+        {
+            if (container.Transform.GetChild(i).SceneObject.GetComponent<PlusToken>() is { } token && token.Land())
+            {
+                landed++;
+            }
+        }
+
+        return landed;
+    }
+
     /// <summary>A token flying from the screen position of a world point.</summary>
     public static PlusToken CreateAPlusWorld(Vector3 position) => CreateAPlusUI(Require().MainCam.WorldToScreenPoint(position));
 

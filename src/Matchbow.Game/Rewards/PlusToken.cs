@@ -41,6 +41,19 @@ public sealed class PlusToken : Behaviour
         activated = true;
     }
 
+    /// <summary>Ends a flight where it is, without paying: the caller pays the coin. False when it was not flying.</summary>
+    public bool Land()
+    {
+        if (!activated)
+        {
+            return false;
+        }
+
+        activated = false;
+        SceneObject.SetActive(false);
+        return true;
+    }
+
     public void OnFinished()
     {
         activated = false;

@@ -129,6 +129,7 @@ public static partial class GameScene
         var heartWin = Sprite.Create(HeartTexture("result-win", 96, Rose, cracked: false));
         var heartLose = Sprite.Create(HeartTexture("result-lose", 96, Ash, cracked: true));
         var cardTexture = RoundedTexture("result-card", 420, 130, 24, Color.White);
+        var bursts = new List<CoinUIAnimation>();
         for (var i = 0; i < ResultCardCount; i++)
         {
             var card = Panel(scene, "Card " + (i + 1), cards.Transform);
@@ -151,6 +152,7 @@ public static partial class GameScene
             appear.ObjectToScale = card;
             appear.scaleLerp = new TwoVector3Lerp(Timer(0.3f), Overshoot());
             var burst = card.SceneObject.AddComponent<CoinUIAnimation>();
+            bursts.Add(burst);
             burst.SpawnPoint = result.HeartImage.Rect;
             burst.profile = result.holder;
             burst.WaitTime = 0.4f;
@@ -163,7 +165,12 @@ public static partial class GameScene
         Picture(next, RoundedTexture("next-button", 220, 90, 45, Color.White)).Color = Rose;
         next.SceneObject.GetComponent<UiImage>()!.RaycastTarget = true;
         var manager = context.GameManager ?? throw new InvalidOperationException("The game scene builds its missions after its game manager.");
-        next.SceneObject.AddComponent<UiButton>().onClick.AddListener(manager.RestartGame);
+        var payout = cards.SceneObject.AddComponent<ResultsPayout>();
+        payout.bursts.AddRange(bursts);
+        var nextClick = next.SceneObject.AddComponent<UiButton>().onClick;
+        // What the cards promise is stored before the level moves on.
+        nextClick.AddListener(payout.Pay);
+        nextClick.AddListener(manager.RestartGame);
         Label(scene, "NextLabel", next.Transform, NextLabel, 48f, Color.White).Rect.Stretch();
         next.LocalScale = Vector3.Zero;
         var nextAppear = next.SceneObject.AddComponent<ScaleUIAnimation>();

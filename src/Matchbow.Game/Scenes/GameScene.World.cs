@@ -23,22 +23,41 @@ public static partial class GameScene
     /// <summary>Love states every person's animator has; the pairs below draw from them.</summary>
     public static readonly string[] LoveStates = ["Love Wave", "Love Jump", "Hug", "Kiss"];
 
-    private const int CrowdColumns = 4;
-    private const int CrowdRows = 3;
+    /// <summary>How many people stand in the plaza.</summary>
+    public const int CrowdSize = 12;
 
     /// <summary>How many different people the crowd draws its members from.</summary>
     public const int ModelCount = 16;
 
     /// <summary>Rest position of the main camera rig, above and behind the cupid.</summary>
-    public static readonly Vector3 CameraRest = new(0f, 6f, -7f);
+    public static readonly Vector3 CameraRest = new(0f, 7f, -5f);
 
-    /// <summary>The main rig looks this many degrees down at the plaza.</summary>
-    public const float CameraPitch = 18f;
+    /// <summary>
+    /// The main rig looks this many degrees down at the plaza: steep enough that rows stand one
+    /// above the other on screen, with a strip of sky left behind the mission display.
+    /// </summary>
+    public const float CameraPitch = 24f;
+
+    /// <summary>Vertical angle of view with the scope closed and open, in a window of <see cref="FramedAspect"/> or wider.</summary>
+    public const float NormalFieldOfView = 60f;
+
+    public const float ScopeFieldOfView = 28f;
+
+    /// <summary>Width over height of the narrowest window framed by the angles above; narrower windows widen them.</summary>
+    public const float FramedAspect = 540f / 960f;
+
+    /// <summary>Where the crowd stands: rows inside what the rig sees at rest in the narrowest framed window.</summary>
+    public static CrowdLayout CrowdPlaces() => new()
+    {
+        Eye = CameraRest,
+        PitchDegrees = CameraPitch,
+        HalfWidthTangent = MathF.Tan(NormalFieldOfView * 0.5f * MathUtil.Deg2Rad) * FramedAspect,
+    };
 
     private static partial void BuildWorld(Scene scene, GameSceneContext context)
     {
         BuildGround(scene);
-        BuildCrowd(scene, context);
+        BuildCrowd(scene, context, CrowdSize);
         var love = new SceneObject("LoveManager", scene).AddComponent<LoveManager>();
         love.animationsCharacters.Add(new DoubleAnimations(["Love Wave", "Love Jump"], [false, false]));
         love.animationsCharacters.Add(new DoubleAnimations(["Hug", "Kiss"], [false, false]));
@@ -66,14 +85,19 @@ public static partial class GameScene
         rig.Transform.LocalPosition = CameraRest;
         rig.Transform.LocalRotation = MathUtil.Euler(CameraPitch, 0f, 0f);
         var camera = rig.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        camera.FieldOfView = NormalFieldOfView;
         var controller = rig.AddComponent<CameraController>();
         controller.cam = camera;
-        controller.normalFieldOfView = 60f;
-        controller.scopeFieldOfView = 28f;
+        controller.normalFieldOfView = NormalFieldOfView;
+        controller.scopeFieldOfView = ScopeFieldOfView;
         controller.zoomSpeed = 0.15f;
         controller.moveSpeed = 0.3f;
         controller.originalPosition = CameraRest;
+        var fit = rig.AddComponent<FieldOfViewFit>();
+        fit.rig = controller;
+        fit.NormalFieldOfView = NormalFieldOfView;
+        fit.ScopeFieldOfView = ScopeFieldOfView;
+        fit.FramedAspect = FramedAspect;
         return controller;
     }
 
@@ -106,14 +130,21 @@ public static partial class GameScene
         bowAnimator.AddState("Idle", 1f);
         bowAnimator.AddState(PlayerController.ShootingState, 0.6f, loop: false);
 
-        // In front of the chest, where the bow arm points while shooting.
+        // Where the arrow is seen to leave: in front of the chest, where the bow arm points while shooting.
+        var bowTip = new SceneObject("BowTip", scene);
+        bowTip.Transform.SetParent(cupid.Transform, worldPositionStays: false);
+        bowTip.Transform.LocalPosition = new Vector3(-0.08f, 0.1f, 0.3f);
+
+        // Where the arrow flies from: on the aim ray, as far ahead as the cupid, so the arrow meets
+        // first whoever the scope shows under the cross-hair, never someone between bow and target.
         var firePoint = new SceneObject("FirePoint", scene);
-        firePoint.Transform.SetParent(cupid.Transform, worldPositionStays: false);
-        firePoint.Transform.LocalPosition = new Vector3(-0.08f, 0.1f, 0.3f);
+        firePoint.Transform.SetParent(cameraRig, worldPositionStays: false);
+        firePoint.Transform.LocalPosition = new Vector3(0f, 0f, CupidInRig.Z);
 
         var player = cupid.AddComponent<PlayerController>();
         player.sensitivity = 0.9f;
         player.firePoint = firePoint.Transform;
+        player.launchFrom = bowTip.Transform;
         player.loveArrow = LoveArrow();
         player.arrowSpeed = ArrowSpeed;
         player.animatorCupid = animator;
@@ -162,9 +193,17 @@ public static partial class GameScene
         arrow.flightBoundsMin = ArrowBoundsMin;
         arrow.flightBoundsMax = ArrowBoundsMax;
         arrow.maxFlightTime = 3f;
-        ArrowLook.BuildInto(root);
-        ArrowTrail.BuildInto(root);
+        var look = ArrowLook.BuildInto(root);
+        ArrowTrail.BuildInto(root).Source = look.Transform;
+        root.AddComponent<ArrowLaunch>().look = look.Transform;
+        root.AddComponent<Shop.ChosenTrail>();
     });
+
+    /// <summary>
+    /// Where the couple inset shows, as fractions of a 540 × 960 screen: the bottom-left corner, under
+    /// the crowd and beside the cupid, where it covers no one the player may want to aim at.
+    /// </summary>
+    public static readonly Vector4 InsetPlace = new(0.03f, 0.02f, 0.41f, 0.25f);
 
     /// <summary>The group camera: a rig looking straight down, its camera an inset that shows while a couple is followed.</summary>
     private static void BuildGroupCamera(Scene scene)
@@ -172,21 +211,23 @@ public static partial class GameScene
         var rig = new SceneObject("GroupCameraRig", scene);
         rig.Transform.LocalPosition = new Vector3(0f, 9f, 12f);
         rig.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
-        // The rig hangs over the couple; its camera stands back and looks down at them at a slant,
-        // so the inset shows faces rather than the tops of heads.
+        // The rig hangs over the couple; its camera stands a little back and looks steeply down at
+        // them, so the inset shows faces while people walking past rarely come between.
         var view = new SceneObject("GroupCamera", scene);
         view.Transform.SetParent(rig.Transform, worldPositionStays: false);
-        view.Transform.LocalPosition = new Vector3(0f, -7f, 0f);
-        view.Transform.LocalRotation = MathUtil.Euler(-38f, 0f, 0f);
+        view.Transform.LocalPosition = new Vector3(0f, -3.6f, 0f);
+        view.Transform.LocalRotation = MathUtil.Euler(-24f, 0f, 0f);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 18f;
-        camera.Viewport = new Vector4(0.56f, 0.56f, 0.41f, 0.25f);
+        camera.Viewport = InsetPlace;
         camera.Depth = 1f;
         camera.ClearDepthOnly = true;
         view.SetActive(false);
-        rig.AddComponent<ZoomedCamera>().m_Camera = camera;
+        var follower = rig.AddComponent<ZoomedCamera>();
+        follower.m_Camera = camera;
         var framing = rig.AddComponent<InsetFraming>();
         framing.inset = camera;
+        framing.follower = follower;
         framing.Framed = camera.Viewport;
     }
 
@@ -233,29 +274,25 @@ public static partial class GameScene
         settings.FogEnd = 110f;
     }
 
-    private static void BuildCrowd(Scene scene, GameSceneContext context)
+    private static void BuildCrowd(Scene scene, GameSceneContext context, int count)
     {
         var generator = new SceneObject("CharacterGenerator", scene).AddComponent<CharacterGenerator>();
         generator.character = PersonTemplate();
-        for (var i = 0; i < ModelCount; i++)
+        // A crowd larger than the usual cast gets looks of its own, so no two people share one.
+        for (var i = 0; i < Math.Max(ModelCount, count); i++)
         {
             generator.characterModels.Add(PersonModel(i));
         }
 
         var crowd = new SceneObject("Crowd", scene);
-        for (var row = 0; row < CrowdRows; row++)
+        var places = CrowdPlaces().Places(count);
+        for (var i = 0; i < places.Length; i++)
         {
-            for (var column = 0; column < CrowdColumns; column++)
-            {
-                var place = new SceneObject($"Place {row * CrowdColumns + column + 1}", scene);
-                place.Transform.SetParent(crowd.Transform, worldPositionStays: false);
-                // Rows stagger so no one hides straight behind another.
-                var x = (column - (CrowdColumns - 1) * 0.5f) * 3.2f + (row % 2) * 1.2f;
-                var z = 8f + row * 4f;
-                place.Transform.LocalPosition = new Vector3(x, 0f, z);
-                place.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
-                place.AddComponent<CharacterGetter>().CharacterParent = place.Transform;
-            }
+            var place = new SceneObject($"Place {i + 1}", scene);
+            place.Transform.SetParent(crowd.Transform, worldPositionStays: false);
+            place.Transform.LocalPosition = places[i];
+            place.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
+            place.AddComponent<CharacterGetter>().CharacterParent = place.Transform;
         }
 
         context.CharacterGenerator = generator;

@@ -18,7 +18,9 @@ public static partial class GameScene
         BuildMissions(scene, context);
         BuildRewards(scene, context);
         BuildToolkit(scene, context);
+        BuildShop(scene, context);
         BuildPauseAndSettings(scene, context);
+        BuildNotices(scene, context);
         LinkWorld(context);
     }
 
@@ -39,6 +41,8 @@ public static partial class GameScene
     private static partial void BuildRewards(Scene scene, GameSceneContext context);
 
     private static partial void BuildToolkit(Scene scene, GameSceneContext context);
+
+    private static partial void BuildNotices(Scene scene, GameSceneContext context);
 
     /// <summary>Runs once every concern has built: wires world objects to screens built later.</summary>
     private static partial void LinkWorld(GameSceneContext context);

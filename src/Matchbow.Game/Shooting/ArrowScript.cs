@@ -2,6 +2,7 @@ using Matchbow.Engine.Physics;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Effects;
 using Matchbow.Game.Love;
+using Matchbow.Game.Reporting;
 
 namespace Matchbow.Game.Shooting;
 
@@ -62,6 +63,7 @@ public sealed class ArrowScript : Behaviour
         }
 
         collided = true;
+        PlayTally.Current.PersonHit();
         var character = other.GetComponent<CharacterScript>()
             ?? throw new InvalidOperationException($"'{other.SceneObject.Name}' is tagged \"{CharacterTag}\" but has no CharacterScript.");
         (LoveManager.instance ?? throw new InvalidOperationException("There is no LoveManager in the active scene.")).hit(character);

@@ -1,7 +1,9 @@
 using Matchbow.Engine.Animation;
 using Matchbow.Engine.Physics;
 using Matchbow.Engine.Ui;
+using Matchbow.Game.Effects;
 using Matchbow.Game.Messages;
+using Matchbow.Game.Reporting;
 
 namespace Matchbow.Game.Shooting;
 
@@ -29,6 +31,9 @@ public sealed class PlayerController : Behaviour
 
     public Transform? firePoint;
 
+    /// <summary>Where the arrow is seen leaving, when that is off the aim ray (the cupid's bow); empty: the fire point.</summary>
+    public Transform? launchFrom;
+
     public Prefab? loveArrow;
 
     public float arrowSpeed = 2500f;
@@ -43,6 +48,9 @@ public sealed class PlayerController : Behaviour
     public ArrowPool? arrows;
 
     public bool aiming;
+
+    private int _screenWidth;
+    private int _screenHeight;
 
     // After a cancelled aim the pointer still down is ignored until it is pressed again.
     private bool _waitForPress;
@@ -107,9 +115,15 @@ public sealed class PlayerController : Behaviour
 
         var arrow = arrows.Take(origin.Position).SceneObject;
         arrow.Transform.LookAt(hit.Point);
+        if (launchFrom is not null && arrow.GetComponent<ArrowLaunch>() is { } launch)
+        {
+            launch.SeenFrom(launchFrom.Position);
+        }
+
         var body = arrow.GetComponent<Rigidbody>()
             ?? throw new InvalidOperationException($"Arrow template '{template.Name}' has no rigid body.");
         body.AddForce(arrow.Transform.Forward * arrowSpeed, ForceMode.Force);
+        PlayTally.Current.ArrowFired();
         GameAudio.Play(SoundCue.BowRelease);
     }
 
@@ -143,9 +157,14 @@ public sealed class PlayerController : Behaviour
 
             _waitForPress = false;
         }
-        if (pressed)
+
+        var resized = GameInput.ScreenWidth != _screenWidth || GameInput.ScreenHeight != _screenHeight;
+        _screenWidth = GameInput.ScreenWidth;
+        _screenHeight = GameInput.ScreenHeight;
+        // A touch drags from where it lands, not from where the last touch ended; and a window that
+        // changes size moves the pointer's pixels under a still finger, which is no drag either.
+        if (pressed || resized)
         {
-            // A touch drags from where it lands, not from where the last touch ended.
             lastPosition = pointer;
         }
 
@@ -160,9 +179,7 @@ public sealed class PlayerController : Behaviour
         {
             animatorCupid?.CrossFade(ShootingState, 0.2f);
             bowAnimation?.CrossFade(ShootingState, 0.2f);
-            var centre = new Vector3(GameInput.ScreenWidth / 2, GameInput.ScreenHeight / 2, 0f);
-            var offset = pointer - centre;
-            MoveAim(offset.X, offset.Y);
+            AimAtPressedPoint(pointer);
             lastPosition = pointer;
             Aim();
         }
@@ -173,6 +190,66 @@ public sealed class PlayerController : Behaviour
             Rig.CloseScopeDelay(ScopeCloseDelay);
             Fire();
         }
+    }
+
+    /// <summary>
+    /// Moves the aim so the rig's ray passes through what lies under the pointer. The rig moves
+    /// sideways, not round, so how far depends on how deep the pressed point lies and on the
+    /// window's height; no fixed factor per pixel could fit every row, hence the ray cast. Where the
+    /// pointer shows only sky, the pixels from the centre times the sensitivity decide.
+    /// </summary>
+    private void AimAtPressedPoint(Vector3 pointer)
+    {
+        var centre = new Vector3(GameInput.ScreenWidth / 2, GameInput.ScreenHeight / 2, 0f);
+        var offset = pointer - centre;
+        if (offset.X == 0f && offset.Y == 0f)
+        {
+            return;
+        }
+
+        var rig = Rig;
+        if (rig.cam is { } view)
+        {
+            var ray = view.ScreenPointToRay(new Vector2(pointer.X, pointer.Y));
+            if (PhysicsWorld.Raycast(ray, out var pressed, MaxAimDistance))
+            {
+                var from = rig.Transform.Position;
+                var toPoint = PressedPoint(ray, pressed) - from;
+                var right = rig.Transform.Right;
+                var up = rig.Transform.Up;
+                rig.targetPosition = from + right * Vector3.Dot(toPoint, right) + up * Vector3.Dot(toPoint, up);
+                return;
+            }
+        }
+
+        MoveAim(offset.X, offset.Y);
+    }
+
+    /// <summary>
+    /// The point a press means: on a body (a capsule), the point of the pointer's ray nearest the
+    /// body's middle line, since the rig's ray runs at a slant to the pointer's and a point on the
+    /// skin would land beside the body's middle; anywhere else, where the ray meets the scene.
+    /// </summary>
+    private static Vector3 PressedPoint(Ray ray, RaycastHit pressed)
+    {
+        if (pressed.Collider is not CapsuleCollider body)
+        {
+            return pressed.Point;
+        }
+
+        var (a, b, _) = body.WorldSegment();
+        var axis = b - a;
+        var along = Vector3.Dot(ray.Direction, axis);
+        var axisLength = axis.LengthSquared();
+        var denominator = axisLength - along * along;
+        if (denominator < 1e-6f * axisLength)
+        {
+            return pressed.Point;
+        }
+
+        var w = ray.Origin - a;
+        var distance = (along * Vector3.Dot(axis, w) - axisLength * Vector3.Dot(ray.Direction, w)) / denominator;
+        return ray.Origin + ray.Direction * MathF.Max(distance, pressed.Distance);
     }
 
     private CameraController Rig => cam ?? throw new InvalidOperationException("PlayerController found no CameraController in the scene.");

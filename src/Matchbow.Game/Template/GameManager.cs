@@ -16,7 +16,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The persisted level number; 1 when none is stored.</summary>
     public int CurrentLevel
     {
-        get => Preferences.GetInt(CurrentLevelKey, 1);
+        get => Preferences.GetInt(CurrentLevelKey, 1, minimum: 1);
         set => Preferences.SetInt(CurrentLevelKey, value);
     }
 
@@ -28,7 +28,8 @@ public sealed class GameManager : Behaviour
         Msg.QueueMsg(new Game_GameEnded(CurrentLevel, success));
         if (success)
         {
-            CurrentLevel = CurrentLevel + 1;
+            var level = CurrentLevel;
+            CurrentLevel = level == int.MaxValue ? level : level + 1;
         }
     }
 

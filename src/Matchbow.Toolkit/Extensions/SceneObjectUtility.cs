@@ -14,7 +14,8 @@ public static class SceneObjectUtility
     /// <summary>
     /// Copies the state that <paramref name="other"/>'s exact type declares into
     /// <paramref name="comp"/>: its writable properties (one that fails is skipped), then its fields
-    /// (a failure stops the copy). Components of different types are left alone and give null.
+    /// (a failure stops the copy). Each skipped property is reported in the debug log, so a partial
+    /// copy never passes unnoticed. Components of different types are left alone and give null.
     /// </summary>
     public static T? GetCopyOf<T>(this Component comp, T other) where T : Component
     {
@@ -37,14 +38,17 @@ public static class SceneObjectUtility
             {
                 property.SetValue(comp, property.GetValue(other));
             }
-            catch (TargetInvocationException)
+            catch (TargetInvocationException e)
             {
+                ReportSkipped(type, property, e.InnerException ?? e);
             }
-            catch (ArgumentException)
+            catch (ArgumentException e)
             {
+                ReportSkipped(type, property, e);
             }
-            catch (MethodAccessException)
+            catch (MethodAccessException e)
             {
+                ReportSkipped(type, property, e);
             }
         }
 
@@ -55,4 +59,7 @@ public static class SceneObjectUtility
 
         return comp as T;
     }
+
+    private static void ReportSkipped(Type type, PropertyInfo property, Exception reason) =>
+        DebugLog.LogWarning($"GetCopyOf: {type.Name}.{property.Name} was not copied ({reason.GetType().Name}: {reason.Message})");
 }

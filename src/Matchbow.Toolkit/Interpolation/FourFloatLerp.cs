@@ -3,10 +3,8 @@ using Matchbow.Engine.Curves;
 namespace Matchbow.Toolkit.Interpolation;
 
 /// <summary>A cubic Bézier from <see cref="From"/> to <see cref="To"/> with two control values.</summary>
-public sealed class FourFloatLerp
+public sealed class FourFloatLerp : TimedLerp
 {
-    public AnimationCurve? Curve;
-    public LerpTimer? Timer;
     public float From;
     public float Middle1;
     public float Middle2;
@@ -17,14 +15,9 @@ public sealed class FourFloatLerp
     }
 
     public FourFloatLerp(LerpTimer timer, AnimationCurve curve)
+        : base(timer, curve)
     {
-        Timer = timer;
-        Curve = curve;
     }
-
-    public void Start() => LerpParts.Timer(Timer, nameof(FourFloatLerp)).Start();
-
-    public void Start(Action? onFinished) => LerpParts.Timer(Timer, nameof(FourFloatLerp)).Start(onFinished);
 
     public void Start(float from, float middle1, float middle2, float to)
     {
@@ -41,18 +34,8 @@ public sealed class FourFloatLerp
     /// <summary>The curve's output for the timer's value, unlimited, as the Bézier parameter.</summary>
     public float GetValue()
     {
-        var timer = LerpParts.Timer(Timer, nameof(FourFloatLerp));
-        var curve = LerpParts.Curve(Curve, nameof(FourFloatLerp));
         var (from, middle1, middle2, to) = (From, Middle1, Middle2, To);
-        return Bezier(from, middle1, middle2, to, curve.Evaluate(timer.Value));
-    }
-
-    private float GetValue(float t) => Bezier(From, Middle1, Middle2, To, t);
-
-    private static float Bezier(float from, float middle1, float middle2, float to, float t)
-    {
-        var u = 1f - t;
-        return u * u * u * from + 3f * u * u * t * middle1 + 3f * u * t * t * middle2 + t * t * t * to;
+        return Tween.Cubic<float, FloatAdapter>(from, middle1, middle2, to, CurrentParameter());
     }
 
     private void SetValues(float from, float middle1, float middle2, float to)

@@ -33,18 +33,11 @@ public sealed class FourVector3Lerp : Vector3Lerp
 
     public override Vector3 GetValue(float time) => Bezier(From, Middle1, Middle2, To, time);
 
-    private static Vector3 Bezier(Vector3 from, Vector3 middle1, Vector3 middle2, Vector3 to, float t)
-    {
-        var u = 1f - t;
-        var uu = u * u;
-        var tt = t * t;
-        return uu * u * from + 3f * uu * t * middle1 + 3f * u * tt * middle2 + tt * t * to;
-    }
+    private static Vector3 Bezier(Vector3 from, Vector3 middle1, Vector3 middle2, Vector3 to, float t) =>
+        Tween.Cubic<Vector3, Vector3Adapter>(from, middle1, middle2, to, t);
 
     /// <summary>The timer's value (a read that may complete the run).</summary>
     public float GetTime() => RequireTimer().Value;
-
-    public void SetOnFinished(Action? onFinished) => RequireTimer().SetOnFinished(onFinished);
 
     /// <summary>Becomes a copy of a template: the same curve object, its timer's range and duration, its four points.</summary>
     public void Copy(FourVector3Lerp movement)

@@ -1,5 +1,3 @@
-using Matchbow.Engine.Curves;
-
 namespace Matchbow.Toolkit.Interpolation;
 
 /// <summary>The checks every lerp makes before it reads its timer or curve, so a missing piece names itself.</summary>
@@ -7,9 +5,6 @@ internal static class LerpParts
 {
     public static LerpTimer Timer(LerpTimer? timer, string owner) =>
         timer ?? throw new InvalidOperationException($"{owner} has no Timer: give it a LerpTimer before starting or reading it.");
-
-    public static AnimationCurve Curve(AnimationCurve? curve, string owner) =>
-        curve ?? throw new InvalidOperationException($"{owner} has no Curve: give it an AnimationCurve before reading it.");
 
     /// <summary>The error for a missing piece; built only on failure, so the happy path never formats a name.</summary>
     public static InvalidOperationException Missing(string piece, string owner) =>

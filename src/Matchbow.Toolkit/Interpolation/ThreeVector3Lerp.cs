@@ -14,9 +14,8 @@ public sealed class ThreeVector3Lerp : Vector3Lerp
     }
 
     public ThreeVector3Lerp(LerpTimer timer, AnimationCurve curve)
+        : base(timer, curve)
     {
-        Timer = timer;
-        Curve = curve;
     }
 
     public void Start(Vector3 from, Vector3 middle, Vector3 to)
@@ -39,15 +38,7 @@ public sealed class ThreeVector3Lerp : Vector3Lerp
 
     public override Vector3 GetValue(float time) => Bezier(From, Middle, To, time);
 
-    private static Vector3 Bezier(Vector3 from, Vector3 middle, Vector3 to, float t)
-    {
-        var u = 1f - t;
-        return u * u * from + 2f * u * t * middle + t * t * to;
-    }
-
-    public void SetOnFinished(Action? onFinished) => RequireTimer().SetOnFinished(onFinished);
-
-    public float GetTimerValue() => RequireTimer().Value;
+    private static Vector3 Bezier(Vector3 from, Vector3 middle, Vector3 to, float t) => Tween.Quadratic<Vector3, Vector3Adapter>(from, middle, to, t);
 
     private void SetValues(Vector3 from, Vector3 middle, Vector3 to)
     {

@@ -13,9 +13,8 @@ public sealed class TwoVector3Lerp : Vector3Lerp
     }
 
     public TwoVector3Lerp(LerpTimer timer, AnimationCurve curve)
+        : base(timer, curve)
     {
-        Timer = timer;
-        Curve = curve;
     }
 
     public void Start(Vector3 from, Vector3 to)
@@ -38,9 +37,7 @@ public sealed class TwoVector3Lerp : Vector3Lerp
 
     public override Vector3 GetValue(float time) => Blend(From, To, time);
 
-    public float GetTimerValue() => RequireTimer().Value;
-
-    private static Vector3 Blend(Vector3 from, Vector3 to, float t) => from + (to - from) * LerpParts.Clamp01(t);
+    private static Vector3 Blend(Vector3 from, Vector3 to, float t) => Tween.Straight<Vector3, Vector3Adapter>(from, to, t);
 
     private void SetValues(Vector3 from, Vector3 to)
     {

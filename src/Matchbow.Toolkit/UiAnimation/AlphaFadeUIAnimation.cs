@@ -1,4 +1,5 @@
 using Matchbow.Engine.Rendering;
+using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.Interpolation;
 
 namespace Matchbow.Toolkit.UiAnimation;
@@ -31,9 +32,12 @@ public abstract class AlphaFadeUIAnimation : UIAnimation
 
     public override void ForceClose() => Snap(CloseAlpha);
 
-    protected abstract Color GetColor();
+    /// <summary>The image or label whose alpha fades.</summary>
+    protected abstract UiGraphic Graphic { get; }
 
-    protected abstract void SetColor();
+    protected virtual Color GetColor() => Graphic.Color;
+
+    protected virtual void SetColor() => Graphic.Color = color;
 
     protected override void Update()
     {

@@ -1,4 +1,3 @@
-using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 
 namespace Matchbow.Toolkit.UiAnimation;
@@ -8,9 +7,5 @@ public sealed class ImageAlphaUIAnimation : AlphaFadeUIAnimation
 {
     public UiImage? image;
 
-    protected override Color GetColor() => Target.Color;
-
-    protected override void SetColor() => Target.Color = color;
-
-    private UiImage Target => image ?? throw new InvalidOperationException($"ImageAlphaUIAnimation on '{SceneObject.Name}' has no image.");
+    protected override UiGraphic Graphic => image ?? throw new InvalidOperationException($"ImageAlphaUIAnimation on '{SceneObject.Name}' has no image.");
 }

@@ -1,4 +1,3 @@
-using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 
 namespace Matchbow.Toolkit.UiAnimation;
@@ -8,9 +7,5 @@ public sealed class TextAlphaUIAnimation : AlphaFadeUIAnimation
 {
     public UiText? text;
 
-    protected override Color GetColor() => Target.Color;
-
-    protected override void SetColor() => Target.Color = color;
-
-    private UiText Target => text ?? throw new InvalidOperationException($"TextAlphaUIAnimation on '{SceneObject.Name}' has no text.");
+    protected override UiGraphic Graphic => text ?? throw new InvalidOperationException($"TextAlphaUIAnimation on '{SceneObject.Name}' has no text.");
 }

@@ -8,9 +8,9 @@ namespace Matchbow.Tests.Analytics;
 
 public sealed class ProgressionAnalyticsTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-analytics-").FullName;
+    private readonly TempFolder _folder = new("analytics");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private static HeadlessRunner Launch(string? dataDir)
     {
@@ -61,14 +61,14 @@ public sealed class ProgressionAnalyticsTests : IDisposable
     [Fact]
     public void TheDefaultClientWritesOneJsonLinePerEventIntoTheDataDirectory()
     {
-        var runner = Launch(_dataDir);
+        var runner = Launch(_folder.Path);
         Assert.IsType<JsonLinesAnalyticsClient>(AnalyticsClients.For(runner.Runtime));
         GameManager.StartGame();
         runner.Step();
         GameManager.EndGame();
         runner.Step();
 
-        var lines = File.ReadAllLines(Path.Combine(_dataDir, JsonLinesAnalyticsClient.FileName));
+        var lines = File.ReadAllLines(_folder.File(JsonLinesAnalyticsClient.FileName));
         Assert.Equal(2, lines.Length);
         var parsed = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(["start", "complete"], parsed.Select(e => e.GetProperty("status").GetString()));
@@ -83,7 +83,7 @@ public sealed class ProgressionAnalyticsTests : IDisposable
     {
         var runner = Launch(null);
         // A plain file where the directory should be makes every write fail.
-        var blocked = Path.Combine(_dataDir, "blocked");
+        var blocked = _folder.File("blocked");
         File.WriteAllText(blocked, "");
         var client = new JsonLinesAnalyticsClient(blocked);
 

@@ -21,7 +21,7 @@ public sealed class AnimatorTests
 
     private static (HeadlessRunner, Animator) Build()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1 });
+        var runner = TestScene.Bare(1);
         Animator animator = null!;
         runner.Runtime.Scenes.LoadSceneNow("animation", _ =>
         {

@@ -4,9 +4,9 @@ namespace Matchbow.Tests.Audio;
 
 public sealed class AudioProbeTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("matchbow-probe-").FullName;
+    private readonly TempFolder _folder = new("probe");
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(new string[0], false)]
@@ -18,15 +18,15 @@ public sealed class AudioProbeTests : IDisposable
     {
         foreach (var file in files)
         {
-            var path = Path.Combine(_root, file);
+            var path = _folder.File(file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, string.Empty);
         }
 
-        Assert.Equal(expected, AudioProbe.MayHaveDevice(Path.Combine(_root, "snd"), Path.Combine(_root, "run"), null));
+        Assert.Equal(expected, AudioProbe.MayHaveDevice(_folder.File("snd"), _folder.File("run"), null));
     }
 
     [Fact]
     public void ANamedSoundServerIsWorthTrying() =>
-        Assert.True(AudioProbe.MayHaveDevice(Path.Combine(_root, "none"), null, "tcp:localhost"));
+        Assert.True(AudioProbe.MayHaveDevice(_folder.File("none"), null, "tcp:localhost"));
 }

@@ -3,7 +3,6 @@ using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Rewards;
-using Matchbow.Tests.Integration;
 using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Audio;
@@ -11,16 +10,16 @@ namespace Matchbow.Tests.Audio;
 /// <summary>The real game scene asks for its sounds at the moments a player hears them.</summary>
 public sealed class GameCueTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-cues-").FullName;
+    private readonly TempFolder _folder = new("cues");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void AShotAtAPersonAsksForTheReleaseThenTheHit()
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path);
         var audio = game.Runner.Runtime.Audio;
-        var person = game.People().Find(p => ClearShot.TryAt(game, p, out _))!;
+        var person = game.People().Find(p => game.TryClearShotAt(p, out _))!;
         var before = audio.TotalRequests;
 
         game.Shoot(game.ClearShotAt(person), flightSeconds: 0.6f);
@@ -39,13 +38,13 @@ public sealed class GameCueTests : IDisposable
     [InlineData(false, SoundCue.Lose, SoundCue.Win)]
     public void AMissionAsksForACoupleThenItsEnding(bool win, SoundCue ending, SoundCue other)
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path);
         var audio = game.Runner.Runtime.Audio;
         var missions = MissionSystem.instance!;
         game.Runner.StepUntil(() => missions.CurrentMission is not null, 120);
         var mission = missions.CurrentMission!;
         var wanted = mission.GetCharacters();
-        CharacterScript second = win ? wanted[1] : game.People().Find(p => !mission.Contains(p) && ClearShot.TryAt(game, p, out _))!;
+        CharacterScript second = win ? wanted[1] : game.People().Find(p => !mission.Contains(p) && game.TryClearShotAt(p, out _))!;
 
         game.Shoot(game.ClearShotAt(wanted[0]), flightSeconds: 0.6f);
         game.Shoot(game.ClearShotAt(second), flightSeconds: 0.6f);
@@ -61,7 +60,7 @@ public sealed class GameCueTests : IDisposable
     [Fact]
     public void EachCoinTokenAsksForACoinAsItLands()
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir, start: false);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path, start: false);
         var audio = game.Runner.Runtime.Audio;
         var coins = CoinsManager.instance!;
         var before = coins.GetCoins();
@@ -80,7 +79,7 @@ public sealed class GameCueTests : IDisposable
     [Fact]
     public void TappingAButtonAsksForAClickButAnInactiveOneStaysQuiet()
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir, start: false);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path, start: false);
         var audio = game.Runner.Runtime.Audio;
         var play = game.Runner.Scene.Find("PlayButton")!;
 

@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Scenes;
@@ -10,7 +9,7 @@ public sealed class CrowdTests
     [Fact]
     public void GameSceneGivesEveryPlaceItsOwnModelAndRegistersEveryPerson()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 7 });
+        var runner = TestScene.Game(7);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
 
@@ -37,7 +36,7 @@ public sealed class CrowdTests
     [Fact]
     public void ThreePlacesAndFiveModelsLeaveTwoModelsUnused()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 3 });
+        var runner = TestScene.Bare(3);
         var models = new List<Prefab>();
         runner.Runtime.Scenes.LoadSceneNow("crowd", scene =>
         {
@@ -75,7 +74,7 @@ public sealed class CrowdTests
     [Fact]
     public void AskingForMorePeopleThanModelsFailsClearly()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 3 });
+        var runner = TestScene.Bare(3);
         runner.Runtime.Scenes.LoadSceneNow("short", scene =>
         {
             new SceneObject("bus", scene).AddComponent<Msg>();

@@ -12,7 +12,7 @@ public sealed class PartnerTests
     /// <summary>Four people standing 12 units apart on a line, each dressed by the generator.</summary>
     private static (HeadlessRunner Runner, List<CharacterScript> People) Crowd()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 8 });
+        var runner = TestScene.Bare(8);
         runner.Runtime.Scenes.LoadSceneNow("crowd", scene =>
         {
             new SceneObject("bus", scene).AddComponent<Msg>();

@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 
 namespace Matchbow.Tests.Characters;
 
@@ -9,7 +8,7 @@ public sealed class SpawnerTests
     [Fact]
     public void TheListSpawnerCopiesTheFirstTemplatesWhereTheyStand()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1 });
+        var runner = TestScene.Bare(1);
         runner.Runtime.Scenes.LoadSceneNow("spawn", scene =>
         {
             var spawner = new SceneObject("spawner", scene).AddComponent<Matchbow.Game.Characters.Spawner>();
@@ -29,7 +28,7 @@ public sealed class SpawnerTests
     [InlineData(0, 0, false, false, 0)]
     public void TheBoxSpawnerCopiesItsCountInsideTheBox(int min, int max, bool rotate, bool scale, int expected)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 6 });
+        var runner = TestScene.Bare(6);
         var corner = new Vector3(2f, 0f, -3f);
         runner.Runtime.Scenes.LoadSceneNow("spawn", scene =>
         {

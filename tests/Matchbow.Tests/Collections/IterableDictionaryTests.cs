@@ -1,11 +1,10 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Toolkit.Collections;
 
 namespace Matchbow.Tests.Collections;
 
 public sealed class IterableDictionaryTests
 {
-    public IterableDictionaryTests() => _ = new HeadlessRunner(new RuntimeOptions { Seed = 7 });
+    public IterableDictionaryTests() => _ = TestScene.Bare(7);
 
     private static IterableDictionary<string, int> Abc()
     {

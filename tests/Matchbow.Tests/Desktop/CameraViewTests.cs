@@ -1,5 +1,4 @@
 using Matchbow.Engine.Cameras;
-using Matchbow.Engine.Hosting;
 
 namespace Matchbow.Tests.Desktop;
 
@@ -13,7 +12,7 @@ public sealed class CameraViewTests
     [InlineData(0.5f, -135f)]
     public void A_camera_under_a_scaled_turned_parent_sees_what_is_straight_ahead_at_the_centre(float parentScale, float parentYaw)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         Camera? camera = null;
         runner.Runtime.Scenes.LoadSceneNow("views", scene =>
         {

@@ -35,11 +35,37 @@ public sealed class CommandLineTests
     [InlineData("--headless", "'--headless' needs '--frames N'")]
     [InlineData("--headless --frames 3 --screenshot a.png", "'--screenshot'")]
     [InlineData("--headless=yes --frames 3", "'--headless' takes no value")]
+    [InlineData("--autoplay-skill 0.5", "'--autoplay-skill' needs '--autoplay'")]
+    [InlineData("--autoplay --autoplay-skill 1.5", "'--autoplay-skill'")]
+    [InlineData("--autoplay --autoplay-skill -0.1", "'--autoplay-skill'")]
+    [InlineData("--autoplay --autoplay-skill lots", "'--autoplay-skill'")]
+    [InlineData("--levels 0", "'--levels'")]
+    [InlineData("--headless --levels 2", "'--levels' in a headless run needs '--autoplay'")]
+    [InlineData("--headless --autoplay", "'--headless' needs '--frames N'")]
+    [InlineData("--width 199", "'--width'")]
+    [InlineData("--height 8193", "'--height'")]
+    [InlineData("--width wide", "'--width'")]
     public void Rejects_malformed_command_lines_naming_the_option(string line, string expected)
     {
         var error = Assert.Throws<CommandLineException>(() => DesktopOptions.Parse(Split(line), MatchbowBuild.Scenes));
 
         Assert.Contains(expected, error.Message);
+    }
+
+    [Theory]
+    [InlineData("", false, 0.9, null, null, null)]
+    [InlineData("--headless --autoplay --levels 3", true, 0.9, 3, null, null)]
+    [InlineData("--autoplay --autoplay-skill=0.25 --width 200 --height 8192", true, 0.25, null, 200, 8192)]
+    [InlineData("--autoplay --autoplay-skill 1 --levels=1 --width=640", true, 1.0, 1, 640, null)]
+    public void Accepts_autoplay_and_window_size_options(string line, bool autoplay, double skill, int? levels, int? width, int? height)
+    {
+        var options = DesktopOptions.Parse(Split(line), MatchbowBuild.Scenes);
+
+        Assert.Equal(autoplay, options.Autoplay);
+        Assert.Equal(skill, options.AutoplaySkill);
+        Assert.Equal(levels, options.Levels);
+        Assert.Equal(width, options.Width);
+        Assert.Equal(height, options.Height);
     }
 
     [Fact]

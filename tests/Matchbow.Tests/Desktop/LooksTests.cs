@@ -1,5 +1,4 @@
 using Matchbow.Engine.Animation;
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Rendering;
 using Matchbow.Game.Looks;
 
@@ -55,7 +54,7 @@ public sealed class LooksTests
     {
         foreach (var height in new[] { 0.8f, 1f, 1.1f })
         {
-            var runner = new HeadlessRunner(new RuntimeOptions());
+            var runner = TestScene.Bare();
             FigureRig? rig = null;
             runner.Runtime.Scenes.LoadSceneNow("person", scene =>
                 rig = PersonLook.Build(scene, PersonStyle.ForIndex(0) with { Height = height }).GetComponent<FigureRig>());
@@ -69,7 +68,7 @@ public sealed class LooksTests
     [Fact]
     public void A_figure_with_an_animator_follows_its_state_rather_than_its_own()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         Animator? animator = null;
         FigureRig? rig = null;
         runner.Runtime.Scenes.LoadSceneNow("animated", scene =>
@@ -92,7 +91,7 @@ public sealed class LooksTests
 
     private static (SceneObject Person, FigureRig Rig) BuildPerson()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         SceneObject? person = null;
         runner.Runtime.Scenes.LoadSceneNow("person", scene => person = PersonLook.Build(scene, PersonStyle.ForIndex(2)));
         return (person!, person!.GetComponent<FigureRig>()!);

@@ -1,6 +1,5 @@
 using Matchbow.Desktop.Drawing;
 using Matchbow.Engine.Cameras;
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Rendering;
 
 namespace Matchbow.Tests.Desktop;
@@ -46,7 +45,7 @@ public sealed class MeshDetailTests
     [InlineData(-3)]
     public void A_render_interval_below_one_frame_is_refused(int interval)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         Camera? made = null;
         runner.Runtime.Scenes.LoadSceneNow("icons", scene => made = new SceneObject("Icon Camera", scene).AddComponent<Camera>());
         var camera = made!;

@@ -10,7 +10,7 @@ public sealed class ArrowTrailTests
 
     private static (HeadlessRunner Runner, ArrowTrail Trail, SceneObject Arrow) Fly(int frames, int seed)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = seed });
+        var runner = TestScene.Bare(seed);
         SceneObject? arrow = null;
         ArrowTrail? trail = null;
         runner.Runtime.Scenes.LoadSceneNow("trail", scene =>
@@ -74,14 +74,14 @@ public sealed class ArrowTrailTests
     public void The_trail_leaves_the_shared_random_sequence_alone()
     {
         var (flown, _, _) = Fly(frames: 20, seed: 9);
-        var still = new HeadlessRunner(new RuntimeOptions { Seed = 9 });
+        var still = TestScene.Bare(9);
         Assert.Equal(still.Runtime.Random.Value(), flown.Runtime.Random.Value());
     }
 
     [Fact]
     public void Particles_are_born_at_the_offset_and_their_speed_varies_within_its_share()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 2 });
+        var runner = TestScene.Bare(2);
         ParticleSystem? system = null;
         runner.Runtime.Scenes.LoadSceneNow("burst", scene =>
         {

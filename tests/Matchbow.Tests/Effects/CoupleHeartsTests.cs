@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Effects;
 using Matchbow.Game.Messages;
@@ -22,7 +21,7 @@ public sealed class CoupleHeartsTests
     [Fact]
     public void Hearts_rise_over_each_couple_then_vanish_and_play_again_for_the_next()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         CoupleHearts? hearts = null;
         Transform[] lovers = [];
         runner.Runtime.Scenes.LoadSceneNow("hearts", scene =>

@@ -1,6 +1,5 @@
 using System.Collections;
 using Matchbow.Engine.Curves;
-using Matchbow.Engine.Hosting;
 
 namespace Matchbow.Tests.Engine;
 
@@ -35,7 +34,7 @@ public sealed class TimeAndCurveTests
     [Fact]
     public void ScaledWaitsHoldWhileTimeIsFrozenAndRealTimeWaitsDoNot()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         var host = new SceneObject("host").AddComponent<Host>();
         var scaled = false;
         var real = false;
@@ -59,7 +58,7 @@ public sealed class TimeAndCurveTests
     [Fact]
     public void FixedStepsFollowScaledTime()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         runner.StepSeconds(1f);
         Assert.Equal(50, (int)Math.Round(runner.Runtime.Clock.FixedElapsed / runner.Runtime.Clock.FixedDelta));
     }

@@ -1,4 +1,3 @@
-using Matchbow.Tests.Components;
 using Matchbow.Toolkit.Extensions;
 
 namespace Matchbow.Tests.Extensions;

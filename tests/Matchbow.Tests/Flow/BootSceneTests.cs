@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Settings;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Scenes;
@@ -7,9 +6,9 @@ namespace Matchbow.Tests.Flow;
 
 public sealed class BootSceneTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-boot-").FullName;
+    private readonly TempFolder _folder = new("boot");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(null, 60, 0)]
@@ -19,10 +18,10 @@ public sealed class BootSceneTests : IDisposable
     {
         if (settings is not null)
         {
-            File.WriteAllText(Path.Combine(_dataDir, PlayerSettings.FileName), settings);
+            File.WriteAllText(_folder.File(PlayerSettings.FileName), settings);
         }
 
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 1, DataDirectory = _dataDir });
+        var runner = TestScene.Game(1, _folder.Path);
         runner.Load(MatchbowBuild.BootSceneIndex);
         runner.Step();
 
@@ -34,7 +33,7 @@ public sealed class BootSceneTests : IDisposable
     [Fact]
     public void RestartingTheGamePassesThroughTheFirstSceneAndPlaysTheNextLevel()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 1, DataDirectory = _dataDir });
+        var runner = TestScene.Game(1, _folder.Path);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var loads = runner.Runtime.Scenes.LoadCount;

@@ -7,9 +7,9 @@ namespace Matchbow.Tests.Flow;
 
 public sealed class LevelProgressionTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-flow-").FullName;
+    private readonly TempFolder _folder = new("flow");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private sealed class Recorder : Behaviour
     {
@@ -27,7 +27,7 @@ public sealed class LevelProgressionTests : IDisposable
         Recorder.Messages.Clear();
         var runner = new HeadlessRunner(new RuntimeOptions
         {
-            DataDirectory = _dataDir,
+            DataDirectory = _folder.Path,
             BuildList =
             [
                 new SceneDefinition("level", scene =>
@@ -87,5 +87,36 @@ public sealed class LevelProgressionTests : IDisposable
         GameManager.instance.RestartGame();
         runner = Launch();
         Assert.Equal(2, GameManager.instance!.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void RestartAtTheLargestLevelStaysThereInsteadOfWrapping(int stored, int next)
+    {
+        var runner = Launch();
+        Preferences.SetInt(GameManager.CurrentLevelKey, stored);
+
+        GameManager.instance!.RestartGame();
+        runner.Step(2);
+
+        Assert.Equal(next, GameManager.instance!.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(int.MinValue)]
+    public void AStoredLevelBelowOneIsReportedByNameAndPlayedAsLevelOne(int stored)
+    {
+        File.WriteAllText(_folder.File(PreferencesStore.FileName), $"{{\"CurrentLevel\": {stored}}}");
+        var runner = Launch();
+        GameManager.StartGame();
+        runner.Step();
+
+        Assert.Equal(["started 1"], Recorder.Messages);
+        Assert.Contains(runner.Runtime.Log.Lines, line => line.StartsWith("Warning: ", StringComparison.Ordinal) && line.Contains("\"CurrentLevel\"", StringComparison.Ordinal));
+        GameManager.instance!.RestartGame();
+        Assert.Equal(2, Preferences.GetInt(GameManager.CurrentLevelKey));
     }
 }

@@ -9,9 +9,9 @@ namespace Matchbow.Tests.Flow;
 
 public sealed class PauseTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-pause-").FullName;
+    private readonly TempFolder _folder = new("pause");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private static int Arrows(GameSceneDriver game)
     {
@@ -37,7 +37,7 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void PausingMidAimStopsTimeDropsTheAimWithoutFiringAndResumingPlaysOn()
     {
-        var game = new GameSceneDriver(dataDirectory: _dataDir);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var person = game.People()[1];
         var target = game.ClearShotAt(person);
         game.Runner.Press(game.Centre);
@@ -73,7 +73,7 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void AnArrowInFlightWaitsOutThePauseAndStillHits()
     {
-        var game = new GameSceneDriver(dataDirectory: _dataDir);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var person = game.People()[2];
         var target = game.ClearShotAt(person);
         game.Runner.Press(game.Centre);
@@ -96,7 +96,7 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void LosingTheFocusPausesALevelButNotTheLandingPage()
     {
-        var game = new GameSceneDriver(dataDirectory: _dataDir, start: false);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
         game.Runner.Input.SetFocus(false);
         game.Runner.Step(3);
         game.Runner.TapKey(Key.Escape);
@@ -115,7 +115,7 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void RestartLevelPlaysTheSameLevelAfreshAndQuitAsksTheHostToClose()
     {
-        var game = new GameSceneDriver(dataDirectory: _dataDir);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var manager = GameManager.instance!;
         game.Runner.TapKey(Key.Escape);
 
@@ -139,7 +139,7 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void EscapeWithTheSettingsOpenGoesBackToThePausePanelFirst()
     {
-        var game = new GameSceneDriver(dataDirectory: _dataDir);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
         game.Runner.TapKey(Key.Escape);
         ClickButton(game, "SettingsButton");
         var settings = PauseMenu.instance!.settings!;

@@ -86,7 +86,7 @@ public sealed class UIManagerTests
     [Fact]
     public void TheGameSceneLandsOnThePlayControlAndItStartsTheLevel()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = MatchbowBuild.Scenes });
+        var runner = TestScene.Game(1);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step();
         var landing = runner.Scene.Find("LandingPage")!;

@@ -1,4 +1,3 @@
-using Matchbow.Tests.Components;
 using Matchbow.Toolkit.Haptics;
 
 namespace Matchbow.Tests.Haptics;
@@ -17,7 +16,6 @@ public sealed class VibratorTests
     [Fact]
     public void CallsBeforeAnyFacadeStartedAreIgnoredAndADesktopGetsTheSilentBackend()
     {
-        Vibrator.vibrate = null;
         Vibrator.Vibrate(200);
         var runner = TestScene.Run(_ => new SceneObject("haptics").AddComponent<Vibrator>());
         Assert.Null(Vibrator.vibrate);
@@ -35,7 +33,6 @@ public sealed class VibratorTests
         Vibrator.Vibrate(500);
         Vibrator.vibrate = new AndroidVibrate(service);
         Vibrator.Vibrate(40);
-        Vibrator.vibrate = null;
         Assert.Equal(["impact Heavy", "impact Heavy", "vibrate 40"], service.Calls);
     }
 }

@@ -14,9 +14,9 @@ namespace Matchbow.Tests.Integration;
 /// <summary>A whole level as a player plays it: only clicks, drags and the clock.</summary>
 public sealed class PlayerLevelTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-level-").FullName;
+    private readonly TempFolder _folder = new("level");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private static Vector2 CentreOf(HeadlessRunner runner, string objectName)
     {
@@ -41,7 +41,7 @@ public sealed class PlayerLevelTests : IDisposable
         if (!win)
         {
             var people = game.People();
-            second = people.Find(p => !mission.Contains(p) && ClearShot.TryAt(game, p, out _))!;
+            second = people.Find(p => !mission.Contains(p) && game.TryClearShotAt(p, out _))!;
         }
 
         ShootAt(game, wanted[0]);
@@ -54,7 +54,7 @@ public sealed class PlayerLevelTests : IDisposable
     [Fact]
     public void ASecondTapOnPlayWhileTheLandingPageClosesStartsNothing()
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir, start: false);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path, start: false);
         var runner = game.Runner;
         var starts = 0;
         Msg.AddListener(typeof(Game_GameStartedMsg), _ => starts++);
@@ -71,7 +71,7 @@ public sealed class PlayerLevelTests : IDisposable
     [Fact]
     public void FromPlayToNextWithOnlyThePointer()
     {
-        var game = new GameSceneDriver(seed: 5, dataDirectory: _dataDir, start: false);
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path, start: false);
         var runner = game.Runner;
         var ui = runner.Scene.FindComponent<UIManager>()!;
 
@@ -102,11 +102,54 @@ public sealed class PlayerLevelTests : IDisposable
 
         runner.Click(CentreOf(runner, "PlayButton"));
         runner.StepUntil(() => MissionSystem.instance!.CurrentMission is not null, 120);
-        var analytics = File.ReadAllLines(Path.Combine(_dataDir, "analytics.jsonl"));
+        var analytics = File.ReadAllLines(_folder.File("analytics.jsonl"));
         Assert.Equal(3, analytics.Length);
         Assert.Contains("\"1\"", analytics[0]);
         Assert.Contains("\"1\"", analytics[1]);
         Assert.Contains("\"2\"", analytics[2]);
-        Assert.Equal(coins, new PreferencesStore(_dataDir, new LogBuffer(false)).GetInt(CoinsManager.CoinsKey));
+        Assert.Equal(coins, new PreferencesStore(_folder.Path, new LogBuffer(false)).GetInt(CoinsManager.CoinsKey));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NextAtTheFirstFrameItCanBeClickedStoresWhatWaitingForTheCoinsStores(bool waitForTheCoins)
+    {
+        var game = new GameSceneDriver(seed: 5, dataDirectory: _folder.Path, start: false);
+        var runner = game.Runner;
+        var ui = runner.Scene.FindComponent<UIManager>()!;
+        runner.Click(CentreOf(runner, "PlayButton"));
+        runner.StepUntil(() => PlayerController.instance!.activated && MissionSystem.instance!.CurrentMission is not null, 120);
+        PlayMission(game, win: true);
+        PlayMission(game, win: false);
+        PlayMission(game, win: true);
+        runner.StepUntil(() => ui.Menus[2].ActiveSelf, 600);
+
+        var promised = 0;
+        foreach (var card in runner.Scene.FindComponent<MissionTracker>()!.resultCards)
+        {
+            promised += card.holder!.CoinCount;
+        }
+
+        Assert.True(promised > 0);
+        var next = runner.Scene.Find("NextButton")!.GetComponent<UiRect>()!;
+        if (waitForTheCoins)
+        {
+            runner.StepUntil(() => Preferences.GetInt(CoinsManager.CoinsKey) == promised, 60 * 20);
+        }
+        else
+        {
+            runner.StepUntil(() => next.GetScreenRect().Width > 0f, 600);
+            Assert.True(Preferences.GetInt(CoinsManager.CoinsKey) < promised, "the coins had all landed before NEXT could be clicked");
+        }
+
+        runner.Click(next.GetScreenRect().Center);
+        runner.Step(2);
+
+        Assert.Equal(2, GameManager.instance!.CurrentLevel);
+        Assert.Equal(promised, Preferences.GetInt(CoinsManager.CoinsKey));
+        Assert.Equal(promised, new PreferencesStore(_folder.Path, new LogBuffer(false)).GetInt(CoinsManager.CoinsKey));
+        runner.StepSeconds(5f);
+        Assert.Equal(promised, Preferences.GetInt(CoinsManager.CoinsKey));
     }
 }

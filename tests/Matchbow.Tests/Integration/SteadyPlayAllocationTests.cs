@@ -17,7 +17,7 @@ public sealed class SteadyPlayAllocationTests
 
     private static HeadlessRunner Load(int sceneIndex)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 3 });
+        var runner = TestScene.Game(3);
         runner.Load(sceneIndex);
         return runner;
     }
@@ -86,7 +86,7 @@ public sealed class SteadyPlayAllocationTests
         game.Shoot(game.ClearShotAt(first), flightSeconds: 0.6f);
         foreach (var candidate in people)
         {
-            if (ClearShot.TryAt(game, candidate, out var aim))
+            if (game.TryClearShotAt(candidate, out var aim))
             {
                 game.Shoot(aim, flightSeconds: 0.6f);
                 break;

@@ -9,7 +9,7 @@ public sealed class LerpBlendTests
 {
     private static readonly AnimationCurve Identity = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
-    private static HeadlessRunner Runner() => EmptyScene.Runner(0.25f);
+    private static HeadlessRunner Runner() => TestScene.Empty(0.25f);
 
     /// <summary>A curve that is 1.2 from the middle of the run on: an overshoot the straight blends must hold back.</summary>
     private static AnimationCurve Overshoot() => new(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.2f), new Keyframe(1f, 1.2f));

@@ -9,7 +9,7 @@ public sealed class LerpComponentTests
 {
     private static readonly AnimationCurve Identity = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
-    private static HeadlessRunner Runner() => EmptyScene.Runner(0.25f);
+    private static HeadlessRunner Runner() => TestScene.Empty(0.25f);
 
     private static LerpTimer Timer(float duration) => new() { to = 1f, duration = duration };
 

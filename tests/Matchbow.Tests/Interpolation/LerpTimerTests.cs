@@ -6,7 +6,7 @@ namespace Matchbow.Tests.Interpolation;
 /// <summary>Frames of 0.25 s keep every clock reading exact, so values can be compared exactly.</summary>
 public sealed class LerpTimerTests
 {
-    private static HeadlessRunner Runner() => EmptyScene.Runner(0.25f);
+    private static HeadlessRunner Runner() => TestScene.Empty(0.25f);
 
     private static LerpTimer Timer(float from = 0f, float to = 1f, float duration = 2f) => new() { from = from, to = to, duration = duration };
 

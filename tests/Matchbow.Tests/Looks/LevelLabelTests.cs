@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Persistence;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Flow;
@@ -11,7 +10,7 @@ public sealed class LevelLabelTests
     [Fact]
     public void The_landing_page_names_the_stored_level_and_the_next_one_after_NEXT()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = MatchbowBuild.Scenes });
+        var runner = TestScene.Game(1);
         Preferences.SetInt(GameManager.CurrentLevelKey, 7);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);

@@ -1,5 +1,4 @@
 using Matchbow.Engine.Cameras;
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Looks;
@@ -11,7 +10,7 @@ public sealed class PortraitStudioTests
     [Fact]
     public void A_drawn_portrait_is_cut_into_a_disc_and_its_sitter_and_camera_are_switched_off()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         PortraitStudio? studio = null;
         Sprite? ada = null, again = null, ben = null;
         runner.Runtime.Scenes.LoadSceneNow("studio", scene =>
@@ -61,7 +60,7 @@ public sealed class PortraitStudioTests
     [Fact]
     public void Sitters_stand_far_from_the_plaza_and_apart_from_each_other()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions());
+        var runner = TestScene.Bare();
         runner.Runtime.Scenes.LoadSceneNow("studio", scene =>
         {
             var studio = scene.GetSystem<PortraitStudio>();

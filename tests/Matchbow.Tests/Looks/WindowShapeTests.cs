@@ -9,7 +9,7 @@ public sealed class WindowShapeTests
 {
     private static HeadlessRunner Game(int width, int height)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = MatchbowBuild.Scenes });
+        var runner = TestScene.Game(1);
         runner.Input.SetScreenSize(width, height);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
@@ -52,16 +52,17 @@ public sealed class WindowShapeTests
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(1080, 1920)]
-    public void The_couple_inset_keeps_its_portrait_shape_in_the_top_right_corner(int width, int height)
+    [InlineData(443, 960)]
+    public void The_couple_inset_keeps_its_portrait_shape_in_the_bottom_left_corner(int width, int height)
     {
         var runner = Game(width, height);
         var inset = SceneObject.Find("GroupCameraRig")!.GetComponent<InsetFraming>()!.inset!;
         var viewport = inset.Viewport;
-        var framed = new Vector4(0.56f, 0.56f, 0.41f, 0.25f);
+        var framed = GameScene.InsetPlace;
         var shape = viewport.Z * width / (viewport.W * height);
         Assert.Equal(framed.Z * 540f / (framed.W * 960f), shape, 3);
-        Assert.InRange(viewport.X + viewport.Z, 0.9f, 1f);
-        Assert.InRange(viewport.Y + viewport.W, 0.7f, 0.95f);
+        Assert.InRange(viewport.X, 0f, 0.05f);
+        Assert.InRange(viewport.Y, 0f, 0.05f);
         if (width * 960 == height * 540)
         {
             Assert.Equal(framed.X, viewport.X, 4);

@@ -24,7 +24,7 @@ public sealed class LovePairingTests
 
     private static (HeadlessRunner Runner, LoveManager Love, Recorder Recorder, Dictionary<char, CharacterScript> People) Build()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 2 });
+        var runner = TestScene.Bare(2);
         LoveManager? love = null;
         Recorder? recorder = null;
         var people = new Dictionary<char, CharacterScript>();
@@ -83,7 +83,7 @@ public sealed class LovePairingTests
     [Fact]
     public void NamesComeOutWithoutRepeatUntilAllAreUsedThenTheFlagsReset()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 9 });
+        var runner = TestScene.Bare(9);
         runner.Runtime.Scenes.LoadSceneNow("empty", _ => { });
         var entry = new DoubleAnimations(["Kiss", "Hug"], [false, false]);
         var copy = entry.Copy();

@@ -1,5 +1,4 @@
 using Matchbow.Engine.Rendering;
-using Matchbow.Tests.Components;
 using Matchbow.Toolkit.Manipulators.Data;
 
 namespace Matchbow.Tests.Manipulators;

@@ -1,6 +1,5 @@
 using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Rendering;
-using Matchbow.Tests.Components;
 using Matchbow.Toolkit.Manipulators;
 using Matchbow.Toolkit.Manipulators.Data;
 

@@ -3,7 +3,6 @@ using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Particles;
 using Matchbow.Engine.Physics;
 using Matchbow.Engine.Rendering;
-using Matchbow.Tests.Components;
 using Matchbow.Toolkit.Manipulators;
 using Matchbow.Toolkit.Manipulators.Workers;
 

@@ -142,7 +142,7 @@ public sealed class MessageBusTests
     [Fact]
     public void WithoutABusSendingFailsClearly()
     {
-        _ = new HeadlessRunner(new RuntimeOptions());
+        _ = TestScene.Bare();
         var error = Assert.Throws<InvalidOperationException>(() => Msg.QueueMsg(new Game_GameStartedMsg(1)));
         Assert.Contains("no message bus", error.Message);
     }

@@ -49,7 +49,7 @@ public sealed class MissionSystemTests
 
     private static Level Build(int people, int seed = 5)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = seed });
+        var runner = TestScene.Bare(seed);
         Recorder? recorder = null;
         var created = new List<CharacterScript>();
         runner.Runtime.Scenes.LoadSceneNow("missions", scene =>

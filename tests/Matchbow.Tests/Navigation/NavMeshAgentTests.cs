@@ -7,7 +7,7 @@ public sealed class NavMeshAgentTests
 {
     private static HeadlessRunner Empty()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1 });
+        var runner = TestScene.Bare(1);
         runner.Runtime.Scenes.LoadSceneNow("navigation", _ => { });
         return runner;
     }

@@ -15,7 +15,7 @@ public sealed class PhysicsWorldTests
 
     private static HeadlessRunner Empty()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1 });
+        var runner = TestScene.Bare(1);
         runner.Runtime.Scenes.LoadSceneNow("physics", _ => { });
         return runner;
     }

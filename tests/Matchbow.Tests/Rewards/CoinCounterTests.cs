@@ -100,4 +100,28 @@ public sealed class CoinCounterTests
         scene.Runner.Step();
         Assert.NotEqual("untouched", scene.Label.Text);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue - 3, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(100, 5, 105)]
+    public void AddingCoinsNearTheTopOfTheRangeSaturatesInsteadOfWrapping(int stored, int added, int total)
+    {
+        var scene = new RewardsScene(storedCoins: stored);
+        scene.Coins.AddCoins(added);
+
+        Assert.Equal(total, scene.Coins.GetCoins());
+        Assert.Equal(total, Preferences.GetInt(CoinsManager.CoinsKey));
+    }
+
+    [Fact]
+    public void AStoredTotalBelowZeroIsReportedByNameAndReadAsZero()
+    {
+        var scene = new RewardsScene(storedCoins: -40);
+
+        Assert.Equal(0, scene.Coins.GetCoins());
+        Assert.Contains(scene.Runner.Runtime.Log.Lines, line => line.StartsWith("Warning: ", StringComparison.Ordinal) && line.Contains("\"Coins\"", StringComparison.Ordinal));
+        scene.Coins.AddCoins(1);
+        Assert.Equal(1, Preferences.GetInt(CoinsManager.CoinsKey));
+    }
 }

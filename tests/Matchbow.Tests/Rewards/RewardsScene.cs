@@ -17,7 +17,7 @@ internal sealed class RewardsScene
 
     public RewardsScene(int storedCoins = 0, float frameTime = HeadlessRunner.DefaultFrameTime, float resetTimer = 10f, int screenHeight = 960)
     {
-        Runner = new HeadlessRunner(new RuntimeOptions { Seed = 21 }, frameTime);
+        Runner = TestScene.Bare(21, frameTime);
         Runner.Input.SetScreenSize(540, screenHeight);
         if (storedCoins != 0)
         {

@@ -4,17 +4,17 @@ namespace Matchbow.Tests.Settings;
 
 public sealed class PlayerSettingsTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-settings-").FullName;
+    private readonly TempFolder _folder = new("settings");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
-    private string FilePath => Path.Combine(_dir, PlayerSettings.FileName);
+    private string FilePath => _folder.File(PlayerSettings.FileName);
 
     [Fact]
     public void WithNoFileEverySettingHasItsDefaultAndNothingIsWritten()
     {
         var log = new LogBuffer(false);
-        var settings = new PlayerSettings(_dir, log);
+        var settings = new PlayerSettings(_folder.Path, log);
 
         Assert.Equal((0.8f, false, false, 60, false, false), (settings.Volume, settings.Muted, settings.FullScreen, settings.FrameRateCap, settings.VSync, settings.ReduceMotion));
         Assert.Equal((540, 960), (settings.WindowWidth, settings.WindowHeight));
@@ -40,11 +40,11 @@ public sealed class PlayerSettingsTests : IDisposable
         var before = File.GetLastWriteTimeUtc(FilePath);
         var log = new LogBuffer(false);
 
-        var settings = new PlayerSettings(_dir, log);
+        var settings = new PlayerSettings(_folder.Path, log);
 
         var line = Assert.Single(log.Lines);
         Assert.Contains(reported, line);
-        Assert.StartsWith("Settings: ", line);
+        Assert.StartsWith(LogBuffer.WarningPrefix + "Settings: ", line);
         Assert.True(settings.VSync);
         Assert.True(settings.FullScreen);
         Assert.Equal((0.8f, false, 60, false, 540), (settings.Volume, settings.Muted, settings.FrameRateCap, settings.ReduceMotion, settings.WindowWidth));
@@ -62,20 +62,20 @@ public sealed class PlayerSettingsTests : IDisposable
         File.WriteAllText(FilePath, text);
         var log = new LogBuffer(false);
 
-        var settings = new PlayerSettings(_dir, log);
+        var settings = new PlayerSettings(_folder.Path, log);
 
         Assert.Contains(log.Lines, l => l.Contains(FilePath, StringComparison.Ordinal));
         Assert.Equal(0.8f, settings.Volume);
         Assert.Equal(text, File.ReadAllText(FilePath));
 
         settings.Muted = true;
-        Assert.True(new PlayerSettings(_dir, new LogBuffer(false)).Muted);
+        Assert.True(new PlayerSettings(_folder.Path, new LogBuffer(false)).Muted);
     }
 
     [Fact]
     public void AChangeIsWrittenAtOnceAndReadBackByTheNextStart()
     {
-        var settings = new PlayerSettings(_dir, new LogBuffer(false));
+        var settings = new PlayerSettings(_folder.Path, new LogBuffer(false));
         settings.Volume = 0.3f;
         settings.FrameRateCap = FrameRateCap.Unlimited;
         settings.ReduceMotion = true;
@@ -83,18 +83,18 @@ public sealed class PlayerSettingsTests : IDisposable
         settings.FullScreen = true;
 
         var log = new LogBuffer(false);
-        var reopened = new PlayerSettings(_dir, log);
+        var reopened = new PlayerSettings(_folder.Path, log);
 
         Assert.Empty(log.Lines);
         Assert.Equal((0.3f, 0, true, true), (reopened.Volume, reopened.FrameRateCap, reopened.ReduceMotion, reopened.FullScreen));
         Assert.Equal((40, 50, 800, 900), (reopened.WindowX, reopened.WindowY, reopened.WindowWidth, reopened.WindowHeight));
-        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
     [Fact]
     public void SettingAValueItAlreadyHasWritesNothing()
     {
-        var settings = new PlayerSettings(_dir, new LogBuffer(false));
+        var settings = new PlayerSettings(_folder.Path, new LogBuffer(false));
         settings.Muted = false;
         settings.FrameRateCap = 60;
         settings.RememberWindow(0, 0, 540, 960);
@@ -112,6 +112,23 @@ public sealed class PlayerSettingsTests : IDisposable
         settings.Muted = true;
         Assert.Equal(0f, settings.EffectiveVolume);
         Assert.Throws<ArgumentOutOfRangeException>(() => settings.FrameRateCap = 90);
+    }
+
+    [Fact]
+    public void TheExecutableReportsABadSettingOnStandardErrorAndLeavesTheFileAlone()
+    {
+        const string text = "{\"volume\": 7, \"colour\": 1}";
+        File.WriteAllText(FilePath, text);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var code = Matchbow.Desktop.DesktopProgram.Run(["--headless", "--frames", "3", "--data-dir", _folder.Path], stdout, stderr);
+
+        Assert.Equal(0, code);
+        Assert.Contains("\"volume\"", stderr.ToString());
+        Assert.Contains("unknown key \"colour\"", stderr.ToString());
+        Assert.DoesNotContain("Settings", stdout.ToString());
+        Assert.Equal(text, File.ReadAllText(FilePath));
     }
 
     [Fact]

@@ -7,16 +7,16 @@ namespace Matchbow.Tests.Settings;
 
 public sealed class SettingsPanelTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-settings-panel-").FullName;
+    private readonly TempFolder _folder = new("settings-panel");
 
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private static UiButton Button(GameSceneDriver game, string name) => game.Runner.Scene.Find(name)!.GetComponent<UiButton>()!;
 
     [Fact]
     public void TheLandingPageOpensTheSettingsAndEachControlChangesAndShowsItsSetting()
     {
-        var game = new GameSceneDriver(dataDirectory: _dataDir, start: false);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
         var settings = game.Runner.Runtime.Settings;
         Button(game, "LandingSettingsButton").Click();
         game.Runner.Step();
@@ -35,7 +35,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal("60%", panel.volumeText.Text);
         Assert.Equal(("120", "On", "On"), (panel.frameRateText!.Text, panel.vsyncText!.Text, panel.reduceMotionText!.Text));
         Assert.Equal((120, 1), (game.Runner.Runtime.FrameSettings.TargetFrameRate, game.Runner.Runtime.FrameSettings.VSyncCount));
-        var stored = new PlayerSettings(_dataDir, new LogBuffer(false));
+        var stored = new PlayerSettings(_folder.Path, new LogBuffer(false));
         Assert.Equal((0.6f, 120, true, true), (stored.Volume, stored.FrameRateCap, stored.VSync, stored.ReduceMotion));
 
         Button(game, "BackButton").Click();
@@ -45,11 +45,11 @@ public sealed class SettingsPanelTests : IDisposable
     [Fact]
     public void MTogglesMuteAndTheChoiceIsKept()
     {
-        var game = new GameSceneDriver(dataDirectory: _dataDir);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
         game.Runner.TapKey(Key.M);
         Assert.True(game.Runner.Runtime.Settings.Muted);
         Assert.Equal(0f, game.Runner.Runtime.Settings.EffectiveVolume);
-        Assert.True(new PlayerSettings(_dataDir, new LogBuffer(false)).Muted);
+        Assert.True(new PlayerSettings(_folder.Path, new LogBuffer(false)).Muted);
 
         game.Runner.TapKey(Key.M);
         Assert.False(game.Runner.Runtime.Settings.Muted);
@@ -58,7 +58,7 @@ public sealed class SettingsPanelTests : IDisposable
     [Fact]
     public void ReduceMotionTonesTheHitBurstDownAndBack()
     {
-        var game = new GameSceneDriver(dataDirectory: _dataDir);
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var hit = Game.Shooting.EffectsManager.instance!.hit!;
         var full = hit.BurstCount;
 

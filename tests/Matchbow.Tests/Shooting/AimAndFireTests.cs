@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Scenes;
 using Matchbow.Game.Shooting;
@@ -44,7 +43,7 @@ public sealed class AimAndFireTests
     [Fact]
     public void InputBeforeTheGameStartsChangesNothing()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 2 });
+        var runner = TestScene.Game(2);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var rig = CameraController.instance!;

@@ -20,7 +20,7 @@ public sealed class ArrowImpactTests
 
     private static (HeadlessRunner Runner, HitRecorder Hits, ParticleSystem Effect) Build(params Vector3[] people)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 3 });
+        var runner = TestScene.Bare(3);
         HitRecorder? hits = null;
         ParticleSystem? effect = null;
         runner.Runtime.Scenes.LoadSceneNow("impact", scene =>

@@ -14,9 +14,10 @@ internal sealed class GameSceneDriver
     public readonly List<CharacterScript> Hits = new();
     public readonly List<Love_LoveMessage> Couples = new();
 
-    public GameSceneDriver(int seed = 11, string? dataDirectory = null, bool start = true)
+    public GameSceneDriver(int seed = 11, string? dataDirectory = null, bool start = true, int width = 540, int height = 960)
     {
-        Runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = seed, DataDirectory = dataDirectory });
+        Runner = TestScene.Game(seed, dataDirectory);
+        Runner.Input.SetScreenSize(width, height);
         Runner.Load(MatchbowBuild.GameSceneIndex);
         Runner.Step(2);
         Msg.AddListener(typeof(Love_CharacterHitMessage), m => Hits.Add(((Love_CharacterHitMessage)m).character));
@@ -54,7 +55,11 @@ internal sealed class GameSceneDriver
     /// A pointer position that hits <paramref name="person"/> and no one in front of them: the aim ray
     /// from the shifted rig and the arrow's line from the bow must both meet the person first.
     /// </summary>
-    public Vector2 ClearShotAt(CharacterScript person)
+    public Vector2 ClearShotAt(CharacterScript person) =>
+        TryClearShotAt(person, out var aim) ? aim : throw new InvalidOperationException($"No clear shot at '{person.Name}'.");
+
+    /// <summary>The pointer position of <see cref="ClearShotAt"/>, or false when others hide <paramref name="person"/> from every aim tried.</summary>
+    public bool TryClearShotAt(CharacterScript person, out Vector2 pointer)
     {
         var rig = CameraController.instance!;
         var bow = PlayerController.instance!.firePoint!.Position;
@@ -72,14 +77,30 @@ internal sealed class GameSceneDriver
             var line = sight.Point - bow;
             if (PhysicsWorld.Raycast(new Ray(bow, Vector3.Normalize(line)), out var flight, line.Length() + 0.5f) && IsPerson(flight, person))
             {
-                return PointerFor(aim);
+                pointer = PointerFor(aim);
+                return true;
             }
         }
 
-        throw new InvalidOperationException($"No clear shot at '{person.Name}'.");
+        pointer = default;
+        return false;
     }
 
     private static bool IsPerson(RaycastHit hit, CharacterScript person) => hit.Collider.SceneObject.GetComponentInParent<CharacterScript>() == person;
+
+    /// <summary>Where the main camera shows <paramref name="world"/> now, screen pixels.</summary>
+    public static Vector2 OnScreen(Vector3 world)
+    {
+        var point = CameraController.instance!.cam!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Whether the main camera's ray through <paramref name="world"/>'s pixel meets <paramref name="person"/> first.</summary>
+    public static bool Sees(CharacterScript person, Vector3 world)
+    {
+        var ray = CameraController.instance!.cam!.ScreenPointToRay(OnScreen(world));
+        return PhysicsWorld.Raycast(ray, out var hit, 500f) && IsPerson(hit, person);
+    }
 
     public static Vector3 Chest(CharacterScript person) => person.Transform.Position + new Vector3(0f, 1f, 0f);
 

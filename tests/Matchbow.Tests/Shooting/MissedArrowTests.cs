@@ -41,7 +41,7 @@ public sealed class MissedArrowTests
     /// <summary>A plaza of ±10 units with one person at (0, 0, 5).</summary>
     private static (HeadlessRunner Runner, HitRecorder Hits) Plaza()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 4 });
+        var runner = TestScene.Bare(4);
         HitRecorder? hits = null;
         runner.Runtime.Scenes.LoadSceneNow("plaza", scene =>
         {

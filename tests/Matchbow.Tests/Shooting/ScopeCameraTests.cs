@@ -1,3 +1,4 @@
+using Matchbow.Engine.Physics;
 using Matchbow.Game.Shooting;
 
 namespace Matchbow.Tests.Shooting;
@@ -9,16 +10,19 @@ public sealed class ScopeCameraTests
     {
         var game = new GameSceneDriver();
         var rig = CameraController.instance!;
-        var aim = game.Centre + new Vector2(120f, 200f);
+        var aim = game.Centre + new Vector2(120f, -200f);
+        Assert.True(PhysicsWorld.Raycast(rig.cam!.ScreenPointToRay(aim), out var shown, 500f));
 
         game.Runner.Press(aim);
         game.Runner.StepSeconds(1f);
         Assert.True(rig.isZoomed);
         Assert.Equal(rig.scopeFieldOfView, rig.cam!.FieldOfView, 1);
         Assert.Equal(rig.targetPosition, rig.Transform.Position);
-        var perPixel = PlayerController.instance!.sensitivity * Time.FixedDelta;
-        var expected = rig.originalPosition + (rig.Transform.Right * 120f + rig.Transform.Up * 200f) * perPixel;
-        Assert.True(Vector3.Distance(expected, rig.targetPosition) < 1e-3f);
+        // The rig slid sideways, not forward, until its ray runs through what the pressed pixel showed.
+        var toShown = shown.Point - rig.Transform.Position;
+        var forward = rig.Transform.Forward;
+        Assert.True((toShown - forward * Vector3.Dot(toShown, forward)).Length() < 1e-3f);
+        Assert.Equal(0f, Vector3.Dot(rig.targetPosition - rig.originalPosition, forward), 3);
 
         game.Runner.Release(aim);
         var released = Time.Elapsed;

@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Game.Shooting;
 
 namespace Matchbow.Tests.Shooting;
@@ -8,7 +7,7 @@ public sealed class ShakeTests
     [Fact]
     public void ADefaultShakeJittersWithinItsMagnitudeForAQuarterSecondThenRestsAtTheOrigin()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 4 });
+        var runner = TestScene.Bare(4);
         Transform? shaken = null;
         runner.Runtime.Scenes.LoadSceneNow("shake", scene =>
         {

@@ -23,7 +23,7 @@ public sealed class TemplateFlowTests
     private static HeadlessRunner LoadTemplate()
     {
         Announcements.Heard.Clear();
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 3 });
+        var runner = TestScene.Game(3);
         runner.Runtime.Scenes.SceneLoaded += scene => new SceneObject("Ears", scene).AddComponent<Announcements>();
         runner.Load("template");
         runner.Step();

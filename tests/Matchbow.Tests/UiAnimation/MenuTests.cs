@@ -8,7 +8,7 @@ namespace Matchbow.Tests.UiAnimation;
 /// <summary>Frames of 0.125 s keep the entries' clocks exact.</summary>
 public sealed class MenuTests
 {
-    private static HeadlessRunner Runner() => EmptyScene.Runner(0.125f);
+    private static HeadlessRunner Runner() => TestScene.Empty(0.125f);
 
     private static int Frame(List<string> calls, string what) =>
         int.Parse(calls.FindLast(c => c.StartsWith(what + "@", StringComparison.Ordinal))!.Split('@')[1]);

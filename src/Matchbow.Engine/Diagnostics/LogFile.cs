@@ -1,0 +1,94 @@
+using System.Text;
+
+namespace Matchbow.Engine.Diagnostics;
+
+/// <summary>
+/// Appends log lines to a file that never grows past <see cref="DefaultLimit"/>: when a line
+/// would take it over, the file becomes "<name>.1" (replacing the one before) and a new one is
+/// started, so at most twice the limit is kept on disk. Each line is flushed as it is written, so
+/// a killed process loses nothing it logged. A file that cannot be written is given up on quietly:
+/// the log file is a help, never a reason to stop the game.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    public const string DefaultFileName = "matchbow.log";
+    public const long DefaultLimit = 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly long _limit;
+    private FileStream? _stream;
+    private long _length;
+    private bool _failed;
+
+    public LogFile(string path, long limit = DefaultLimit)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentOutOfRangeException.ThrowIfLessThan(limit, 1L);
+        Path = System.IO.Path.GetFullPath(path);
+        _limit = limit;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The earlier file kept by the last rotation.</summary>
+    public string PreviousPath => Path + ".1";
+
+    /// <summary>False once writing failed; nothing more is tried.</summary>
+    public bool IsWorking => !_failed;
+
+    public void WriteLine(string line)
+    {
+        if (_failed)
+        {
+            return;
+        }
+
+        try
+        {
+            var bytes = Utf8.GetBytes(line + "\n");
+            var stream = Open();
+            if (_length > 0 && _length + bytes.Length > _limit)
+            {
+                stream = Rotate();
+            }
+
+            // A single line longer than the whole limit is cut, so the file stays within it.
+            var count = (int)Math.Min(bytes.Length, _limit);
+            stream.Write(bytes, 0, count);
+            stream.Flush();
+            _length += count;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+            Close();
+        }
+    }
+
+    public void Dispose() => Close();
+
+    private FileStream Open()
+    {
+        if (_stream is null)
+        {
+            _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            _length = _stream.Length;
+        }
+
+        return _stream;
+    }
+
+    private FileStream Rotate()
+    {
+        Close();
+        File.Move(Path, PreviousPath, overwrite: true);
+        return Open();
+    }
+
+    private void Close()
+    {
+        _stream?.Dispose();
+        _stream = null;
+    }
+}

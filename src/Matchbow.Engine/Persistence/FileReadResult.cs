@@ -1,0 +1,9 @@
+namespace Matchbow.Engine.Persistence;
+
+/// <summary>The outcome of <see cref="BoundedFileReader.Read"/>: the bytes, or why there are none.</summary>
+public readonly record struct FileReadResult(FileReadStatus Status, byte[] Bytes, string Reason)
+{
+    public static FileReadResult Missing { get; } = new(FileReadStatus.Missing, Array.Empty<byte>(), "there is no such file");
+
+    public static FileReadResult Unreadable(string reason) => new(FileReadStatus.Unreadable, Array.Empty<byte>(), reason);
+}

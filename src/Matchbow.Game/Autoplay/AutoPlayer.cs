@@ -1,0 +1,551 @@
+using Matchbow.Engine.Cameras;
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Characters;
+using Matchbow.Game.Love;
+using Matchbow.Game.Missions;
+using Matchbow.Game.Rewards;
+using Matchbow.Game.Shooting;
+
+namespace Matchbow.Game.Autoplay;
+
+/// <summary>
+/// A bot that plays through the pointer, as a player would: it clicks PLAY, reads the mission's two
+/// people off the mission panel, presses, drags the crosshair onto each in turn by what the camera
+/// shows, releases, and clicks NEXT once the coins have landed. It writes the input state before a
+/// frame and never calls the game's rules. With probability 1 − <see cref="Skill"/> a mission's
+/// second arrow goes to someone else, so missions are lost too.
+/// </summary>
+public sealed class AutoPlayer
+{
+    public const double DefaultSkill = 0.9;
+    public const string PlayButtonName = "PlayButton";
+    public const string NextButtonName = "NextButton";
+
+    /// <summary>Game seconds after a release before the next press: the scope's close must have happened.</summary>
+    private const double MinShotGap = 0.65;
+
+    /// <summary>Game seconds after a release by which an arrow that will hit has hit.</summary>
+    private const double FlightTime = 1.0;
+
+    private const double SettleHold = 1.2;
+    private const double GiveUpHold = 2.2;
+    private const int MissesBeforeSwap = 6;
+    private const double MaxWaitForStill = 4.0;
+    private const double MaxWaitForClear = 3.0;
+
+    private readonly Random _random;
+    private readonly AimLoop _loop = new();
+    private readonly List<CharacterScript> _people = new();
+    private readonly List<CharacterScript> _unreachable = new();
+
+    private Scene? _scene;
+    private SceneObject? _playButton;
+    private SceneObject? _nextButton;
+    private bool _clickHeld;
+    private Vector2 _clickAt;
+    private double _lastClick = double.NegativeInfinity;
+    private SceneObject? _watchedButton;
+    private Vector2 _watchedCentre;
+    private int _stableFrames;
+    private double _watchedSince;
+    private int _coinsSeen = -1;
+    private double _coinsChangedAt;
+
+    private MissionData? _mission;
+    private CharacterScript? _first;
+    private CharacterScript? _second;
+    private CharacterScript? _wrong;
+    private CharacterScript? _standIn;
+    private bool _sawWaitingHit;
+    private bool _missionDone;
+
+    private ShotPhase _phase;
+    private CharacterScript? _target;
+    private int _spot;
+    private int _misses;
+    private int _stalledReadings;
+    private CharacterScript? _watchedPerson;
+    private Vector3 _watchedPosition;
+    private double _stillSince;
+    private double _waitStarted;
+    private double _phaseSince;
+    private int _waitingAtRelease;
+    private CharacterScript? _waitingFirstAtRelease;
+
+    public AutoPlayer(double skill = DefaultSkill, int seed = 0)
+    {
+        if (!(skill >= 0.0 && skill <= 1.0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(skill), skill, "Skill is a probability from 0 to 1.");
+        }
+
+        Skill = skill;
+        _random = new Random(seed);
+    }
+
+    private enum ShotPhase
+    {
+        Free,
+        Holding,
+        Flight,
+    }
+
+    public double Skill { get; }
+
+    /// <summary>False once a real player has taken over; the bot then leaves the input alone.</summary>
+    public bool Driving { get; private set; } = true;
+
+    /// <summary>Presses released by the bot so far (each one an arrow when the aim ray met something).</summary>
+    public int Shots { get; private set; }
+
+    /// <summary>A real press arrived: from now on the player drives.</summary>
+    public void TakeOver() => Driving = false;
+
+    /// <summary>Decides this frame's pointer and writes it into <paramref name="runtime"/>'s input state; call before the frame runs.</summary>
+    public void Feed(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (!Driving)
+        {
+            return;
+        }
+
+        var input = runtime.Input;
+        var now = runtime.Clock.UnscaledElapsed;
+        var scene = runtime.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            EnterScene(scene, input);
+        }
+
+        if (_clickHeld)
+        {
+            input.PointerUp(_clickAt);
+            _clickHeld = false;
+            _lastClick = now;
+            return;
+        }
+
+        if (_phase == ShotPhase.Holding)
+        {
+            ContinueAim(input, now);
+            return;
+        }
+
+        if (TryResults(input, now) || TryClickWhenReady(_playButton, input, now, 0.4))
+        {
+            return;
+        }
+
+        PlayMission(input, now);
+    }
+
+    private void EnterScene(Scene scene, InputState input)
+    {
+        if (input.PointerHeld)
+        {
+            input.PointerUp(input.PointerPosition);
+        }
+
+        _scene = scene;
+        _playButton = scene.Find(PlayButtonName);
+        _nextButton = scene.Find(NextButtonName);
+        _clickHeld = false;
+        _watchedButton = null;
+        _coinsSeen = -1;
+        _mission = null;
+        _missionDone = false;
+        _phase = ShotPhase.Free;
+        _target = null;
+    }
+
+    /// <summary>On the results screen: wait until the coins stop arriving, then NEXT.</summary>
+    private bool TryResults(InputState input, double now)
+    {
+        if (_nextButton is not { ActiveInHierarchy: true })
+        {
+            return false;
+        }
+
+        var coins = CoinsManager.instance?.GetCoins() ?? 0;
+        if (coins != _coinsSeen)
+        {
+            _coinsSeen = coins;
+            _coinsChangedAt = now;
+        }
+
+        var shownFor = ReferenceEquals(_watchedButton, _nextButton) ? now - _watchedSince : 0.0;
+        var settled = shownFor >= 3.0 && now - _coinsChangedAt >= 1.5;
+        TryClickWhenReady(_nextButton, input, now, settled || shownFor >= 15.0 ? 0.0 : double.PositiveInfinity);
+        return true;
+    }
+
+    /// <summary>
+    /// Clicks a shown button once its place has held still for a few frames, it has been shown for
+    /// <paramref name="minShown"/> seconds, and a press at its centre would land on it.
+    /// </summary>
+    private bool TryClickWhenReady(SceneObject? button, InputState input, double now, double minShown)
+    {
+        if (button is not { ActiveInHierarchy: true } || button.GetComponent<UiRect>() is not { } rect)
+        {
+            return false;
+        }
+
+        var centre = rect.GetScreenRect().Center;
+        if (!ReferenceEquals(_watchedButton, button))
+        {
+            _watchedButton = button;
+            _watchedSince = now;
+            _stableFrames = 0;
+        }
+        else if (Vector2.DistanceSquared(centre, _watchedCentre) < 0.25f)
+        {
+            _stableFrames++;
+        }
+        else
+        {
+            _stableFrames = 0;
+        }
+
+        _watchedCentre = centre;
+        if (_stableFrames < 5 || now - _watchedSince < minShown || now - _lastClick < 2.0 || !LandsOn(button, centre))
+        {
+            return true;
+        }
+
+        input.PointerDown(centre);
+        _clickAt = centre;
+        _clickHeld = true;
+        return true;
+    }
+
+    private static bool LandsOn(SceneObject button, Vector2 point)
+    {
+        if (button.Scene.FindSystem<UiEventSystem>()?.HitTest(point) is not { } hit)
+        {
+            return false;
+        }
+
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.SceneObject, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void PlayMission(InputState input, double now)
+    {
+        if (MissionUIManager.instance is not { } hud || LoveManager.instance is not { } love)
+        {
+            return;
+        }
+
+        var entries = hud.inGameUI.inGameEntries;
+        if (entries.Count < 2 || entries[0].data is not { } firstData || entries[1].data is not { } secondData
+            || entries[0].image is not { } icon || !icon.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var waiting = love.currenthits;
+        if (!ReferenceEquals(firstData, _mission))
+        {
+            BeginMission(firstData, secondData.character, waiting);
+        }
+
+        if (_missionDone)
+        {
+            return;
+        }
+
+        if (_phase == ShotPhase.Flight)
+        {
+            var changed = waiting.Count != _waitingAtRelease || (waiting.Count > 0 && !ReferenceEquals(waiting[0], _waitingFirstAtRelease));
+            var since = now - _phaseSince;
+            if (since < MinShotGap || (!changed && since < FlightTime))
+            {
+                return;
+            }
+
+            if (!changed)
+            {
+                _misses++;
+                _spot++;
+            }
+
+            _phase = ShotPhase.Free;
+        }
+
+        if (waiting.Count > 0)
+        {
+            _sawWaitingHit = true;
+        }
+        else if (_sawWaitingHit)
+        {
+            // The couple formed: this mission is judged; wait for the panel to show the next one.
+            _missionDone = true;
+            return;
+        }
+
+        var target = PickTarget(waiting);
+        if (waiting.Count == 0 && ReferenceEquals(target, _first) && !HasClearSpot(target) && _wrong is null
+            && _second is { } other && !_unreachable.Contains(other) && HasClearSpot(other))
+        {
+            // The first person is hidden from the bow just now; the couple can start from the other end.
+            target = other;
+        }
+
+        if (!ReferenceEquals(target, _target))
+        {
+            _target = target;
+            _spot = 0;
+            _misses = 0;
+        }
+
+        if (!StandsStill(target, now) || (!HasClearSpot(target) && now - _waitStarted < MaxWaitForClear))
+        {
+            return;
+        }
+
+        BeginShot(input, now, target);
+    }
+
+    /// <summary>
+    /// A player waits for a walking person to stop before shooting (walkers cross each other's
+    /// lines); after <see cref="MaxWaitForStill"/> seconds the bot shoots anyway.
+    /// </summary>
+    private bool StandsStill(CharacterScript target, double now)
+    {
+        var position = target.Transform.Position;
+        if (!ReferenceEquals(target, _watchedPerson) || Vector3.DistanceSquared(position, _watchedPosition) > 1e-4f)
+        {
+            if (!ReferenceEquals(target, _watchedPerson))
+            {
+                _waitStarted = now;
+            }
+
+            _watchedPerson = target;
+            _watchedPosition = position;
+            _stillSince = now;
+        }
+
+        return now - _stillSince >= 0.25 || now - _waitStarted >= MaxWaitForStill;
+    }
+
+    private static bool HasClearSpot(CharacterScript person)
+    {
+        for (var spot = 0; spot < AimSight.SpotCount; spot++)
+        {
+            if (AimSight.TrySpot(person, spot, out var point, out _) && AimSight.SpotIsClear(person, point, needBow: true))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void BeginMission(MissionData firstData, CharacterScript second, List<CharacterScript> waiting)
+    {
+        _mission = firstData;
+        _first = firstData.character;
+        _second = second;
+        _unreachable.Clear();
+        _standIn = null;
+        _wrong = _random.NextDouble() >= Skill ? PickWrongPerson() : null;
+        _sawWaitingHit = waiting.Count > 0;
+        _missionDone = false;
+        _target = null;
+        if (_phase == ShotPhase.Flight)
+        {
+            _phase = ShotPhase.Free;
+        }
+    }
+
+    private CharacterScript PickTarget(List<CharacterScript> waiting)
+    {
+        var first = _first!;
+        var second = _wrong ?? _second!;
+        if (waiting.Count == 0)
+        {
+            var blocked = _unreachable.Contains(first) || (_misses >= MissesBeforeSwap && ReferenceEquals(_target, first));
+            if (!blocked)
+            {
+                return first;
+            }
+
+            // Someone keeps standing in the way, or the pointer cannot bring the crosshair there:
+            // start the couple from the other end.
+            return !_unreachable.Contains(second) ? second : StandIn();
+        }
+
+        var other = ReferenceEquals(waiting[0], second) ? first : second;
+        return _unreachable.Contains(other) ? StandIn() : other;
+    }
+
+    /// <summary>Someone to pair with when a wanted person cannot be reached: the mission is lost either way, but it ends.</summary>
+    private CharacterScript StandIn()
+    {
+        if (_standIn is null || _unreachable.Contains(_standIn))
+        {
+            _standIn = PickWrongPerson();
+        }
+
+        return _standIn ?? _first!;
+    }
+
+    /// <summary>Someone of the crowd outside the mission, preferring one in clear view.</summary>
+    private CharacterScript? PickWrongPerson()
+    {
+        _people.Clear();
+        _scene?.FindComponents(_people);
+        for (var i = _people.Count - 1; i >= 0; i--)
+        {
+            var person = _people[i];
+            if (ReferenceEquals(person, _first) || ReferenceEquals(person, _second) || _unreachable.Contains(person))
+            {
+                _people.RemoveAt(i);
+            }
+        }
+
+        if (_people.Count == 0)
+        {
+            return null;
+        }
+
+        var start = _random.Next(_people.Count);
+        for (var k = 0; k < _people.Count; k++)
+        {
+            var person = _people[(start + k) % _people.Count];
+            if (AimSight.TrySpot(person, 0, out var point, out _) && AimSight.SpotIsClear(person, point, needBow: true))
+            {
+                return person;
+            }
+        }
+
+        return _people[start];
+    }
+
+    private void BeginShot(InputState input, double now, CharacterScript target)
+    {
+        if (CameraController.instance is not { } rig || Camera.Main is not { } view)
+        {
+            return;
+        }
+
+        _spot = ChooseSpot(target, _spot);
+        if (!AimSight.TrySpot(target, _spot, out var point, out _))
+        {
+            return;
+        }
+
+        var screen = view.WorldToScreenPoint(point);
+        var press = new Vector2(
+            Math.Clamp(screen.X, 1f, input.ScreenWidth - 2f),
+            Math.Clamp(screen.Y, 1f, input.ScreenHeight - 2f));
+        input.PointerDown(press);
+        _loop.Begin(press, AimSight.FocalPixels(), rig.Transform.Position);
+        _stalledReadings = 0;
+        _phase = ShotPhase.Holding;
+        _phaseSince = now;
+    }
+
+    /// <summary>The first spot from <paramref name="from"/> on that the aim and the bow both see; else one the aim sees; else <paramref name="from"/>.</summary>
+    private static int ChooseSpot(CharacterScript target, int from)
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var k = 0; k < AimSight.SpotCount; k++)
+            {
+                var spot = (from + k) % AimSight.SpotCount;
+                if (AimSight.TrySpot(target, spot, out var point, out _) && AimSight.SpotIsClear(target, point, needBow: pass == 0))
+                {
+                    return spot;
+                }
+            }
+        }
+
+        return from % AimSight.SpotCount;
+    }
+
+    private void ContinueAim(InputState input, double now)
+    {
+        var target = _target;
+        if (CameraController.instance is not { } rig || target is null || !AimSight.TrySpot(target, _spot, out var point, out var radius))
+        {
+            Release(input, now);
+            return;
+        }
+
+        var rigPosition = rig.Transform.Position;
+        if (!_loop.Answered(rigPosition))
+        {
+            return;
+        }
+
+        var held = now - _phaseSince;
+        if (!AimSight.TryError(point, out var error, out var depth))
+        {
+            if (held > GiveUpHold)
+            {
+                Release(input, now);
+            }
+
+            return;
+        }
+
+        var onTarget = AimSight.AimMeets(target, out var hitPoint);
+        var clear = onTarget && AimSight.BowLineClear(target, hitPoint, Vector3.Zero);
+        var close = error.Length() * depth < 0.35f * radius;
+        if ((clear && (close || _loop.Stalled || held > SettleHold)) || held > GiveUpHold)
+        {
+            Release(input, now);
+            return;
+        }
+
+        if (_loop.Stalled && !onTarget)
+        {
+            // The pointer can go no further: aim at the part of the person nearest the crosshair,
+            // and when even that is out of reach, give the person up for this mission.
+            var nearest = AimSight.NearestSpot(target);
+            if (nearest >= 0 && nearest != _spot)
+            {
+                _spot = nearest;
+            }
+            else if (++_stalledReadings >= 4)
+            {
+                _unreachable.Add(target);
+                Release(input, now);
+                return;
+            }
+        }
+        else
+        {
+            _stalledReadings = 0;
+        }
+
+        if (onTarget && !clear && close)
+        {
+            // The bow's line is blocked at this spot: try the next one the aim and the bow both see.
+            _spot = ChooseSpot(target, _spot + 1);
+        }
+
+        _loop.Steer(error, rigPosition, input.ScreenWidth, input.ScreenHeight);
+        input.PointerMove(_loop.Pointer);
+    }
+
+    private void Release(InputState input, double now)
+    {
+        input.PointerUp(_loop.Pointer);
+        Shots++;
+        _phase = ShotPhase.Flight;
+        _phaseSince = now;
+        var waiting = LoveManager.instance?.currenthits;
+        _waitingAtRelease = waiting?.Count ?? 0;
+        _waitingFirstAtRelease = _waitingAtRelease > 0 ? waiting![0] : null;
+    }
+}

@@ -1,0 +1,28 @@
+using Matchbow.Engine.Rendering;
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Flow;
+
+using static Matchbow.Game.Scenes.UiBuilder;
+
+namespace Matchbow.Game.Scenes;
+
+/// <summary>A line along the bottom edge, over every menu, saying when progress is not being saved.</summary>
+public static partial class GameScene
+{
+    private static partial void BuildNotices(Scene scene, GameSceneContext context)
+    {
+        var canvas = context.Canvas?.Transform ?? throw new InvalidOperationException("The game scene builds its notices after its canvas.");
+        var strip = Panel(scene, "ProgressNotice", canvas);
+        strip.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(420f, 34f));
+        var backing = strip.SceneObject.AddComponent<UiImage>();
+        backing.Sprite = Sprite.Create(RoundedTexture("notice-strip", 420, 34, 17, Color.White));
+        backing.Color = Ink.WithAlpha(0.7f);
+        backing.RaycastTarget = false;
+        var text = Label(scene, "ProgressNoticeText", strip.Transform, ProgressNotice.Text, 22f, Color.White);
+        text.Rect.Stretch();
+        text.Alignment = TextAlignment.MiddleCenter;
+        // The switch sits beside the strip: a hidden object's behaviours get no first frame.
+        var notice = new SceneObject("ProgressNoticeSwitch", scene).AddComponent<ProgressNotice>();
+        notice.notice = strip.SceneObject;
+    }
+}

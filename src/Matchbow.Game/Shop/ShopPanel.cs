@@ -1,0 +1,134 @@
+using Matchbow.Engine.Rendering;
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Rewards;
+using Matchbow.Toolkit.Extensions;
+
+namespace Matchbow.Game.Shop;
+
+/// <summary>
+/// The shop, opened from the landing page: a tab per slot, a line per item with its colours, its
+/// name and its price (written by <see cref="StringExtensions.GetFormatedPrice(int)"/>), "Use" once
+/// owned, "In use" when worn. Pressing a price buys and wears the item if the coins cover it.
+/// </summary>
+public sealed class ShopPanel : Behaviour
+{
+    public const string UseLabel = "Use";
+    public const string InUseLabel = "In use";
+
+    public const string CoinsPrefix = "Your coins: ";
+
+    public SceneObject? panel;
+
+    /// <summary>Shows the coins the player has to spend.</summary>
+    public UiText? coinsText;
+
+    /// <summary>The list's lines, as many as the longest slot has items.</summary>
+    public readonly List<ShopRow> rows = new();
+
+    /// <summary>The tab faces by slot, lit for the slot shown.</summary>
+    public readonly List<UiImage> tabs = new();
+
+    public Color available = Color.White;
+    public Color unaffordable = new(0.6f, 0.6f, 0.6f);
+    public Color owned = Color.White;
+    public Color worn = Color.White;
+    public Color tabOn = Color.White;
+    public Color tabOff = new(0.6f, 0.6f, 0.6f);
+
+    public static ShopPanel? instance
+    {
+        get => SceneService<ShopPanel>.Instance;
+        private set => SceneService<ShopPanel>.Set(value, value!.SceneObject.Scene);
+    }
+
+    public ShopSlot Slot { get; private set; }
+
+    public bool IsOpen => panel is { ActiveSelf: true };
+
+    public void Open()
+    {
+        panel?.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => panel?.SetActive(false);
+
+    public void ShowSlot(ShopSlot slot)
+    {
+        Slot = slot;
+        Refresh();
+    }
+
+    /// <summary>The line at <paramref name="row"/> was pressed: wear the item if owned, else buy it if affordable.</summary>
+    public void Press(int row)
+    {
+        var items = ShopCatalog.For(Slot);
+        if ((uint)row >= (uint)items.Length || CoinsManager.instance is not { } coins)
+        {
+            return;
+        }
+
+        if (Wardrobe.TryBuy(items[row], coins))
+        {
+            CupidWardrobe.instance?.Apply();
+        }
+
+        Refresh();
+    }
+
+    /// <summary>The text the line of <paramref name="item"/> shows on its button.</summary>
+    public static string ActionText(ShopItem item) =>
+        Wardrobe.IsChosen(item) ? InUseLabel : Wardrobe.Owns(item) ? UseLabel : item.Price.GetFormatedPrice();
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        panel?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (IsOpen && GameInput.GetKeyDown(Key.Escape))
+        {
+            Close();
+        }
+    }
+
+    private void Refresh()
+    {
+        for (var t = 0; t < tabs.Count; t++)
+        {
+            tabs[t].Color = t == (int)Slot ? tabOn : tabOff;
+        }
+
+        var items = ShopCatalog.For(Slot);
+        var coins = CoinsManager.instance;
+        if (coinsText is not null)
+        {
+            coinsText.Text = CoinsPrefix + (coins?.GetCoins() ?? 0).GetFormatedPrice();
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            if (i >= items.Length)
+            {
+                row.Root.SetActive(false);
+                continue;
+            }
+
+            var item = items[i];
+            row.Root.SetActive(true);
+            row.Swatch.Color = item.Primary;
+            row.SwatchInner.Color = item.Secondary;
+            row.Name.Text = item.Name;
+            row.Action.Text = ActionText(item);
+            row.ActionFace.Color = Wardrobe.IsChosen(item) ? worn
+                : Wardrobe.Owns(item) ? owned
+                : coins is not null && coins.CanSpend(item.Price) ? available : unaffordable;
+        }
+    }
+}

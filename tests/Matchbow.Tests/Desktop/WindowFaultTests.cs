@@ -1,0 +1,175 @@
+using System.Text.Json;
+using Matchbow.Desktop;
+using Matchbow.Engine.Persistence;
+
+namespace Matchbow.Tests.Desktop;
+
+/// <summary>The window's edges: no display, a screenshot that cannot be written, a window taken away from outside.</summary>
+public sealed class WindowFaultTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-window-faults-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string DataDir => Path.Combine(_dir, "data");
+
+    public static TheoryData<string?> UnusableDisplays() => new() { null, ":77" };
+
+    [Theory]
+    [MemberData(nameof(UnusableDisplays))]
+    public void Where_no_window_can_open_one_line_says_what_is_missing_and_how_to_run_without_and_the_exit_is_2(string? display)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var (code, stdout, stderr) = ChildRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--frames", "5", "--data-dir", DataDir);
+
+        Assert.Equal(DesktopProgram.ExitUsage, code);
+        Assert.Equal(string.Empty, stdout);
+        var line = Assert.Single(Lines(stderr));
+        Assert.Contains("DISPLAY", line);
+        Assert.Contains("--headless --frames N", line);
+        Assert.Contains("xvfb-run", line);
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [WindowFact]
+    public void A_display_without_OpenGL_gives_one_line_and_exit_2()
+    {
+        if (WindowRun.Display != "xvfb-run")
+        {
+            return; // needs a display of our own making, without the GLX extension
+        }
+
+        var script = Path.Combine(_dir, "run.sh");
+        File.WriteAllText(script, $"exec {Dotnet} '{WindowRun.Executable}' --frames 5 --data-dir '{DataDir}'\n");
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 640x480x24 -extension GLX", "bash", script])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(Limit), "the run did not end");
+
+        Assert.Equal(DesktopProgram.ExitUsage, process.ExitCode);
+        Assert.Equal(string.Empty, stdout.Result);
+        var line = Assert.Single(Lines(stderr.Result), l => l.Contains("OpenGL", StringComparison.Ordinal));
+        Assert.Contains("--headless --frames N", line);
+    }
+
+    public static TheoryData<string, string> BadScreenshotPaths() => new()
+    {
+        { "shot.jpg", ".png" },
+        { "folder.png/", "folder" },
+        { "missing/shot.png", "does not exist" },
+        { "a-file/shot.png", "does not exist" },
+        { "/proc/matchbow-shot.png", "cannot be written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScreenshotPaths))]
+    public void A_screenshot_path_that_cannot_be_written_stops_the_run_before_it_starts(string path, string reason)
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "folder.png"));
+        File.WriteAllText(Path.Combine(_dir, "a-file"), "");
+        var full = path.StartsWith('/') ? path : Path.Combine(_dir, path.TrimEnd('/'));
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var code = DesktopProgram.Run(["--frames", "5", "--screenshot", full, "--data-dir", DataDir], stdout, stderr);
+
+        Assert.Equal(DesktopProgram.ExitUsage, code);
+        Assert.Equal(string.Empty, stdout.ToString());
+        Assert.Contains(reason, Assert.Single(Lines(stderr.ToString())));
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_fails_at_the_end_gives_one_line_and_only_the_summary_on_standard_output()
+    {
+        var shot = Path.Combine(_dir, "shot.png");
+        var script =
+            $"""
+            $APP --scene showroom --frames 240 --screenshot '{shot}' --data-dir '{DataDir}' &
+            app=$!
+            xdotool search --sync --onlyvisible --name '^Matchbow$' > /dev/null
+            mkdir '{shot}'
+            set +e
+            wait "$app"
+            echo "exit $?" >&2
+            """;
+        var (_, output, errors) = WindowRun.Script(script, Limit);
+
+        Assert.Contains("exit 1", errors);
+        using var summary = JsonDocument.Parse(Assert.Single(Lines(output)));
+        Assert.Equal(240, summary.RootElement.GetProperty("frames").GetInt32());
+        Assert.Contains(Lines(errors), l => l.StartsWith("Matchbow: window library warning:", StringComparison.Ordinal));
+        Assert.Single(Lines(errors), l => l.Contains("could not save the screenshot", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines(errors), l => l.StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void F12_where_screenshots_cannot_be_written_logs_one_line_and_the_game_plays_on()
+    {
+        Directory.CreateDirectory(DataDir);
+        // A file where the screenshots folder would go.
+        File.WriteAllText(Path.Combine(DataDir, "screenshots"), "");
+        var script =
+            $"""
+            $APP --scene showroom --frames 300 --data-dir '{DataDir}' &
+            app=$!
+            win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
+            sleep 1
+            xdotool mousemove --window "$win" 100 100
+            xdotool windowfocus "$win"
+            xdotool keydown F12
+            sleep 0.2
+            xdotool keyup F12
+            wait "$app"
+            """;
+        var (code, output, errors) = WindowRun.Script(script, Limit);
+
+        Assert.True(code == 0, errors);
+        using var summary = JsonDocument.Parse(Assert.Single(Lines(output)));
+        Assert.Equal(300, summary.RootElement.GetProperty("frames").GetInt32());
+        Assert.Single(Lines(errors), l => l.Contains("could not save the screenshot", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines(errors), l => l.StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    [WindowTheory]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
+    public void A_window_taken_away_from_outside_ends_the_run_with_exit_0_and_the_preferences_intact(string how)
+    {
+        Directory.CreateDirectory(DataDir);
+        var preferences = Path.Combine(DataDir, PreferencesStore.FileName);
+        File.WriteAllText(preferences, "{\"CurrentLevel\": 4, \"Coins\": 77}");
+        var script =
+            $"""
+            $APP --frames 100000 --data-dir '{DataDir}' &
+            app=$!
+            win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
+            sleep 1
+            xdotool {how} "$win"
+            set +e
+            wait "$app"
+            echo "exit $?" >&2
+            """;
+        var (_, _, errors) = WindowRun.Script(script, Limit);
+
+        Assert.Contains("exit 0", errors);
+        Assert.Contains(Lines(errors), l => l.Contains("the run ends", StringComparison.Ordinal));
+        using var store = new PreferencesStore(DataDir, new LogBuffer(false));
+        Assert.Equal(4, store.GetInt("CurrentLevel", 1));
+        Assert.Equal(77, store.GetInt("Coins"));
+    }
+
+    private static string Dotnet => Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}

@@ -1,0 +1,26 @@
+using System.Reflection;
+using Matchbow.Engine.Rendering;
+using Matchbow.Toolkit.Haptics;
+using Xunit.Sdk;
+
+namespace Matchbow.Tests.Kit;
+
+/// <summary>
+/// After every test of the assembly, whether it passed or not: the process-wide statics that live
+/// outside any runtime are cleared and a fresh blank runtime is made current. A test that builds
+/// no runtime of its own therefore never sees the clock, bus, log or preferences of the test
+/// before it. (The work is done after, not before: xunit builds the test class, whose fields may
+/// build the test's own runtime, before it calls <see cref="BeforeAfterTestAttribute.Before"/>.)
+/// </summary>
+[AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
+public sealed class FreshRuntimeAttribute : BeforeAfterTestAttribute
+{
+    public const int Seed = 1;
+
+    public override void After(MethodInfo methodUnderTest)
+    {
+        RenderHost.Current = null;
+        Vibrator.vibrate = null;
+        _ = new Runtime(new RuntimeOptions { Seed = Seed });
+    }
+}
