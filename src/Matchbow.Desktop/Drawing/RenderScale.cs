@@ -3,12 +3,16 @@ namespace Matchbow.Desktop.Drawing;
 /// <summary>
 /// How finely the window's 3D picture is drawn: 1 draws it at the window's own pixels; below 1 it
 /// is drawn into a smaller picture and stretched over the window, while the UI stays sharp. Left
-/// automatic, windows larger than <see cref="AutoAbovePixels"/> are drawn at about that many pixels.
+/// automatic, windows larger than <see cref="AutoAbovePixels"/> have their 3D drawn at about
+/// <see cref="AutoPixels"/>: the pixel work of the default window, whatever the window's size.
 /// </summary>
 internal static class RenderScale
 {
     /// <summary>Pixel count above which the automatic scale starts to shrink the 3D picture.</summary>
     public const int AutoAbovePixels = 720 * 1280;
+
+    /// <summary>Pixels the automatic scale draws a large window's 3D at.</summary>
+    public const int AutoPixels = 540 * 960;
 
     public const float Min = 0.25f;
 
@@ -26,7 +30,7 @@ internal static class RenderScale
             return 1f;
         }
 
-        return Math.Clamp((float)Math.Sqrt(AutoAbovePixels / pixels), Min, 1f);
+        return Math.Clamp((float)Math.Sqrt(AutoPixels / pixels), Min, 1f);
     }
 
     /// <summary>Pixels of the scaled picture along one side: never below one.</summary>

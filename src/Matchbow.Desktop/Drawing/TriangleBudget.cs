@@ -17,7 +17,7 @@ internal sealed class TriangleBudget
     public const int MinTriangles = 6_000;
 
     private const float Step = 1.5f;
-    private const int MaxSteps = 8;
+    private const int MaxSteps = 16;
 
     private static readonly int[] TrianglesAtLevel = BuildTriangleTable();
 
@@ -59,14 +59,17 @@ internal sealed class TriangleBudget
     public float Coarsening(int budget)
     {
         var factor = 1f;
-        for (var step = 0; step < MaxSteps; step++)
+        var triangles = TrianglesWith(factor);
+        if (triangles <= budget)
         {
-            if (TrianglesWith(factor) <= budget)
-            {
-                return factor;
-            }
+            return factor;
+        }
 
+        var coarsest = TrianglesWith(float.PositiveInfinity);
+        for (var step = 0; step < MaxSteps && triangles > budget && triangles > coarsest; step++)
+        {
             factor *= Step;
+            triangles = TrianglesWith(factor);
         }
 
         return factor;
