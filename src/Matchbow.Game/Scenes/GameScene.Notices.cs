@@ -15,7 +15,7 @@ public static partial class GameScene
         var strip = Panel(scene, "ProgressNotice", canvas);
         strip.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(420f, 34f));
         var backing = strip.SceneObject.AddComponent<UiImage>();
-        backing.Sprite = Sprite.Create(RoundedTexture("notice-strip", 420, 34, 17, Color.White));
+        backing.Sprite = Sprite.Create(RoundedTexture("notice-strip", strip, 17, Color.White));
         backing.Color = Ink.WithAlpha(0.7f);
         backing.RaycastTarget = false;
         var text = Label(scene, "ProgressNoticeText", strip.Transform, ProgressNotice.Text, 22f, Color.White);
