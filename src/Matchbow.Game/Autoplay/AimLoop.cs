@@ -14,8 +14,11 @@ public sealed class AimLoop
     /// <summary>Largest move in one step, pixels.</summary>
     private const float MaxStep = 240f;
 
-    /// <summary>Frames to wait for the view to answer a move before reading the error anyway.</summary>
-    private const int AnswerFrames = 3;
+    /// <summary>
+    /// Frames after which a move has surely reached the view: the game turns it into an aim target
+    /// in that frame, and the rig follows at the next physics step, which comes within two frames.
+    /// </summary>
+    public const int AnswerFrames = 3;
 
     private Vector2 _gain;
     private Vector2 _lastError;
@@ -30,8 +33,11 @@ public sealed class AimLoop
     /// <summary>The last move could not go further: the pointer is at the screen's edge or the error is tiny.</summary>
     public bool Stalled { get; private set; }
 
+    /// <summary>No move is still on its way to the view: the aim seen now is the aim a release would fire.</summary>
+    public bool Settled => _framesSinceMove >= AnswerFrames;
+
     /// <summary>Starts a hold pressed at <paramref name="pointer"/>; <paramref name="focalPixels"/> gives the first guess of the gain.</summary>
-    public void Begin(Vector2 pointer, float focalPixels, Vector3 rigPosition)
+    public void Begin(Vector2 pointer, float focalPixels)
     {
         Pointer = pointer;
         // Dragging right moves the aim right, so the target's offset from the crosshair shrinks.
@@ -40,18 +46,25 @@ public sealed class AimLoop
         _haveError = false;
         _lastMove = Vector2.Zero;
         // The press itself moves the aim: wait for the view to answer it before the first reading.
-        _rigAtMove = rigPosition;
         _framesSinceMove = 0;
         Stalled = false;
     }
 
     /// <summary>
-    /// True when the view has answered the last move (the rig moved, or enough frames passed), so
-    /// the error read now reflects it.
+    /// True when the view has answered the last move, so the error read now reflects it. Call once
+    /// a frame, before the frame runs. The first reading after a move only notes where the rig
+    /// stands (it may still have been gliding); a change after that is the move's doing, and after
+    /// <see cref="AnswerFrames"/> frames the move has been applied whatever the rig did.
     /// </summary>
     public bool Answered(Vector3 rigPosition)
     {
         _framesSinceMove++;
+        if (_framesSinceMove == 1)
+        {
+            _rigAtMove = rigPosition;
+            return false;
+        }
+
         return rigPosition != _rigAtMove || _framesSinceMove >= AnswerFrames;
     }
 
@@ -79,6 +92,14 @@ public sealed class AimLoop
         _lastError = error;
         _haveError = true;
         _rigAtMove = rigPosition;
+        _framesSinceMove = 0;
+    }
+
+    /// <summary>Moves the pointer without steering (no learning from it): the next readings wait for the view as after any move.</summary>
+    public void MoveTo(Vector2 pointer)
+    {
+        Pointer = pointer;
+        _haveError = false;
         _framesSinceMove = 0;
     }
 

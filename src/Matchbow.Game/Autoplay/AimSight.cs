@@ -125,6 +125,12 @@ public static class AimSight
     /// <summary>How far from the bow's line an arrow's body reaches, with a margin: the arrow is not a thin ray.</summary>
     private const float ArrowReach = 0.2f;
 
+    /// <summary>Whether the aim ray as it is now meets a person first: a release would hit them.</summary>
+    public static bool AimMeetsSomeone()
+    {
+        return TryAimRay(out var aim) && PhysicsWorld.Raycast(aim, out var hit, PlayerController.MaxAimDistance) && IsSomeone(hit);
+    }
+
     /// <summary>
     /// Whether an arrow from the bow, shifted by <paramref name="rigShift"/> as it rides with the rig,
     /// would meet <paramref name="person"/> first on its way to <paramref name="point"/>: the line and

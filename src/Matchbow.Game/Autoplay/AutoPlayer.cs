@@ -64,6 +64,8 @@ public sealed class AutoPlayer
     private int _spot;
     private int _misses;
     private int _stalledReadings;
+    private bool _abandoning;
+    private Vector3 _rigAtLastReading;
     private CharacterScript? _watchedPerson;
     private Vector3 _watchedPosition;
     private double _stillSince;
@@ -448,8 +450,9 @@ public sealed class AutoPlayer
             Math.Clamp(screen.X, 1f, input.ScreenWidth - 2f),
             Math.Clamp(screen.Y, 1f, input.ScreenHeight - 2f));
         input.PointerDown(press);
-        _loop.Begin(press, AimSight.FocalPixels(), rig.Transform.Position);
+        _loop.Begin(press, AimSight.FocalPixels());
         _stalledReadings = 0;
+        _abandoning = false;
         _phase = ShotPhase.Holding;
         _phaseSince = now;
     }
@@ -488,6 +491,12 @@ public sealed class AutoPlayer
         }
 
         var held = now - _phaseSince;
+        if (_abandoning)
+        {
+            Abandon(input, now, rigPosition, held);
+            return;
+        }
+
         if (!AimSight.TryError(point, out var error, out var depth))
         {
             if (held > GiveUpHold)
@@ -501,9 +510,16 @@ public sealed class AutoPlayer
         var onTarget = AimSight.AimMeets(target, out var hitPoint);
         var clear = onTarget && AimSight.BowLineClear(target, hitPoint, Vector3.Zero);
         var close = error.Length() * depth < 0.35f * radius;
+        var settled = _loop.Settled && rigPosition == _rigAtLastReading;
+        _rigAtLastReading = rigPosition;
         if ((clear && (close || _loop.Stalled || held > SettleHold)) || held > GiveUpHold)
         {
-            Release(input, now);
+            // Only a still view shows the aim a release fires; a move on its way would shift it.
+            if (settled || held > GiveUpHold)
+            {
+                Release(input, now);
+            }
+
             return;
         }
 
@@ -519,7 +535,7 @@ public sealed class AutoPlayer
             else if (++_stalledReadings >= 4)
             {
                 _unreachable.Add(target);
-                Release(input, now);
+                _abandoning = true;
                 return;
             }
         }
@@ -536,6 +552,27 @@ public sealed class AutoPlayer
 
         _loop.Steer(error, rigPosition, input.ScreenWidth, input.ScreenHeight);
         input.PointerMove(_loop.Pointer);
+    }
+
+    /// <summary>
+    /// Gives up a shot without pairing anyone by mistake: lowers the aim until the ray meets no
+    /// one (the paving in front of the crowd), then releases; the arrow lands on the ground.
+    /// </summary>
+    private void Abandon(InputState input, double now, Vector3 rigPosition, double held)
+    {
+        var settled = _loop.Settled && rigPosition == _rigAtLastReading;
+        _rigAtLastReading = rigPosition;
+        if ((settled && !AimSight.AimMeetsSomeone()) || held > GiveUpHold + 1.5)
+        {
+            Release(input, now);
+            return;
+        }
+
+        if (_loop.Settled)
+        {
+            _loop.MoveTo(new Vector2(_loop.Pointer.X, Math.Max(1f, _loop.Pointer.Y - 80f)));
+            input.PointerMove(_loop.Pointer);
+        }
     }
 
     private void Release(InputState input, double now)

@@ -12,6 +12,7 @@ using Matchbow.Toolkit.Manipulators;
 using Matchbow.Toolkit.Manipulators.Workers;
 using Matchbow.Toolkit.UiAnimation;
 
+using static Matchbow.Game.Looks.Palette;
 using static Matchbow.Game.Scenes.UiBuilder;
 
 namespace Matchbow.Game.Scenes;
@@ -27,8 +28,6 @@ public static class TemplateScene
     public const string RestartLabel = "RESTART";
     public const string Hint = "Press (PLAY) to start|then (G) to win or (H) to lose";
 
-    private static readonly Color Ink = new(0.16f, 0.12f, 0.22f);
-    private static readonly Color Rose = new(0.94f, 0.33f, 0.5f);
     private static readonly Color Mint = new(0.2f, 0.7f, 0.55f);
 
     public static void Build(Scene scene)

@@ -29,6 +29,10 @@ internal static class UiBuilder
     /// <summary>A 0-to-1 timer of the given length.</summary>
     public static LerpTimer Timer(float duration) => new() { from = 0f, to = 1f, duration = duration };
 
+    /// <summary>A menu member that starts at <paramref name="startTime"/> and is done when <paramref name="timer"/>, started then, has run.</summary>
+    public static MenuEntry Entry(UIAnimation animation, float startTime, LerpTimer timer) =>
+        new(animation, startTime, startTime + timer.duration);
+
     public static AnimationCurve EaseInOut() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
     /// <summary>
@@ -42,17 +46,20 @@ internal static class UiBuilder
         titleOut.ObjectToMove = title.Rect;
         titleOut.OpenPosition = titleOpen;
         titleOut.ClosePosition = titleClosed;
-        titleOut.movementLerp = new TwoVector3Lerp(Timer(0.4f), EaseInOut());
+        var titleTimer = Timer(0.4f);
+        titleOut.movementLerp = new TwoVector3Lerp(titleTimer, EaseInOut());
         var buttonOut = host.AddComponent<ScaleUIAnimation>();
         buttonOut.ObjectToScale = playControl;
-        buttonOut.scaleLerp = new TwoVector3Lerp(Timer(0.3f), EaseInOut());
+        var buttonTimer = Timer(0.3f);
+        buttonOut.scaleLerp = new TwoVector3Lerp(buttonTimer, EaseInOut());
         var fade = host.AddComponent<ImageAlphaUIAnimation>();
         fade.image = backdrop;
         fade.OpenAlha = backdrop.Color.A;
-        fade.alphaLerp = new FloatLerp(Timer(0.35f), EaseInOut());
-        closing.animations.Add(new MenuEntry(buttonOut, 0f, 0.3f));
-        closing.animations.Add(new MenuEntry(titleOut, 0.05f, 0.45f));
-        closing.animations.Add(new MenuEntry(fade, 0.15f, 0.5f));
+        var fadeTimer = Timer(0.35f);
+        fade.alphaLerp = new FloatLerp(fadeTimer, EaseInOut());
+        closing.animations.Add(Entry(buttonOut, 0f, buttonTimer));
+        closing.animations.Add(Entry(titleOut, 0.05f, titleTimer));
+        closing.animations.Add(Entry(fade, 0.15f, fadeTimer));
         return closing;
     }
 }

@@ -14,7 +14,7 @@ public sealed class AimLoopTests
         var loop = new AimLoop();
         var start = new Vector2(270f, 480f);
         var target = new Vector2(0.08f, -0.06f);
-        loop.Begin(start, focalPixels: 830f, Vector3.Zero);
+        loop.Begin(start, focalPixels: 830f);
         Vector2 Error() => target + new Vector2((loop.Pointer.X - start.X) * gainX, (loop.Pointer.Y - start.Y) * gainY);
 
         for (var step = 0; step < 25; step++)
@@ -29,7 +29,7 @@ public sealed class AimLoopTests
     public void A_target_beyond_the_screen_edge_stalls_the_loop_at_the_edge()
     {
         var loop = new AimLoop();
-        loop.Begin(new Vector2(500f, 480f), focalPixels: 830f, Vector3.Zero);
+        loop.Begin(new Vector2(500f, 480f), focalPixels: 830f);
         for (var step = 0; step < 10; step++)
         {
             loop.Steer(new Vector2(5f, 0f), Vector3.Zero, 540, 960);
@@ -40,13 +40,21 @@ public sealed class AimLoopTests
     }
 
     [Fact]
-    public void The_press_must_be_answered_before_the_first_reading()
+    public void A_move_counts_as_answered_only_by_rig_motion_after_the_frame_that_made_it()
     {
         var loop = new AimLoop();
         var rig = new Vector3(0f, 6f, -7f);
-        loop.Begin(new Vector2(100f, 100f), 830f, rig);
+        loop.Begin(new Vector2(100f, 100f), 830f);
 
-        Assert.False(loop.Answered(rig));
+        // The frame of the press may still carry the rig's glide: that motion is not the answer.
+        Assert.False(loop.Answered(rig + Vector3.UnitY));
+        Assert.False(loop.Settled);
         Assert.True(loop.Answered(rig + Vector3.UnitX));
+
+        loop.Steer(new Vector2(0.01f, 0f), rig + Vector3.UnitX, 540, 960);
+        Assert.False(loop.Answered(rig + Vector3.UnitX));
+        Assert.False(loop.Answered(rig + Vector3.UnitX));
+        Assert.True(loop.Answered(rig + Vector3.UnitX));
+        Assert.True(loop.Settled);
     }
 }

@@ -61,6 +61,8 @@ public sealed class AutoplayLevelTests : IDisposable
         Assert.InRange(tally.Successes, 1, 9);
         Assert.True(tally.Hits >= 2 * tally.Missions, $"{tally.Hits} hits for {tally.Missions} missions");
         Assert.True(tally.Arrows >= tally.Hits);
+        // The bot releases only on a still view with the aim on its target: nearly every arrow lands on someone.
+        Assert.True(tally.Hits >= 0.9 * tally.Arrows, $"{tally.Hits} hits of {tally.Arrows} arrows");
         Assert.Equal(4, Preferences.GetInt(Matchbow.Game.Flow.GameManager.CurrentLevelKey));
         Assert.Equal(promised, Preferences.GetInt(CoinsManager.CoinsKey));
         Assert.Equal(promised, new PreferencesStore(_folder.Path, new LogBuffer(false)).GetInt(CoinsManager.CoinsKey));
@@ -74,6 +76,32 @@ public sealed class AutoplayLevelTests : IDisposable
         }
 
         Assert.Equal(["start 1", "complete 1", "start 2", "complete 2", "start 3", "complete 3"], seen);
+    }
+
+    [Fact]
+    public void Deciding_a_frame_of_play_allocates_nothing_once_warmed_up()
+    {
+        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 4 });
+        var bot = new AutoPlayer(1.0, seed: 4);
+        runner.Load(MatchbowBuild.GameSceneIndex);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            bot.Feed(runner.Runtime);
+            runner.Step();
+        }
+
+        long allocated = 0;
+        var shotsBefore = bot.Shots;
+        for (var frame = 0; frame < 900; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            bot.Feed(runner.Runtime);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            runner.Step();
+        }
+
+        Assert.True(bot.Shots > shotsBefore + 2, "the bot should have been aiming and shooting while measured");
+        Assert.Equal(0, allocated);
     }
 
     [Theory]
