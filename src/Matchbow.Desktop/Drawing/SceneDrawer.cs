@@ -213,7 +213,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
         if (clearToSky)
         {
-            _effects.DrawSky(settings);
+            _effects.DrawSky(settings, SkyHorizon.ViewY(camera));
         }
 
         var view = camera.ViewMatrix;
