@@ -6,6 +6,7 @@ using Matchbow.Desktop.Window;
 using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Recording;
 using Matchbow.Game.Autoplay;
+using Matchbow.Game.Levels;
 using Matchbow.Engine.Persistence;
 using Matchbow.Game.Reporting;
 using Matchbow.Game.Scenes;
@@ -45,6 +46,17 @@ public static class DesktopProgram
         {
             stderr.WriteLine($"Matchbow: {problem}.");
             return ExitUsage;
+        }
+
+        // The level table is checked before anything runs: a bad row stops the start, naming row and field.
+        try
+        {
+            _ = LevelTable.Shipped;
+        }
+        catch (LevelTableException e)
+        {
+            stderr.WriteLine($"Matchbow: {e.Message}");
+            return ExitFailure;
         }
 
         try

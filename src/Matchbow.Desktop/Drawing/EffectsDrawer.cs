@@ -48,23 +48,30 @@ internal sealed class EffectsDrawer : IDisposable
         return texture;
     }
 
-    public void DrawSky(RenderSettings settings)
+    /// <summary>
+    /// The sky: the top colour at the top edge, blending down to the horizon colour at the
+    /// horizon's height <paramref name="horizonY"/> (−1 bottom to 1 top) and that colour below it,
+    /// where the fog gives the far ground the same colour, so sky and ground meet without a seam.
+    /// </summary>
+    public void DrawSky(RenderSettings settings, float horizonY)
     {
         GlMatrices.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.SetTexture(_white);
         Rlgl.Begin(Quads);
-        // Top colour at the top edge, horizon colour from the middle down.
         var top = ColorConvert.ToRaylib(settings.SkyTopColor);
         var horizon = ColorConvert.ToRaylib(settings.SkyHorizonColor);
-        Vertex(new Vector3(-1f, 1f, 0f), top, 0f, 0f);
-        Vertex(new Vector3(-1f, 0f, 0f), horizon, 0f, 1f);
-        Vertex(new Vector3(1f, 0f, 0f), horizon, 1f, 1f);
-        Vertex(new Vector3(1f, 1f, 0f), top, 1f, 0f);
-        Vertex(new Vector3(-1f, 0f, 0f), horizon, 0f, 0f);
+        var split = Math.Clamp(horizonY, -1f, 1f);
+        // A camera looking down too steeply to see the horizon sees only the fogged ground colour.
+        var upper = horizonY < 1f ? top : horizon;
+        Vertex(new Vector3(-1f, 1f, 0f), upper, 0f, 0f);
+        Vertex(new Vector3(-1f, split, 0f), horizon, 0f, 1f);
+        Vertex(new Vector3(1f, split, 0f), horizon, 1f, 1f);
+        Vertex(new Vector3(1f, 1f, 0f), upper, 1f, 0f);
+        Vertex(new Vector3(-1f, split, 0f), horizon, 0f, 0f);
         Vertex(new Vector3(-1f, -1f, 0f), horizon, 0f, 1f);
         Vertex(new Vector3(1f, -1f, 0f), horizon, 1f, 1f);
-        Vertex(new Vector3(1f, 0f, 0f), horizon, 1f, 0f);
+        Vertex(new Vector3(1f, split, 0f), horizon, 1f, 0f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);

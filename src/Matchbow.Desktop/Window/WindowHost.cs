@@ -72,7 +72,7 @@ internal static class WindowHost
         DesktopProgram.AttachInputEcho(runtime, options, stderr);
         using var fonts = new FontLibrary(runtime.Log);
         var text = new TextPainter(fonts);
-        using var drawer = new SceneDrawer();
+        using var drawer = new SceneDrawer { RequestedRenderScale = options.RenderScale };
         using var ui = new UiDrawer(text, drawer.Targets);
         var input = new InputFeeder();
         using var audio = SoundBoard.TryOpen(stderr);
@@ -106,6 +106,7 @@ internal static class WindowHost
             meter.Contribute(line);
             line.Set("drawCalls", drawer.DrawCalls);
             line.Set("triangles", drawer.Triangles);
+            line.Set("renderScale", Math.Round(drawer.RenderScale, 3));
             return line;
         };
         meter.Start();

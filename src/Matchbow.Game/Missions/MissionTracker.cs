@@ -13,6 +13,9 @@ public sealed class MissionTracker : Behaviour
     public const int ShownMissions = 3;
     public const string CompletedSuffix = " Missions Completed";
 
+    /// <summary>The count line's ending for exactly one success.</summary>
+    public const string CompletedSuffixOne = " Mission Completed";
+
     public readonly Queue<Mission> missions = new();
     public List<MissionResultCard> resultCards = new();
     public UiText? missionCompletedText;
@@ -44,8 +47,12 @@ public sealed class MissionTracker : Behaviour
         }
 
         var text = missionCompletedText ?? throw new InvalidOperationException("MissionTracker has no label for the count.");
-        text.Text = successes.ToString(CultureInfo.InvariantCulture) + CompletedSuffix;
+        text.Text = CompletedText(successes);
     }
+
+    /// <summary>The count line: the number of successes and the wording that fits it ("1 Mission Completed", "2 Missions Completed").</summary>
+    public static string CompletedText(int successes) =>
+        successes.ToString(CultureInfo.InvariantCulture) + (successes == 1 ? CompletedSuffixOne : CompletedSuffix);
 
     protected override void Start()
     {

@@ -32,6 +32,11 @@ public static partial class GameScene
             BuildMissionPanel(scene, hud, panel.inGameUI);
         }
 
+        if (context.InPlayMenu?.GetComponent<UiRect>() is { } play)
+        {
+            BuildOutcomeBanner(scene, play);
+        }
+
         if (context.ResultsRoot is { } results)
         {
             BuildResults(scene, results, tracker, context);
@@ -76,6 +81,14 @@ public static partial class GameScene
             ui.inGameEntries.Add(new MissionUIInGameEntry { image = iconImage, HeartsAnimation = pop });
         }
 
+        // Which mission of the level this is, on a tab under the panel so it pops with it.
+        var tab = Panel(scene, "MissionNumber", panel.Transform);
+        tab.Place(new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(96f, 40f));
+        Picture(tab, RoundedTexture("mission-number", 96, 40, 20, Color.White)).Color = new Color(1f, 1f, 1f, 0.92f);
+        var number = Label(scene, "MissionNumberText", tab.Transform, MissionNumberLabel.Text(1, 3), 26f, Ink);
+        number.Rect.Stretch();
+        tab.SceneObject.AddComponent<MissionNumberLabel>().label = number;
+
         var appear = panel.SceneObject.AddComponent<ScaleUIAnimation>();
         appear.ObjectToScale = panel;
         appear.scaleLerp = new TwoVector3Lerp(Timer(0.3f), Overshoot());
@@ -112,6 +125,57 @@ public static partial class GameScene
         menu.animations.Add(new MenuEntry(panel, 0.9f, 1.2f));
         menu.animations.Add(new MenuEntry(fade, 0.9f, 1.3f));
         return menu;
+    }
+
+    /// <summary>Deep rose: light text on it reads at 4.5:1 or better.</summary>
+    private static readonly Color RoseDeep = new(0.78f, 0.16f, 0.38f);
+
+    private static readonly Color Slate = new(0.27f, 0.27f, 0.35f);
+
+    private const int BurstPieces = 14;
+
+    /// <summary>The outcome banners over the plaza, under the mission display, with their bursts.</summary>
+    private static void BuildOutcomeBanner(Scene scene, UiRect play)
+    {
+        var host = Panel(scene, "OutcomeBanner", play.Transform);
+        host.Stretch();
+        var banner = host.SceneObject.AddComponent<MissionOutcomeBanner>();
+        banner.winBanner = Banner(scene, host, "WinBanner", MissionOutcomeBanner.WinText, RoseDeep);
+        banner.loseBanner = Banner(scene, host, "LoseBanner", MissionOutcomeBanner.LoseText, Slate);
+        banner.winBurst = Burst(scene, host, "WinBurst", HeartTexture("burst-heart", 48, Rose, cracked: false), 40f);
+        banner.loseBurst = Burst(scene, host, "LoseBurst", HeartTexture("burst-broken", 48, Ash, cracked: true), 36f);
+    }
+
+    private static readonly Vector2 BannerAnchor = new(0.5f, 0.62f);
+
+    private static UiRect Banner(Scene scene, UiRect host, string name, string text, Color face)
+    {
+        var banner = Panel(scene, name, host.Transform);
+        banner.Place(BannerAnchor, Vector2.Zero, new Vector2(420f, 104f));
+        Picture(banner, RoundedTexture(name.ToLowerInvariant(), 420, 104, 52, Color.White)).Color = face;
+        var label = Label(scene, name + "Text", banner.Transform, text, 52f, Color.White);
+        label.Rect.Stretch();
+        return banner;
+    }
+
+    private static UiImage[] Burst(Scene scene, UiRect host, string name, Texture piece, float size)
+    {
+        var centre = Panel(scene, name, host.Transform);
+        centre.Place(BannerAnchor, Vector2.Zero, Vector2.Zero);
+        var sprite = Sprite.Create(piece);
+        var pieces = new UiImage[BurstPieces];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var rect = Panel(scene, name + " " + (i + 1), centre.Transform);
+            rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+            var image = rect.SceneObject.AddComponent<UiImage>();
+            image.Sprite = sprite;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            pieces[i] = image;
+        }
+
+        return pieces;
     }
 
     private static void BuildResults(Scene scene, UiRect results, MissionTracker tracker, GameSceneContext context)
@@ -206,31 +270,54 @@ public static partial class GameScene
     private static AnimationCurve Overshoot() =>
         new(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.7f, 1.12f), new Keyframe(1f, 1f));
 
-    /// <summary>A heart filling the square; a cracked one has a zigzag gap down its middle.</summary>
+    /// <summary>
+    /// A heart filling the square, in one colour lightening towards the top with a soft gloss; a
+    /// cracked one has a zigzag gap down its middle. Each pixel is sampled 4 × 4 times, so the
+    /// edges are smooth at the size the heart is shown.
+    /// </summary>
     private static Texture HeartTexture(string name, int size, Color color, bool cracked)
     {
-        var rim = Color.Lerp(color, Color.Black, 0.25f);
+        const int samples = 4;
+        var light = Color.Lerp(color, Color.White, 0.28f);
         return Texture.Generate(name, size, size, (x, y) =>
         {
-            // The classic implicit heart, (u² + v² − 1)³ − u²v³ ≤ 0, fitted to the square.
-            var u = ((x + 0.5f) / size - 0.5f) * 2.6f;
-            // Rows run from the top, the curve's v upwards.
-            var v = (0.55f - (y + 0.5f) / size) * 2.6f;
-            var a = u * u + v * v - 1f;
-            var f = a * a * a - u * u * v * v * v;
-            if (f > 0f)
+            var inside = 0;
+            for (var sy = 0; sy < samples; sy++)
             {
-                return Color.Clear;
+                for (var sx = 0; sx < samples; sx++)
+                {
+                    var (u, v) = HeartSpace(x + (sx + 0.5f) / samples, y + (sy + 0.5f) / samples, size);
+                    if (InHeart(u, v) && !(cracked && InCrack(u, v)))
+                    {
+                        inside++;
+                    }
+                }
             }
 
-            if (cracked && MathF.Abs(u - 0.18f * MathF.Sin(v * 7f)) < 0.07f)
-            {
-                return Color.Clear;
-            }
-
-            return f > -0.08f ? rim : color;
+            var (cu, cv) = HeartSpace(x + 0.5f, y + 0.5f, size);
+            var shade = Color.Lerp(color, light, Math.Clamp((cv + 0.9f) / 2f, 0f, 1f));
+            // A soft gloss on the upper left lobe.
+            var gu = (cu + 0.5f) / 0.32f;
+            var gv = (cv - 0.55f) / 0.22f;
+            var gloss = Math.Clamp(1f - (gu * gu + gv * gv), 0f, 1f) * 0.45f;
+            var pixel = Color.Lerp(shade, Color.White, gloss);
+            // Clear pixels keep the heart's colour, so filtering blends no dark fringe into the edge.
+            return pixel.WithAlpha(inside / (float)(samples * samples));
         });
     }
+
+    /// <summary>Pixel coordinates (rows from the top) to the heart curve's space, v upwards.</summary>
+    private static (float U, float V) HeartSpace(float x, float y, int size) =>
+        ((x / size - 0.5f) * 2.6f, (0.55f - y / size) * 2.6f);
+
+    /// <summary>The classic implicit heart, (u² + v² − 1)³ − u²v³ ≤ 0.</summary>
+    private static bool InHeart(float u, float v)
+    {
+        var a = u * u + v * v - 1f;
+        return a * a * a - u * u * v * v * v <= 0f;
+    }
+
+    private static bool InCrack(float u, float v) => MathF.Abs(u - 0.18f * MathF.Sin(v * 7f)) < 0.07f;
 
     /// <summary>A rounded rectangle drawn at the size it is shown, so it needs no stretching.</summary>
     private static Texture RoundedTexture(string name, int width, int height, int radius, Color color) =>

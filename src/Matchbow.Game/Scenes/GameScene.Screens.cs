@@ -17,7 +17,8 @@ public static partial class GameScene
     public const string TitleLabel = "Matchbow";
 
     private static readonly Color Ink = new(0.16f, 0.12f, 0.22f);
-    private static readonly Color Rose = new(0.94f, 0.33f, 0.5f);
+    /// <summary>Raspberry: white text on it, and it on white, read at better than 4.5:1.</summary>
+    private static readonly Color Rose = new(0.82f, 0.2f, 0.43f);
 
     private static partial void BuildScreens(Scene scene, GameSceneContext context)
     {
@@ -55,7 +56,7 @@ public static partial class GameScene
         title.Rect.Place(new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(520f, 120f));
         title.Rect.Pivot = new Vector2(0.5f, 0.5f);
         // Under the title, so it leaves with it.
-        var level = Label(scene, "LevelLabel", title.Transform, LevelLabel.Prefix + "1", 34f, Ink.WithAlpha(0.75f));
+        var level = Label(scene, "LevelLabel", title.Transform, LevelLabel.Prefix + "1", 34f, Ink);
         level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(320f, 48f));
         level.Rect.Pivot = new Vector2(0.5f, 0.5f);
         level.SceneObject.AddComponent<LevelLabel>().label = level;
@@ -131,7 +132,7 @@ public static partial class GameScene
         var lens = Panel(scene, "Lens", scope.Transform);
         lens.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ScopeLensSize, ScopeLensSize));
         var lensImage = lens.SceneObject.AddComponent<UiImage>();
-        lensImage.Sprite = Sprite.Create(ScopeTexture(256));
+        lensImage.Sprite = Sprite.Create(ScopeTexture(512));
         lensImage.RaycastTarget = false;
 
         // Bands meet the lens edge exactly: an overlap draws a darker seam round the lens square.
@@ -157,26 +158,63 @@ public static partial class GameScene
 
     private static readonly Color ScopeShade = Ink.WithAlpha(0.85f);
 
-    /// <summary>A dark vignette with a clear round lens and a thin cross-hair.</summary>
+    /// <summary>
+    /// A dark rim round a clear round lens, and a cross-hair that shows on any colour: white bars
+    /// and a white centre dot, each outlined in dark ink, with a gap round the dot so the target
+    /// stays visible. Edges are covered by distance, so they stay smooth when the lens is scaled.
+    /// </summary>
     private static Texture ScopeTexture(int size)
     {
         var half = size / 2f;
+        var pixel = 1f / half;
+        var outline = Ink.WithAlpha(0.9f);
         return Texture.Generate("scope", size, size, (x, y) =>
         {
-            var dx = x + 0.5f - half;
-            var dy = y + 0.5f - half;
-            var distance = MathF.Sqrt(dx * dx + dy * dy) / half;
-            if (distance > 0.92f)
-            {
-                return ScopeShade;
-            }
-
-            if (distance > 0.88f || (MathF.Abs(dx) < 1f && distance < 0.6f) || (MathF.Abs(dy) < 1f && distance < 0.6f))
-            {
-                return Ink.WithAlpha(0.7f);
-            }
-
-            return Color.Clear;
+            var dx = (x + 0.5f - half) * pixel;
+            var dy = (y + 0.5f - half) * pixel;
+            var distance = MathF.Sqrt(dx * dx + dy * dy);
+            var rim = Cover(distance - 0.9f, pixel);
+            var rimLine = Cover(MathF.Abs(distance - 0.89f) - 0.012f, pixel);
+            // Bars from the gap round the dot out to the lens' edge, as distances to their outline.
+            var along = MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
+            var across = MathF.Min(MathF.Abs(dx), MathF.Abs(dy));
+            var barReach = MathF.Max(CrossGap - along, along - CrossReach);
+            var bar = MathF.Max(across - CrossBar, barReach);
+            var dot = distance - CrossDot;
+            var shape = MathF.Min(bar, dot);
+            var core = Cover(shape, pixel);
+            var edge = Cover(shape - CrossOutline, pixel);
+            var mark = Over(Color.White.WithAlpha(core), outline.WithAlpha(outline.A * edge));
+            var lens = Over(mark, Ink.WithAlpha(0.7f * rimLine));
+            return Over(lens, ScopeShade.WithAlpha(ScopeShade.A * rim));
         });
+    }
+
+    // Cross-hair sizes as fractions of the lens radius.
+    private const float CrossBar = 0.007f;
+    private const float CrossOutline = 0.011f;
+    private const float CrossDot = 0.02f;
+    private const float CrossGap = 0.07f;
+    private const float CrossReach = 0.6f;
+
+    /// <summary>How much of a pixel lies inside a shape, from the signed distance to its edge.</summary>
+    private static float Cover(float signedDistance, float pixel) => Math.Clamp(0.5f - signedDistance / pixel, 0f, 1f);
+
+    /// <summary><paramref name="top"/> laid over <paramref name="bottom"/>, straight (not premultiplied) alpha.</summary>
+    private static Color Over(Color top, Color bottom)
+    {
+        var alpha = top.A + bottom.A * (1f - top.A);
+        if (alpha <= 0f)
+        {
+            // Fully clear pixels keep the shade's colour, so filtering blends no black into edges.
+            return ScopeShade.WithAlpha(0f);
+        }
+
+        var keep = bottom.A * (1f - top.A);
+        return new Color(
+            (top.R * top.A + bottom.R * keep) / alpha,
+            (top.G * top.A + bottom.G * keep) / alpha,
+            (top.B * top.A + bottom.B * keep) / alpha,
+            alpha);
     }
 }

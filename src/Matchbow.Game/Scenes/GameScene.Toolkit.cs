@@ -25,7 +25,7 @@ public static partial class GameScene
         card.Pivot = new Vector2(0.5f, 0.5f);
         var cardImage = card.SceneObject.AddComponent<UiImage>();
         cardImage.Sprite = Sprite.Create(RoundedTexture("hint-card", 460, 104, 30, Color.White));
-        cardImage.Color = new Color(1f, 1f, 1f, 0.82f);
+        cardImage.Color = new Color(1f, 1f, 1f, 0.92f);
         cardImage.RaycastTarget = false;
 
         var rect = Panel(scene, "LandingHint", card.Transform);
@@ -37,7 +37,7 @@ public static partial class GameScene
         var typing = hintObject.AddComponent<TextTypingUIAnimation>();
         typing.text = hint;
         typing.textAsset = new TextHolder(LandingHint);
-        typing.textColor = new Color(0.94f, 0.33f, 0.5f);
+        typing.textColor = RoseDeep;
         hintObject.AddComponent<OpenMenuOnEnable>().uIAnimation = typing;
     }
 }

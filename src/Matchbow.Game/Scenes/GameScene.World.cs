@@ -57,7 +57,7 @@ public static partial class GameScene
     private static partial void BuildWorld(Scene scene, GameSceneContext context)
     {
         BuildGround(scene);
-        BuildCrowd(scene, context, CrowdSize);
+        BuildCrowd(scene, context, context.Level?.People ?? CrowdSize);
         var love = new SceneObject("LoveManager", scene).AddComponent<LoveManager>();
         love.animationsCharacters.Add(new DoubleAnimations(["Love Wave", "Love Jump"], [false, false]));
         love.animationsCharacters.Add(new DoubleAnimations(["Hug", "Kiss"], [false, false]));
@@ -278,11 +278,7 @@ public static partial class GameScene
     {
         var generator = new SceneObject("CharacterGenerator", scene).AddComponent<CharacterGenerator>();
         generator.character = PersonTemplate();
-        // A crowd larger than the usual cast gets looks of its own, so no two people share one.
-        for (var i = 0; i < Math.Max(ModelCount, count); i++)
-        {
-            generator.characterModels.Add(PersonModel(i));
-        }
+        AddModels(generator, count, context.Level?.LookAlikePairs ?? 0);
 
         var crowd = new SceneObject("Crowd", scene);
         var places = CrowdPlaces().Places(count);
@@ -319,9 +315,11 @@ public static partial class GameScene
     });
 
     /// <summary>A look of its own for person <paramref name="index"/>: shirt, hair or hat, height, the states people play, and a portrait of the face.</summary>
-    public static Prefab PersonModel(int index) => new($"Model {index + 1}", root =>
+    public static Prefab PersonModel(int index) => PersonModel(PersonStyle.ForIndex(index), $"Model {index + 1}");
+
+    /// <summary>A person model in <paramref name="style"/>, named <paramref name="name"/>.</summary>
+    public static Prefab PersonModel(PersonStyle style, string name) => new(name, root =>
     {
-        var style = PersonStyle.ForIndex(index);
         var animator = root.AddComponent<Animator>();
         animator.AddState("Idle", 2f);
         animator.AddState(CharacterScript.WalkingState, 0.8f);

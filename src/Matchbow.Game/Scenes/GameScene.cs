@@ -11,13 +11,14 @@ public static partial class GameScene
 {
     public static void Build(Scene scene)
     {
-        var context = new GameSceneContext();
+        var context = new GameSceneContext { Level = CurrentLevelSpec() };
         BuildServices(scene, context);
         BuildWorld(scene, context);
         BuildScreens(scene, context);
         BuildMissions(scene, context);
         BuildRewards(scene, context);
         BuildToolkit(scene, context);
+        BuildLevel(scene, context);
         BuildShop(scene, context);
         BuildPauseAndSettings(scene, context);
         BuildNotices(scene, context);
@@ -29,7 +30,7 @@ public static partial class GameScene
         var services = new SceneObject("Services", scene);
         services.AddComponent<Msg>();
         context.GameManager = services.AddComponent<GameManager>();
-        context.GameManager.MissionCounter = 3;
+        context.GameManager.MissionCounter = context.Level?.Missions ?? 3;
     }
 
     private static partial void BuildWorld(Scene scene, GameSceneContext context);

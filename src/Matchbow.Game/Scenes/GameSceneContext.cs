@@ -9,6 +9,9 @@ namespace Matchbow.Game.Scenes;
 /// <summary>References that one part of the game scene's construction hands to another.</summary>
 public sealed class GameSceneContext
 {
+    /// <summary>The level being built, from the level table.</summary>
+    public Levels.LevelSpec? Level;
+
     public GameManager? GameManager;
 
     /// <summary>The screen-space canvas every menu hangs under.</summary>

@@ -114,7 +114,7 @@ public static class ShowroomScene
             line.SetPosition(i, Vector3.Lerp(from, to, t) + new Vector3(0f, MathF.Sin(t * MathF.PI) * 1.5f, 0f));
         }
 
-        BuildUi(scene, left, right);
+        BuildUi(scene, PersonStyle.ForIndex(31), PersonStyle.ForIndex(32));
 
         line.StartWidth = 0.12f;
         line.EndWidth = 0.04f;
@@ -122,8 +122,8 @@ public static class ShowroomScene
         line.EndColor = Color.FromBytes(255, 90, 150, 200);
     }
 
-    /// <summary>A mission-like panel with the two lovers' icons drawn live from their heads, a coin counter and a caption.</summary>
-    private static void BuildUi(Scene scene, SceneObject loverA, SceneObject loverB)
+    /// <summary>A mission-like panel with the two lovers' round portraits, a coin counter and a caption.</summary>
+    private static void BuildUi(Scene scene, PersonStyle loverA, PersonStyle loverB)
     {
         var canvasObject = new SceneObject("Canvas", scene);
         canvasObject.AddComponent<Canvas>();
@@ -147,43 +147,29 @@ public static class ShowroomScene
             ringImage.Color = Color.FromBytes(255, 90, 140);
             var icon = UiPart(scene, "Icon", ring.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(98f, 98f));
             var iconImage = icon.SceneObject.AddComponent<UiImage>();
-            iconImage.Sprite = Sprite.Create(lover.Name + " icon", IconCamera(scene, lover));
+            // Portraits the way mission icons are made: a face-on picture of the person, cut round.
+            iconImage.Sprite = scene.GetSystem<PortraitStudio>().Portrait(lover);
+            iconImage.PreserveAspect = true;
             index++;
         }
 
         var coins = UiPart(scene, "Coins", canvasObject.Transform, new Vector2(0f, 1f), new Vector2(20f, -170f), new Vector2(220f, 56f));
         var coinsBack = coins.SceneObject.AddComponent<UiImage>();
-        coinsBack.Color = new Color(0.1f, 0.12f, 0.3f, 0.55f);
+        coinsBack.Color = new Color(0.1f, 0.12f, 0.3f, 0.7f);
         var coinsText = UiPart(scene, "CoinsText", coins.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(210f, 56f));
         var coinsLabel = coinsText.SceneObject.AddComponent<UiText>();
         coinsLabel.Text = "<color=#FFD54A>\u25CF</color> 1,250";
         coinsLabel.FontSize = 34f;
 
         var caption = UiPart(scene, "Caption", canvasObject.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(500f, 110f));
-        var captionText = caption.SceneObject.AddComponent<UiText>();
-        captionText.Text = "Match <color=#FF4F8B>Ada</color> and <color=#3C8CEB>Ben</color>!\nPress, drag and release to shoot";
+        // A dark card behind the light caption, so it reads on pale paving as on grass.
+        var captionBack = caption.SceneObject.AddComponent<UiImage>();
+        captionBack.Color = new Color(0.1f, 0.12f, 0.3f, 0.72f);
+        var captionLabel = UiPart(scene, "CaptionText", caption.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 110f));
+        var captionText = captionLabel.SceneObject.AddComponent<UiText>();
+        captionText.Text = "Match <color=#FF9CC0>Ada</color> and <color=#A8D0FF>Ben</color>!\nPress, drag and release to shoot";
         captionText.FontSize = 30f;
         captionText.Color = Color.White;
-    }
-
-    /// <summary>A camera that draws a person's face into a small texture, the way mission icons are made.</summary>
-    private static RenderTexture IconCamera(Scene scene, SceneObject person)
-    {
-        var texture = new RenderTexture(128, 128);
-        var rig = person.GetComponent<FigureRig>()!;
-        var cameraObject = new SceneObject(person.Name + " Icon Camera", scene);
-        cameraObject.Transform.SetParent(rig.Head!, worldPositionStays: false);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.05f, 1.3f);
-        cameraObject.Transform.LocalRotation = MathUtil.Euler(new Vector3(0f, 180f, 0f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 26f;
-        camera.NearClip = 0.3f;
-        camera.FarClip = 40f;
-        camera.BackgroundColor = Color.FromBytes(255, 225, 235);
-        camera.ClearDepthOnly = true;
-        camera.TargetTexture = texture;
-        camera.RenderInterval = 4;
-        return texture;
     }
 
     private static UiRect UiPart(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

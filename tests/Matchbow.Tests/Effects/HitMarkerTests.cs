@@ -18,10 +18,17 @@ public sealed class HitMarkerTests
         game.Runner.Step(3);
         Assert.True(marker.heart.ActiveInHierarchy, "the first hit is marked");
         Assert.Same(first.Transform, marker.Target);
-        var over = marker.Transform.Position - first.Transform.Position;
+        var over = marker.heart.Transform.Position - first.Transform.Position;
         Assert.Equal(0f, over.X, 3);
         Assert.Equal(0f, over.Z, 3);
         Assert.InRange(over.Y, marker.Height - marker.BobHeight - 1e-3f, marker.Height + marker.BobHeight + 1e-3f);
+        // The ring lies on the ground round the person's feet.
+        for (var i = 0; i < marker.ring!.PositionCount; i++)
+        {
+            var point = marker.ring.GetWorldPosition(i) - first.Transform.Position;
+            Assert.InRange(point.Y, 0f, 0.1f);
+            Assert.InRange(new Vector2(point.X, point.Z).Length(), marker.RingRadius * 0.85f, marker.RingRadius * 1.15f);
+        }
 
         var second = people.Find(p => p != first && TryShot(game, p))!;
         game.Shoot(game.ClearShotAt(second), flightSeconds: 0.6f);

@@ -65,8 +65,7 @@ public sealed class FrameLoopEdgeTests
     [Fact]
     public void PhysicsStepsSeeTheFixedStepAsTheirDeltaAndTheFrameSeesItsScaledLength()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("probe", scene => new SceneObject("Probe", scene).AddComponent<FixedStepProbe>())] });
-        runner.Load(0);
+        var runner = TestScene.Run(scene => new SceneObject("Probe", scene).AddComponent<FixedStepProbe>());
         runner.Step();
         var clock = runner.Runtime.Clock;
         var probe = runner.Scene.FindComponent<FixedStepProbe>()!;

@@ -43,9 +43,7 @@ public sealed class LifecycleTests
     private static HeadlessRunner RunnerWith(Action<Scene> build)
     {
         Recorder.Calls.Clear();
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = [new SceneDefinition("test", build)], Seed = 1 });
-        runner.Load(0);
-        return runner;
+        return TestScene.Run(build);
     }
 
     [Fact]

@@ -22,11 +22,7 @@ public sealed class MessageBusTests
 
     private static (HeadlessRunner Runner, Msg Bus) Fresh()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions
-        {
-            BuildList = [new SceneDefinition("bus", scene => new SceneObject("bus", scene).AddComponent<Msg>())],
-        });
-        runner.Load(0);
+        var runner = TestScene.Run(scene => new SceneObject("bus", scene).AddComponent<Msg>());
         return (runner, Msg.instance!);
     }
 

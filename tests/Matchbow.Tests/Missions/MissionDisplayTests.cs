@@ -215,7 +215,7 @@ public sealed class MissionDisplayTests
         }
 
         d.Send(new Game_GameFinishedMsg(1));
-        Assert.Equal(completed + " Missions Completed", d.Count.Text);
+        Assert.Equal(completed + (completed == 1 ? " Mission Completed" : " Missions Completed"), d.Count.Text);
         for (var card = 0; card < 3; card++)
         {
             var result = d.Tracker.resultCards[card];

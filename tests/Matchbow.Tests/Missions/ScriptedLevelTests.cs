@@ -94,7 +94,7 @@ public sealed class ScriptedLevelTests : IDisposable
 
         var tracker = runner.Scene.FindComponent<MissionTracker>()!;
         runner.StepUntil(() => tracker.missionCompletedText!.SceneObject.ActiveInHierarchy, 60);
-        Assert.Equal("1 Missions Completed", tracker.missionCompletedText!.Text);
+        Assert.Equal("1 Mission Completed", tracker.missionCompletedText!.Text);
         for (var card = 0; card < 3; card++)
         {
             var result = tracker.resultCards[card];

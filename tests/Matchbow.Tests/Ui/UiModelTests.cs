@@ -8,8 +8,7 @@ public sealed class UiModelTests
 {
     private static HeadlessRunner Runner(int width = 540, int height = 960)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("ui", _ => { })] });
-        runner.Load(0);
+        var runner = TestScene.Run(_ => { });
         runner.Input.SetScreenSize(width, height);
         return runner;
     }

@@ -7,12 +7,7 @@ namespace Matchbow.Tests.UiAnimation;
 
 public sealed class WorldAnimationTests
 {
-    private static HeadlessRunner Runner(Action<Scene> build)
-    {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = [new SceneDefinition("world", build)] }, frameTime: 0.25f);
-        runner.Load(0);
-        return runner;
-    }
+    private static HeadlessRunner Runner(Action<Scene> build) => TestScene.Run(build, frameTime: 0.25f);
 
     [Fact]
     public void APositionAnimationOpenedAtStartEndsWhereForceOpenPutsItUnderAnOffsetParent()

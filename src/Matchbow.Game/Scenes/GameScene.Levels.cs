@@ -1,0 +1,76 @@
+using Matchbow.Engine.Persistence;
+using Matchbow.Game.Characters;
+using Matchbow.Game.Flow;
+using Matchbow.Game.Levels;
+using Matchbow.Game.Looks;
+
+using static Matchbow.Game.Scenes.UiBuilder;
+
+namespace Matchbow.Game.Scenes;
+
+/// <summary>What the level table sets for the level being built: the models, the walkers, and the landing page's news.</summary>
+public static partial class GameScene
+{
+    /// <summary>The level table's row for the stored level.</summary>
+    public static LevelSpec CurrentLevelSpec() =>
+        LevelTable.Shipped.For(Math.Max(1, Preferences.GetInt(GameManager.CurrentLevelKey, 1)));
+
+    /// <summary>
+    /// The models the crowd is drawn from: at least the usual cast, and one per person for a larger
+    /// crowd. With look-alike pairs the list holds exactly one model per person, the last ones
+    /// twins of the first, so every pair stands in the plaza.
+    /// </summary>
+    private static void AddModels(CharacterGenerator generator, int people, int lookAlikePairs)
+    {
+        if (lookAlikePairs == 0)
+        {
+            for (var i = 0; i < Math.Max(ModelCount, people); i++)
+            {
+                generator.characterModels.Add(PersonModel(i));
+            }
+
+            return;
+        }
+
+        var originals = people - lookAlikePairs;
+        for (var i = 0; i < originals; i++)
+        {
+            generator.characterModels.Add(PersonModel(i));
+        }
+
+        for (var i = 0; i < lookAlikePairs; i++)
+        {
+            generator.characterModels.Add(PersonModel(LookAlike(PersonStyle.ForIndex(i)), $"Model {i + 1} twin"));
+        }
+    }
+
+    /// <summary>Dressed and built alike, told apart by the hat alone.</summary>
+    public static PersonStyle LookAlike(PersonStyle style) => style with
+    {
+        Name = style.Name + " twin",
+        Hat = style.Hat == HatStyle.None ? HatStyle.Cap : HatStyle.None,
+    };
+
+    private static void BuildLevel(Scene scene, GameSceneContext context)
+    {
+        var level = context.Level;
+        if (level is null)
+        {
+            return;
+        }
+
+        if (level.Milling > 0)
+        {
+            var milling = new SceneObject("CrowdMilling", scene).AddComponent<CrowdMilling>();
+            milling.walkers = level.Milling;
+            milling.layout = CrowdPlaces();
+        }
+
+        if (level.News.Length > 0 && scene.Find("LevelLabel") is { } levelLabel)
+        {
+            var news = Label(scene, "LevelNews", levelLabel.Transform, level.News, 30f, Rose);
+            news.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(480f, 44f));
+            news.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        }
+    }
+}
