@@ -21,6 +21,8 @@ public sealed class DesktopOptions
           --levels N         stop after N finished levels (after NEXT) and print the summary
           --width W          window width in pixels, 200..8192 (default 540)
           --height H         window height in pixels, 200..8192 (default 960)
+          --render-scale S   draw the 3D at S (0.25..1) of the window's pixels, or 'auto' (default:
+                             windows above 720x1280 draw it at about 540x960's pixel count)
           --verbose          also write the debug log (kept in matchbow.log) to standard error
           --help             show this text
         """;
@@ -55,6 +57,9 @@ public sealed class DesktopOptions
 
     public int? Height { get; private init; }
 
+    /// <summary>Share of the window's pixels the 3D is drawn at; null chooses by the window's size.</summary>
+    public float? RenderScale { get; private init; }
+
     public const double DefaultAutoplaySkill = 0.9;
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -79,6 +84,7 @@ public sealed class DesktopOptions
         ArgumentNullException.ThrowIfNull(args);
         bool headless = false, logInput = false, help = false, autoplay = false, verbose = false;
         double? skill = null;
+        float? renderScale = null;
         int? levels = null, width = null, height = null;
         int? frames = null, seed = null;
         string? dataDir = null, scene = null, screenshot = null;
@@ -150,6 +156,9 @@ public sealed class DesktopOptions
                 case "--height":
                     height = Size(name, Value(args, ref i, name, inlineValue));
                     break;
+                case "--render-scale":
+                    renderScale = Scale(name, Value(args, ref i, name, inlineValue));
+                    break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-')
                         ? $"unknown option '{name}'"
@@ -197,12 +206,13 @@ public sealed class DesktopOptions
             Width = width,
             Height = height,
             Verbose = verbose,
+            RenderScale = renderScale,
         };
     }
 
     private static bool IsKnown(string name) => name is "--headless" or "--log-input" or "--help" or "-h" or "--frames"
         or "--seed" or "--data-dir" or "--scene" or "--screenshot" or "--verbose"
-        or "--autoplay" or "--autoplay-skill" or "--levels" or "--width" or "--height";
+        or "--autoplay" or "--autoplay-skill" or "--levels" or "--width" or "--height" or "--render-scale";
 
     private static bool Flag(string name, string? inlineValue) =>
         inlineValue is null ? true : throw new CommandLineException($"option '{name}' takes no value");
@@ -227,6 +237,22 @@ public sealed class DesktopOptions
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value <= 0)
         {
             throw new CommandLineException($"option '{name}' needs a positive whole number, not '{text}'");
+        }
+
+        return value;
+    }
+
+    /// <summary>'auto' (null) or a share of the window's pixels from 0.25 to 1.</summary>
+    private static float? Scale(string name, string text)
+    {
+        if (string.Equals(text, "auto", StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || !(value >= 0.25f && value <= 1f))
+        {
+            throw new CommandLineException($"option '{name}' needs 'auto' or a number from 0.25 to 1, not '{text}'");
         }
 
         return value;

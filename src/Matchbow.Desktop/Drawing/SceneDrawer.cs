@@ -17,6 +17,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly EffectsDrawer _effects = new();
     private readonly RenderTargets _targets = new();
+    private readonly ScaledSceneTarget _scaled = new();
     private readonly List<Camera> _ordered = new();
     private readonly List<Renderer> _blended = new();
     private readonly Matrix4x4[][] _instances = new Matrix4x4[MeshLibrary.SlotCount][];
@@ -31,6 +32,11 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private int[] _occluderSlots = new int[16];
     private int _occluderCount;
     private float _occluderPixels;
+    private float _pixelScale = 1f;
+    private readonly TriangleBudget _budget = new();
+    private Matrix4x4[] _visible = new Matrix4x4[256];
+    private int _budgetTriangles;
+    private float _coarsening = 1f;
 
     public int DrawCalls { get; private set; }
 
@@ -38,6 +44,12 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     public int Triangles { get; private set; }
 
     public RenderTargets Targets => _targets;
+
+    /// <summary>Scale of the window's 3D picture asked for on the command line; null chooses by the window's size.</summary>
+    public float? RequestedRenderScale { get; set; }
+
+    /// <summary>Scale the window's 3D picture was drawn at in the last frame.</summary>
+    public float RenderScale { get; private set; } = 1f;
 
     /// <summary>Draws every camera of the scene; call between the window's begin and end of drawing.</summary>
     public void DrawFrame(Scene scene)
@@ -74,6 +86,19 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
         _frame++;
 
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        var scale = Drawing.RenderScale.For(screenWidth, screenHeight, RequestedRenderScale);
+        var offscreen = scale < 1f && HasScreenCamera();
+        RenderScale = offscreen ? scale : 1f;
+        var (width, height) = offscreen
+            ? (Drawing.RenderScale.Scaled(screenWidth, scale), Drawing.RenderScale.Scaled(screenHeight, scale))
+            : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (offscreen)
+        {
+            _scaled.Begin(width, height);
+        }
+
         var screenCleared = false;
         for (var i = 0; i < _ordered.Count; i++)
         {
@@ -86,8 +111,13 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                     screenCleared = true;
                 }
 
-                DrawToScreen(camera);
+                DrawToScreen(camera, RenderScale, width, height);
             }
+        }
+
+        if (offscreen)
+        {
+            _scaled.EndAndPresent();
         }
 
         if (!screenCleared)
@@ -96,6 +126,19 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         }
 
         DrawInsetFrames();
+    }
+
+    private bool HasScreenCamera()
+    {
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            if (_ordered[i].TargetTexture is null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A white rounded frame round every camera that covers only part of the window.</summary>
@@ -131,6 +174,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     public void Dispose()
     {
         _targets.Dispose();
+        _scaled.Dispose();
         _effects.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
@@ -164,6 +208,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         var gpu = _targets.For(texture);
         Raylib.BeginTextureMode(gpu);
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+        _pixelScale = 1f;
         DrawThrough(camera, clearToSky: !camera.ClearDepthOnly);
         Raylib.EndTextureMode();
         texture.Version++;
@@ -173,13 +218,15 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         }
     }
 
-    private void DrawToScreen(Camera camera)
+    /// <summary>Draws a window camera into its rectangle of the window, or of the scaled picture standing in for it.</summary>
+    private void DrawToScreen(Camera camera, float scale, int targetWidth, int targetHeight)
     {
         var (x, y, width, height) = camera.PixelRect();
-        var ix = (int)MathF.Round(x);
-        var iy = (int)MathF.Round(y);
-        var iw = Math.Max(1, (int)MathF.Round(width));
-        var ih = Math.Max(1, (int)MathF.Round(height));
+        var ix = (int)MathF.Round(x * scale);
+        var iy = (int)MathF.Round(y * scale);
+        var iw = Math.Max(1, (int)MathF.Round(width * scale));
+        var ih = Math.Max(1, (int)MathF.Round(height * scale));
+        _pixelScale = scale;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(ix, iy, iw, ih);
         Rlgl.EnableScissorTest();
@@ -197,7 +244,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
         DrawThrough(camera, clearToSky: !camera.ClearDepthOnly);
         Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     /// <summary>Draws the scene with the viewport already set; leaves the 2D state of the window as it found it.</summary>
@@ -229,12 +276,15 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         _frustum = Frustum.From(view * camera.ProjectionMatrix);
         _viewPosition = viewPosition;
         _orthographic = camera.Orthographic;
-        var (_, _, _, pixelHeight) = camera.PixelRect();
+        var (_, _, _, windowPixels) = camera.PixelRect();
+        // Detail follows the pixels actually drawn, so a scaled picture sends fewer triangles.
+        var pixelHeight = windowPixels * _pixelScale;
         _pixelsPerUnitAtOne = camera.Orthographic
             ? pixelHeight / (2f * MathF.Max(camera.OrthographicSize, 1e-4f))
             : pixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f));
         // A part wider on screen than the whole view is worth a depth-only pass.
         _occluderPixels = pixelHeight;
+        _budgetTriangles = TriangleBudget.For(pixelHeight);
         DrawMeshes(scene);
 
         Rlgl.DisableBackfaceCulling();
@@ -264,12 +314,16 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    /// <summary>Opaque meshes go out as one instanced draw per shape; translucent ones wait for the blended pass.</summary>
+    /// <summary>
+    /// Opaque meshes go out as one instanced draw per shape and detail, at the detail the camera's
+    /// triangle budget allows; translucent ones wait for the blended pass.
+    /// </summary>
     private unsafe void DrawMeshes(Scene scene)
     {
         _blended.Clear();
         Array.Clear(_instanceCounts);
         _occluderCount = 0;
+        _budget.Clear();
         var renderers = scene.GetSystem<RenderRegistry>().Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -292,11 +346,23 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                 continue;
             }
 
-            var slot = SlotFor(mesh.Shape, world.Translation, scales, out var pixels);
-            var packed = LitShader.PackInstance(world, material.Color, material.Glossiness, material.Unlit);
+            if (_budget.Count == _visible.Length)
+            {
+                Array.Resize(ref _visible, _visible.Length * 2);
+            }
+
+            _visible[_budget.Count] = LitShader.PackInstance(world, material.Color, material.Glossiness, material.Unlit);
+            _budget.Add(mesh.Shape, ScreenDiameter(mesh.Shape, world.Translation, scales));
+        }
+
+        _coarsening = _budget.Coarsening(_budgetTriangles);
+        for (var i = 0; i < _budget.Count; i++)
+        {
+            var pixels = _budget.PixelsAt(i);
+            var slot = MeshLibrary.Index(_budget.ShapeAt(i), MeshDetail.For(pixels / _coarsening));
             if (pixels >= _occluderPixels)
             {
-                AddOccluder(slot, packed);
+                AddOccluder(slot, _visible[i]);
             }
 
             var list = _instances[slot] ??= new Matrix4x4[64];
@@ -306,7 +372,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                 list = _instances[slot];
             }
 
-            list[_instanceCounts[slot]++] = packed;
+            list[_instanceCounts[slot]++] = _visible[i];
         }
 
         DrawOccluderDepth();
@@ -334,15 +400,16 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         new Vector3(world.M21, world.M22, world.M23).Length(),
         new Vector3(world.M31, world.M32, world.M33).Length());
 
-    /// <summary>The library slot of a shape at the detail its outline needs on this camera.</summary>
-    private int SlotFor(PrimitiveShape shape, Vector3 centre, Vector3 scales) => SlotFor(shape, centre, scales, out _);
-
-    private int SlotFor(PrimitiveShape shape, Vector3 centre, Vector3 scales, out float pixels)
+    /// <summary>Size on this camera's picture, in pixels, of the curve a part's segments approximate.</summary>
+    private float ScreenDiameter(PrimitiveShape shape, Vector3 centre, Vector3 scales)
     {
         var distance = _orthographic ? 1f : MathF.Max(Vector3.Distance(centre, _viewPosition), 0.01f);
-        pixels = MeshDetail.CurveDiameter(shape, scales) * _pixelsPerUnitAtOne / distance;
-        return MeshLibrary.Index(shape, MeshDetail.For(pixels));
+        return MeshDetail.CurveDiameter(shape, scales) * _pixelsPerUnitAtOne / distance;
     }
+
+    /// <summary>The library slot of a shape at the detail this camera's budget gives it.</summary>
+    private int SlotFor(PrimitiveShape shape, Vector3 centre, Vector3 scales) =>
+        MeshLibrary.Index(shape, MeshDetail.For(ScreenDiameter(shape, centre, scales) / _coarsening));
 
     private void AddOccluder(int slot, in Matrix4x4 packed)
     {

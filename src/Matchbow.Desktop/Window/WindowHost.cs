@@ -64,7 +64,7 @@ internal static class WindowHost
         DesktopProgram.AttachInputEcho(runtime, options, stderr);
         using var fonts = new FontLibrary(runtime.Log);
         var text = new TextPainter(fonts);
-        using var drawer = new SceneDrawer();
+        using var drawer = new SceneDrawer { RequestedRenderScale = options.RenderScale };
         using var ui = new UiDrawer(text, drawer.Targets);
         var input = new InputFeeder();
         using var audio = SoundBoard.TryOpen(stderr);
@@ -171,6 +171,7 @@ internal static class WindowHost
             meter.Contribute(summary);
             summary.Set("drawCalls", drawer.DrawCalls);
             summary.Set("triangles", drawer.Triangles);
+            summary.Set("renderScale", Math.Round(drawer.RenderScale, 3));
             stdout.WriteLine(summary.ToJson());
         }
 
