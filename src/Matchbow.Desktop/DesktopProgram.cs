@@ -4,6 +4,7 @@ using Matchbow.Desktop.Diagnostics;
 using Matchbow.Desktop.Session;
 using Matchbow.Desktop.Window;
 using Matchbow.Engine.Hosting;
+using Matchbow.Engine.Recording;
 using Matchbow.Game.Autoplay;
 using Matchbow.Game.Levels;
 using Matchbow.Engine.Persistence;
@@ -62,6 +63,16 @@ public static class DesktopProgram
         {
             return options.Headless ? RunHeadless(options, stdout, stderr) : WindowHost.Run(options, stdout, stderr);
         }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"Matchbow: {e.Message}.");
+            return ExitUsage;
+        }
+        catch (RecordingFormatException e)
+        {
+            stderr.WriteLine($"Matchbow: cannot replay '{options.ReplayPath}': {e.Message}.");
+            return ExitUsage;
+        }
         catch (DataFolderInUseException e)
         {
             stderr.WriteLine($"Matchbow: {e.Message}; close it first, or give this one another folder with --data-dir.");
@@ -78,14 +89,15 @@ public static class DesktopProgram
     /// Runtime settings shared by both modes: the log goes to matchbow.log in the data folder, and
     /// its warnings and errors (its debug lines too with --verbose) to standard error.
     /// </summary>
-    internal static RuntimeOptions RuntimeOptionsFor(DesktopOptions options, TextWriter stderr) => new()
+    /// <remarks>A replay runs on the recording's seed with preferences in memory only: it saves nothing.</remarks>
+    internal static RuntimeOptions RuntimeOptionsFor(DesktopOptions options, TextWriter stderr, InputRecording? replay = null) => new()
     {
         BuildList = MatchbowBuild.Scenes,
-        Seed = options.Seed,
-        DataDirectory = options.DataDirectory,
+        Seed = replay?.Header.Seed ?? options.Seed,
+        DataDirectory = replay is null ? options.DataDirectory : null,
         ErrorOutput = stderr,
         Verbose = options.Verbose,
-        WriteLogFile = true,
+        WriteLogFile = replay is null,
     };
 
     internal static int SceneIndex(DesktopOptions options) =>
@@ -103,27 +115,42 @@ public static class DesktopProgram
 
     private static int RunHeadless(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var runner = new HeadlessRunner(RuntimeOptionsFor(options, stderr));
+        var replay = InputSession.ReadReplay(options);
+        var runner = new HeadlessRunner(RuntimeOptionsFor(options, stderr, replay));
         using var runtime = runner.Runtime;
         AttachInputEcho(runner.Runtime, options, stderr);
         runtime.Input.SetScreenSize(options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight);
-        var bot = CreateBot(options, runtime);
-        runner.Load(SceneIndex(options));
+        if (replay is not null)
+        {
+            InputSession.StartLikeRecording(runtime, replay);
+        }
+
+        var sceneIndex = InputSession.SceneIndex(options, replay, runtime);
+        using var session = InputSession.Start(options, runtime, replay, sceneIndex);
+        runner.Load(sceneIndex);
         var stops = new RunStops(options);
         var stall = new StallWatch();
         var meter = new RunMeter();
         var frames = 0;
         var exit = ExitOk;
+        Func<RunSummary> summary = () =>
+        {
+            var line = RunSummary.ForScene(runner.Scene, frames);
+            meter.Contribute(line);
+            return line;
+        };
+        var stats = options.Stats ? new PeriodicStats(stderr) : null;
         meter.Start();
-        while (!stops.Reached(runtime, frames))
+        while (!stops.Reached(runtime, frames) && !session.ReplayEnded)
         {
             var start = Stopwatch.GetTimestamp();
-            bot?.Feed(runtime);
+            runner.FrameTime = session.BeforeFrame(runtime, HeadlessRunner.DefaultFrameTime);
             runner.Step();
             var cost = RunMeter.Milliseconds(start);
             meter.Add(cost, cost);
             frames++;
-            if (bot is not null && stall.Stalled(runtime))
+            stats?.Tick(summary);
+            if (session.Bot is not null && stall.Stalled(runtime))
             {
                 stderr.WriteLine($"Matchbow: autoplay finished no mission in {StallWatch.MaxFramesWithoutProgress} frames; stopping.");
                 exit = ExitFailure;
@@ -132,9 +159,7 @@ public static class DesktopProgram
         }
 
         meter.Stop();
-        var summary = RunSummary.ForScene(runner.Scene, frames);
-        meter.Contribute(summary);
-        stdout.WriteLine(summary.ToJson());
+        stdout.WriteLine(summary().ToJson());
         return exit;
     }
 

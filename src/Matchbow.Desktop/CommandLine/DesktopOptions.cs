@@ -21,6 +21,9 @@ public sealed class DesktopOptions
           --levels N         stop after N finished levels (after NEXT) and print the summary
           --width W          window width in pixels, 200..8192 (default 540)
           --height H         window height in pixels, 200..8192 (default 960)
+          --stats            write the summary line to standard error every 5 s while running
+          --record FILE      write every frame's input to FILE (JSON lines) and print the summary
+          --replay FILE      play a recorded run's input again (headless or in a window)
           --render-scale S   draw the 3D at S (0.25..1) of the window's pixels, or 'auto' (default:
                              windows above 720x1280 draw it at about 540x960's pixel count)
           --verbose          also write the debug log (kept in matchbow.log) to standard error
@@ -52,6 +55,12 @@ public sealed class DesktopOptions
 
     public int? Levels { get; private init; }
 
+    public bool Stats { get; private init; }
+
+    public string? RecordPath { get; private init; }
+
+    public string? ReplayPath { get; private init; }
+
     /// <summary>Asked-for window width; null leaves it to the remembered size (headless: the default).</summary>
     public int? Width { get; private init; }
 
@@ -82,12 +91,12 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> buildList)
     {
         ArgumentNullException.ThrowIfNull(args);
-        bool headless = false, logInput = false, help = false, autoplay = false, verbose = false;
+        bool headless = false, logInput = false, help = false, autoplay = false, verbose = false, stats = false;
         double? skill = null;
         float? renderScale = null;
         int? levels = null, width = null, height = null;
         int? frames = null, seed = null;
-        string? dataDir = null, scene = null, screenshot = null;
+        string? dataDir = null, scene = null, screenshot = null, record = null, replay = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
         for (var i = 0; i < args.Count; i++)
@@ -141,6 +150,15 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     screenshot = NonEmpty(name, Value(args, ref i, name, inlineValue));
                     break;
+                case "--record":
+                    record = NonEmpty(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--replay":
+                    replay = NonEmpty(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--stats":
+                    stats = Flag(name, inlineValue);
+                    break;
                 case "--autoplay":
                     autoplay = Flag(name, inlineValue);
                     break;
@@ -171,6 +189,20 @@ public sealed class DesktopOptions
             return new DesktopOptions { ShowHelp = true };
         }
 
+        if (replay is not null)
+        {
+            var clash = autoplay ? "--autoplay" : seed is not null ? "--seed" : scene is not null ? "--scene" : dataDir is not null ? "--data-dir" : null;
+            if (clash is not null)
+            {
+                throw new CommandLineException($"option '--replay' cannot be combined with '{clash}': the recording fixes the input, seed, scene and starting preferences, and a replay saves nothing");
+            }
+
+            if (record is not null && Path.GetFullPath(record) == Path.GetFullPath(replay))
+            {
+                throw new CommandLineException("option '--record' names the file '--replay' reads");
+            }
+        }
+
         if (skill is not null && !autoplay)
         {
             throw new CommandLineException("option '--autoplay-skill' needs '--autoplay'");
@@ -181,9 +213,9 @@ public sealed class DesktopOptions
             throw new CommandLineException("option '--levels' in a headless run needs '--autoplay': nothing else finishes a level");
         }
 
-        if (headless && frames is null && !(autoplay && levels is not null))
+        if (headless && frames is null && replay is null && !(autoplay && levels is not null))
         {
-            throw new CommandLineException("option '--headless' needs '--frames N' (or '--autoplay' with '--levels N'): without a window nothing else ends the run");
+            throw new CommandLineException("option '--headless' needs '--frames N' (or '--autoplay' with '--levels N', or '--replay FILE'): without a window nothing else ends the run");
         }
 
         if (headless && screenshot is not null)
@@ -203,6 +235,9 @@ public sealed class DesktopOptions
             Autoplay = autoplay,
             AutoplaySkill = skill ?? DefaultAutoplaySkill,
             Levels = levels,
+            Stats = stats,
+            RecordPath = record,
+            ReplayPath = replay,
             Width = width,
             Height = height,
             Verbose = verbose,
@@ -212,7 +247,7 @@ public sealed class DesktopOptions
 
     private static bool IsKnown(string name) => name is "--headless" or "--log-input" or "--help" or "-h" or "--frames"
         or "--seed" or "--data-dir" or "--scene" or "--screenshot" or "--verbose"
-        or "--autoplay" or "--autoplay-skill" or "--levels" or "--width" or "--height" or "--render-scale";
+        or "--autoplay" or "--autoplay-skill" or "--stats" or "--record" or "--replay" or "--levels" or "--width" or "--height" or "--render-scale";
 
     private static bool Flag(string name, string? inlineValue) =>
         inlineValue is null ? true : throw new CommandLineException($"option '{name}' takes no value");

@@ -4,6 +4,7 @@ using Matchbow.Desktop.CommandLine;
 using Matchbow.Desktop.Diagnostics;
 using Matchbow.Desktop.Drawing;
 using Matchbow.Desktop.Session;
+using Matchbow.Engine.Recording;
 using Matchbow.Desktop.Text;
 using Matchbow.Desktop.Ui;
 using Matchbow.Game.Reporting;
@@ -33,11 +34,18 @@ internal static class WindowHost
 
         // The runtime first: the window opens at the size the settings remember, and the data
         // folder is held before a window opens, so a copy locked out of it never shows one.
-        using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr));
+        var replay = InputSession.ReadReplay(options);
+        using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr, replay));
+        if (replay is not null)
+        {
+            InputSession.StartLikeRecording(runtime, replay);
+        }
+
         LibraryLog.SendTo(stderr);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        // Asked-for sizes win over the size the settings remember.
-        Raylib.InitWindow(options.Width ?? runtime.Settings.WindowWidth, options.Height ?? runtime.Settings.WindowHeight, Title);
+        // Asked-for sizes win over the size the settings remember; a replay opens at the recorded size.
+        var first = replay is { Frames.Count: > 0 } ? replay.Frames[0] : null;
+        Raylib.InitWindow(options.Width ?? first?.Width ?? runtime.Settings.WindowWidth, options.Height ?? first?.Height ?? runtime.Settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             stderr.WriteLine($"Matchbow: no window could be opened (no OpenGL context on this display); {DisplayCheck.HowToRunWithout}.");
@@ -51,7 +59,7 @@ internal static class WindowHost
             Raylib.SetWindowMinSize(180, 320);
             // Escape and the function keys belong to the game, not to the library.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(runtime, options, stdout, stderr);
+            return Loop(runtime, replay, options, stdout, stderr);
         }
         finally
         {
@@ -59,7 +67,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(Runtime runtime, DesktopOptions options, TextWriter stdout, TextWriter stderr)
+    private static int Loop(Runtime runtime, InputRecording? replay, DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         DesktopProgram.AttachInputEcho(runtime, options, stderr);
         using var fonts = new FontLibrary(runtime.Log);
@@ -76,11 +84,13 @@ internal static class WindowHost
 
         var placement = new WindowPlacement(runtime.Settings);
         placement.Restore();
-        var bot = DesktopProgram.CreateBot(options, runtime);
+        var sceneIndex = InputSession.SceneIndex(options, replay, runtime);
+        using var session = InputSession.Start(options, runtime, replay, sceneIndex);
         var stops = new RunStops(options);
         var meter = new RunMeter();
+        var periodic = options.Stats ? new PeriodicStats(stderr) : null;
         input.Feed(runtime.Input);
-        runtime.Scenes.LoadSceneNow(DesktopProgram.SceneIndex(options));
+        runtime.Scenes.LoadSceneNow(sceneIndex);
         var pacer = new FramePacer(FramesPerSecond);
         var clock = Stopwatch.StartNew();
         var lastStart = clock.Elapsed.TotalSeconds - 1.0 / FramesPerSecond;
@@ -88,29 +98,40 @@ internal static class WindowHost
         var vsync = false;
         var screenshotSaved = false;
         var screenshotFailed = false;
+        Func<RunSummary> summary = () =>
+        {
+            var line = RunSummary.ForScene(runtime.Scenes.ActiveScene, frames);
+            line.Set("width", Raylib.GetScreenWidth());
+            line.Set("height", Raylib.GetScreenHeight());
+            meter.Contribute(line);
+            line.Set("drawCalls", drawer.DrawCalls);
+            line.Set("triangles", drawer.Triangles);
+            line.Set("renderScale", Math.Round(drawer.RenderScale, 3));
+            return line;
+        };
         meter.Start();
         try
         {
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !session.ReplayEnded)
             {
                 var start = clock.Elapsed.TotalSeconds;
                 var delta = (float)(start - lastStart);
                 lastStart = start;
 
-                if (bot is { Driving: true } && InputFeeder.RealPress())
+                if (session.Bot is { Driving: true } bot && InputFeeder.RealPress())
                 {
                     // A real press: the player takes over from here.
                     bot.TakeOver();
                 }
 
-                var botDriving = bot is { Driving: true };
-                input.ReportFocus = !botDriving;
-                input.Feed(runtime.Input, delta, pointer: !botDriving);
-                if (botDriving)
+                // A replay's input is all in the recording; the devices are not read.
+                if (!session.Replaying)
                 {
-                    bot!.Feed(runtime);
+                    input.ReportFocus = !session.DrivesPointer;
+                    input.Feed(runtime.Input, delta, pointer: !session.DrivesPointer);
                 }
 
+                delta = session.BeforeFrame(runtime, delta);
                 runtime.Step(delta);
                 audio?.Play(runtime.Audio, runtime.Settings.EffectiveVolume, clock.Elapsed.TotalSeconds);
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
@@ -125,7 +146,7 @@ internal static class WindowHost
                 ui.Draw(scene);
                 overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles);
                 frames++;
-                var last = stops.Reached(runtime, frames);
+                var last = stops.Reached(runtime, frames) || session.ReplayEnded;
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
                     SaveScreenshotKey(options.DataDirectory, stderr);
@@ -141,6 +162,7 @@ internal static class WindowHost
                 var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
                 stats.Add((float)frameMs);
                 meter.Add(frameMs, updateStats.Last);
+                periodic?.Tick(summary);
                 if (last)
                 {
                     break;
@@ -163,16 +185,9 @@ internal static class WindowHost
         }
 
         meter.Stop();
-        if (options.Frames is not null || options.Levels is not null)
+        if (options.Frames is not null || options.Levels is not null || options.RecordPath is not null || replay is not null)
         {
-            var summary = RunSummary.ForScene(runtime.Scenes.ActiveScene, frames);
-            summary.Set("width", Raylib.GetScreenWidth());
-            summary.Set("height", Raylib.GetScreenHeight());
-            meter.Contribute(summary);
-            summary.Set("drawCalls", drawer.DrawCalls);
-            summary.Set("triangles", drawer.Triangles);
-            summary.Set("renderScale", Math.Round(drawer.RenderScale, 3));
-            stdout.WriteLine(summary.ToJson());
+            stdout.WriteLine(summary().ToJson());
         }
 
         // The asked-for picture is missing: the run did not do all it was asked to.

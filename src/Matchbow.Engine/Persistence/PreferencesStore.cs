@@ -137,6 +137,9 @@ public sealed class PreferencesStore : IDisposable
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every stored integer by key (a recording keeps them, so its replay starts from the same).</summary>
+    public IReadOnlyDictionary<string, int> Values => _values;
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))

@@ -30,6 +30,8 @@ public sealed class FigureRig : Behaviour
     private string? _classifiedState;
     private float _bodyRestY;
     private float _time;
+    private float _idleClock;
+    private float _idleSeed = float.NaN;
 
     public FigurePose Pose { get; private set; }
 
@@ -76,6 +78,7 @@ public sealed class FigureRig : Behaviour
         var phase = (normalizedTime - MathF.Floor(normalizedTime)) * MathF.Tau;
         var swing = MathF.Sin(phase);
         float leftLeg = 0f, rightLeg = 0f, leftArm = 0f, rightArm = 0f, armSpread = 6f, bob = 0f, lean = 0f;
+        float sway = 0f, shift = 0f, turn = 0f, nod = 0f;
         switch (Pose)
         {
             case FigurePose.Walk:
@@ -112,7 +115,7 @@ public sealed class FigureRig : Behaviour
                 lean = 10f;
                 break;
             default:
-                bob = 0.012f * MathF.Sin(phase);
+                Idle(phase, ref bob, ref sway, ref shift, ref turn, ref nod, ref leftLeg, ref rightLeg, ref leftArm, ref rightArm);
                 break;
         }
 
@@ -122,13 +125,50 @@ public sealed class FigureRig : Behaviour
         Rotate(RightArm, rightArm, armSpread);
         if (Body is not null)
         {
-            Body.LocalPosition = new Vector3(0f, _bodyRestY + bob, 0f);
-            Body.LocalRotation = MathUtil.Euler(new Vector3(lean, 0f, 0f));
+            Body.LocalPosition = new Vector3(shift, _bodyRestY + bob, 0f);
+            Body.LocalRotation = MathUtil.Euler(new Vector3(lean, 0f, sway));
+        }
+
+        if (Head is not null)
+        {
+            Head.LocalRotation = MathUtil.Euler(new Vector3(nod, turn, -sway));
         }
 
         var flap = 18f + 22f * MathF.Sin(phase * 3f);
         Rotate(LeftWing, 0f, 0f, -flap);
         Rotate(RightWing, 0f, 0f, flap);
+    }
+
+    /// <summary>
+    /// Standing still is not frozen: breathing lifts the chest, the weight shifts from foot to
+    /// foot, and the head looks around now and then. Each figure keeps its own rhythm, taken from
+    /// where it first stands, so a crowd does not move in step.
+    /// </summary>
+    private void Idle(float phase, ref float bob, ref float sway, ref float shift, ref float turn, ref float nod,
+        ref float leftLeg, ref float rightLeg, ref float leftArm, ref float rightArm)
+    {
+        if (float.IsNaN(_idleSeed))
+        {
+            var at = Transform.Position;
+            var hash = MathF.Sin(at.X * 12.9898f + at.Z * 78.233f + at.Y * 37.719f) * 43758.547f;
+            _idleSeed = (hash - MathF.Floor(hash)) * MathF.Tau;
+        }
+
+        var t = _idleClock;
+        var seed = _idleSeed;
+        bob = 0.012f * MathF.Sin(phase);
+        var weight = MathF.Sin(t * (MathF.Tau / 3.6f) + seed);
+        sway = 2.5f * weight;
+        shift = 0.018f * weight;
+        // The leg that carries less weight bends a little at the hip.
+        leftLeg = -6f * MathF.Max(0f, weight);
+        rightLeg = -6f * MathF.Max(0f, -weight);
+        leftArm = 3f * MathF.Sin(phase + 0.6f);
+        rightArm = 3f * MathF.Sin(phase + 1.1f);
+        // Looks round in spells: a slow glance whose reach itself comes and goes.
+        var reach = 0.5f + 0.5f * MathF.Sin(t * 0.37f + seed * 1.7f);
+        turn = 30f * reach * MathF.Sin(t * 0.9f + seed * 2.3f);
+        nod = 4f * MathF.Sin(t * 0.6f + seed);
     }
 
     protected override void Awake()
@@ -139,6 +179,7 @@ public sealed class FigureRig : Behaviour
 
     protected override void LateUpdate()
     {
+        _idleClock += Time.Delta;
         if (Animator is { IsActiveAndEnabled: true, CurrentState: not null } animator)
         {
             Apply(animator.CurrentStateName, animator.NormalizedTime);

@@ -173,7 +173,7 @@ public static partial class GameScene
             var dx = (x + 0.5f - half) * pixel;
             var dy = (y + 0.5f - half) * pixel;
             var distance = MathF.Sqrt(dx * dx + dy * dy);
-            var rim = Cover(distance - 0.9f, pixel);
+            var rim = Cover(0.9f - distance, pixel);
             var rimLine = Cover(MathF.Abs(distance - 0.89f) - 0.012f, pixel);
             // Bars from the gap round the dot out to the lens' edge, as distances to their outline.
             var along = MathF.Max(MathF.Abs(dx), MathF.Abs(dy));

@@ -8,6 +8,10 @@ namespace Matchbow.Toolkit.UiAnimation;
 /// Types a <see cref="TextHolder"/>'s text into a label one character per <see cref="Delay"/>
 /// seconds of unscaled time, colouring the stretches between "(" and ")" letter by letter, and
 /// erases the label's raw text one character at a time. Calls back when typing or erasing ends.
+/// Every step acts on the label as it is at that moment, so a label emptied or changed meanwhile,
+/// or a second routine on the same label, is typed onto or cleared as it stands. Each routine
+/// works its strings out when it starts; a step whose label is still what that plan expects just
+/// hands it the ready string, so undisturbed typing allocates nothing frame by frame.
 /// </summary>
 public sealed class TextTypingUIAnimation : UIAnimation
 {
@@ -17,8 +21,6 @@ public sealed class TextTypingUIAnimation : UIAnimation
     public bool isColoring;
     public Color textColor = Color.Red;
     public Action? onFinished;
-
-    private readonly List<(string? Text, bool Colouring)> _steps = new();
 
     public override void Open(Action? onFinished)
     {
@@ -45,17 +47,22 @@ public sealed class TextTypingUIAnimation : UIAnimation
 
     private IEnumerator StartTyping(string textToType)
     {
-        PlanTyping(textToType);
+        var plan = TypingPlan.For(this, textToType);
+        var chars = new List<char>(textToType);
         var wait = new WaitForSecondsRealtime(Delay);
-        for (var i = 0; i < _steps.Count; i++)
+        for (var step = 0; chars.Count > 0; step++)
         {
-            var (typed, colouring) = _steps[i];
-            if (typed is not null)
+            if (plan.Matches(step, Label.Text, isColoring))
             {
-                Label.Text = typed;
+                chars.RemoveAt(0);
+                Label.Text = plan.TextAfter(step);
+                isColoring = plan.ColouringAfter(step);
+            }
+            else
+            {
+                AddNewLetter(chars);
             }
 
-            isColoring = colouring;
             yield return wait;
         }
 
@@ -64,44 +71,37 @@ public sealed class TextTypingUIAnimation : UIAnimation
 
     private IEnumerator ClearTyping()
     {
-        var start = Label.Text;
-        var wait = new WaitForSecondsRealtime(Delay);
-        var shorter = new string[start.Length];
+        // The texts an undisturbed clear goes through: each one unit shorter than the one before.
+        var expected = Label.Text;
+        var shorter = new string[expected.Length];
         for (var i = 0; i < shorter.Length; i++)
         {
-            shorter[i] = start[..(start.Length - 1 - i)];
+            shorter[i] = expected[..(expected.Length - 1 - i)];
         }
 
-        for (var i = 0; i < shorter.Length && Label.Text.Length > 0; i++)
+        var wait = new WaitForSecondsRealtime(Delay);
+        for (var step = 0; Label.Text.Length > 0; step++)
         {
-            Label.Text = shorter[i];
+            if (step < shorter.Length && ReferenceEquals(Label.Text, expected))
+            {
+                expected = shorter[step];
+                Label.Text = expected;
+            }
+            else
+            {
+                RemoveLetter();
+            }
+
             yield return wait;
         }
 
         onFinished?.Invoke();
     }
 
-    /// <summary>
-    /// Works out, before typing starts, the label's text and the colouring flag after each
-    /// character (no text where a character only switches colouring), then puts both back: the
-    /// typing steps themselves only hand the label a ready string.
-    /// </summary>
-    private void PlanTyping(string textToType)
+    private void RemoveLetter()
     {
-        _steps.Clear();
-        var label = Label;
-        var before = label.Text;
-        var colouring = isColoring;
-        var chars = new List<char>(textToType);
-        while (chars.Count > 0)
-        {
-            var previous = label.Text;
-            AddNewLetter(chars);
-            _steps.Add((ReferenceEquals(previous, label.Text) ? null : label.Text, isColoring));
-        }
-
-        label.Text = before;
-        isColoring = colouring;
+        var raw = Label.Text;
+        Label.Text = raw[..^1];
     }
 
     private void AddNewLetter(List<char> chars)
@@ -134,4 +134,51 @@ public sealed class TextTypingUIAnimation : UIAnimation
     private UiText Label => text ?? throw new InvalidOperationException($"TextTypingUIAnimation on '{SceneObject.Name}' has no text label.");
 
     private TextHolder Asset => textAsset ?? throw new InvalidOperationException($"TextTypingUIAnimation on '{SceneObject.Name}' has no textAsset.");
+
+    /// <summary>
+    /// The label's text and the colouring flag before and after each step of one typing routine,
+    /// worked out from the label and flag as they are when it starts.
+    /// </summary>
+    private sealed class TypingPlan
+    {
+        private readonly string[] _texts;
+        private readonly bool[] _colouring;
+
+        private TypingPlan(string[] texts, bool[] colouring)
+        {
+            _texts = texts;
+            _colouring = colouring;
+        }
+
+        public static TypingPlan For(TextTypingUIAnimation typist, string textToType)
+        {
+            var label = typist.Label;
+            var before = label.Text;
+            var colouringBefore = typist.isColoring;
+            var texts = new string[textToType.Length + 1];
+            var colouring = new bool[textToType.Length + 1];
+            texts[0] = before;
+            colouring[0] = colouringBefore;
+            var chars = new List<char>(textToType);
+            for (var i = 1; i <= textToType.Length; i++)
+            {
+                typist.AddNewLetter(chars);
+                texts[i] = label.Text;
+                colouring[i] = typist.isColoring;
+            }
+
+            // Planning is not typing: the label and the flag are put back as they were.
+            label.Text = before;
+            typist.isColoring = colouringBefore;
+            return new TypingPlan(texts, colouring);
+        }
+
+        /// <summary>Whether the label and flag are what this plan expects before <paramref name="step"/>.</summary>
+        public bool Matches(int step, string labelText, bool colouring) =>
+            step + 1 < _texts.Length && ReferenceEquals(labelText, _texts[step]) && colouring == _colouring[step];
+
+        public string TextAfter(int step) => _texts[step + 1];
+
+        public bool ColouringAfter(int step) => _colouring[step + 1];
+    }
 }

@@ -6,11 +6,9 @@ using Matchbow.Game.Flow;
 
 namespace Matchbow.Tests.Analytics;
 
-public sealed class ProgressionAnalyticsTests : IDisposable
+public sealed class ProgressionAnalyticsTests
 {
     private readonly TempFolder _folder = new("analytics");
-
-    public void Dispose() => _folder.Dispose();
 
     private static HeadlessRunner Launch(string? dataDir)
     {

@@ -2,11 +2,9 @@ using Matchbow.Desktop.Audio;
 
 namespace Matchbow.Tests.Audio;
 
-public sealed class AudioProbeTests : IDisposable
+public sealed class AudioProbeTests
 {
     private readonly TempFolder _folder = new("probe");
-
-    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(new string[0], false)]

@@ -8,11 +8,9 @@ using Matchbow.Tests.Shooting;
 namespace Matchbow.Tests.Audio;
 
 /// <summary>The real game scene asks for its sounds at the moments a player hears them.</summary>
-public sealed class GameCueTests : IDisposable
+public sealed class GameCueTests
 {
     private readonly TempFolder _folder = new("cues");
-
-    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void AShotAtAPersonAsksForTheReleaseThenTheHit()

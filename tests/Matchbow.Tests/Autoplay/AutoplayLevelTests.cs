@@ -11,11 +11,9 @@ using Matchbow.Game.Scenes;
 namespace Matchbow.Tests.Autoplay;
 
 /// <summary>The bot plays real levels of the game scene through the pointer alone.</summary>
-public sealed class AutoplayLevelTests : IDisposable
+public sealed class AutoplayLevelTests
 {
     private readonly TempFolder _folder = new("autoplay");
-
-    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Three_autoplayed_levels_pay_what_the_cards_promise_and_log_each_level()

@@ -45,6 +45,11 @@ public sealed class CommandLineTests
     [InlineData("--width 199", "'--width'")]
     [InlineData("--height 8193", "'--height'")]
     [InlineData("--width wide", "'--width'")]
+    [InlineData("--replay run.jsonl --autoplay", "'--replay' cannot be combined with '--autoplay'")]
+    [InlineData("--replay run.jsonl --seed 4", "'--replay' cannot be combined with '--seed'")]
+    [InlineData("--replay run.jsonl --data-dir /tmp/x", "'--replay' cannot be combined with '--data-dir'")]
+    [InlineData("--replay run.jsonl --record run.jsonl", "'--record' names the file '--replay' reads")]
+    [InlineData("--record", "'--record' needs a value")]
     public void Rejects_malformed_command_lines_naming_the_option(string line, string expected)
     {
         var error = Assert.Throws<CommandLineException>(() => DesktopOptions.Parse(Split(line), MatchbowBuild.Scenes));
@@ -66,6 +71,17 @@ public sealed class CommandLineTests
         Assert.Equal(levels, options.Levels);
         Assert.Equal(width, options.Width);
         Assert.Equal(height, options.Height);
+    }
+
+    [Fact]
+    public void A_replay_ends_a_headless_run_by_itself_and_may_be_recorded_again()
+    {
+        var options = DesktopOptions.Parse(Split("--headless --replay a.jsonl --record b.jsonl --stats"), MatchbowBuild.Scenes);
+
+        Assert.Equal("a.jsonl", options.ReplayPath);
+        Assert.Equal("b.jsonl", options.RecordPath);
+        Assert.True(options.Stats);
+        Assert.Null(options.Frames);
     }
 
     [Fact]

@@ -33,6 +33,39 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void Two_copies_started_together_never_lose_the_higher_total()
+    {
+        for (var round = 0; round < 4; round++)
+        {
+            using var first = ChildRun.Start("--headless", "--autoplay", "--levels", "2", "--seed", (round * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
+            using var second = ChildRun.Start("--headless", "--autoplay", "--levels", "2", "--seed", (round * 2 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
+            var results = new[] { first.WaitForExit(TimeSpan.FromMinutes(2)), second.WaitForExit(TimeSpan.FromMinutes(2)) };
+
+            var highestCoins = -1;
+            var highestLevel = -1;
+            foreach (var (code, stdout, stderr) in results)
+            {
+                Assert.True(code is 0 or DesktopProgram.ExitDataFolderInUse, stderr);
+                if (code == 0)
+                {
+                    using var summary = System.Text.Json.JsonDocument.Parse(Assert.Single(Lines(stdout)));
+                    highestCoins = Math.Max(highestCoins, summary.RootElement.GetProperty("coins").GetInt32());
+                    highestLevel = Math.Max(highestLevel, summary.RootElement.GetProperty("level").GetInt32());
+                }
+                else
+                {
+                    Assert.Equal(string.Empty, stdout);
+                }
+            }
+
+            using var store = new PreferencesStore(_dir, new LogBuffer(false));
+            Assert.True(highestCoins > 0);
+            Assert.Equal(highestCoins, store.GetInt("Coins"));
+            Assert.Equal(highestLevel, store.GetInt("CurrentLevel", 1));
+        }
+    }
+
+    [Fact]
     public void A_copy_killed_while_it_holds_the_folder_leaves_it_free()
     {
         using var child = ChildRun.Start("--headless", "--frames", "100000000", "--data-dir", _dir);

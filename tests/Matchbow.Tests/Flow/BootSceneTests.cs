@@ -4,11 +4,9 @@ using Matchbow.Game.Scenes;
 
 namespace Matchbow.Tests.Flow;
 
-public sealed class BootSceneTests : IDisposable
+public sealed class BootSceneTests
 {
     private readonly TempFolder _folder = new("boot");
-
-    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(null, 60, 0)]

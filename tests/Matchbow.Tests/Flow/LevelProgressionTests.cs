@@ -5,11 +5,9 @@ using Matchbow.Game.Messages;
 
 namespace Matchbow.Tests.Flow;
 
-public sealed class LevelProgressionTests : IDisposable
+public sealed class LevelProgressionTests
 {
     private readonly TempFolder _folder = new("flow");
-
-    public void Dispose() => _folder.Dispose();
 
     private sealed class Recorder : Behaviour
     {

@@ -7,11 +7,9 @@ using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Flow;
 
-public sealed class PauseTests : IDisposable
+public sealed class PauseTests
 {
     private readonly TempFolder _folder = new("pause");
-
-    public void Dispose() => _folder.Dispose();
 
     private static int Arrows(GameSceneDriver game)
     {

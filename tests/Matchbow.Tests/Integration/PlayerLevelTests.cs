@@ -12,11 +12,9 @@ using Matchbow.Tests.Shooting;
 namespace Matchbow.Tests.Integration;
 
 /// <summary>A whole level as a player plays it: only clicks, drags and the clock.</summary>
-public sealed class PlayerLevelTests : IDisposable
+public sealed class PlayerLevelTests
 {
     private readonly TempFolder _folder = new("level");
-
-    public void Dispose() => _folder.Dispose();
 
     private static Vector2 CentreOf(HeadlessRunner runner, string objectName)
     {

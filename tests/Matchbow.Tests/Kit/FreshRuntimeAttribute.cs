@@ -7,7 +7,8 @@ namespace Matchbow.Tests.Kit;
 
 /// <summary>
 /// After every test of the assembly, whether it passed or not: the process-wide statics that live
-/// outside any runtime are cleared and a fresh blank runtime is made current. A test that builds
+/// outside any runtime are cleared, the test's temporary folders removed, and a fresh blank
+/// runtime made current. A test that builds
 /// no runtime of its own therefore never sees the clock, bus, log or preferences of the test
 /// before it. (The work is done after, not before: xunit builds the test class, whose fields may
 /// build the test's own runtime, before it calls <see cref="BeforeAfterTestAttribute.Before"/>.)
@@ -21,6 +22,7 @@ public sealed class FreshRuntimeAttribute : BeforeAfterTestAttribute
     {
         RenderHost.Current = null;
         Vibrator.vibrate = null;
+        TempFolder.RemoveAll();
         _ = new Runtime(new RuntimeOptions { Seed = Seed });
     }
 }

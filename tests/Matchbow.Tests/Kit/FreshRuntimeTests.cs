@@ -10,6 +10,8 @@ namespace Matchbow.Tests.Kit;
 /// </summary>
 public sealed class FreshRuntimeTests
 {
+    private static string? _folderOfTheOtherCase;
+
     private sealed class SomeHost : IRenderHost
     {
         public void Render(Camera camera)
@@ -20,7 +22,7 @@ public sealed class FreshRuntimeTests
     [Theory]
     [InlineData("first")]
     [InlineData("second")]
-    public void ATestStartsOnAFreshRuntimeWithNoProcessStaticsSet(string which)
+    public void ATestStartsOnAFreshRuntimeWithNoProcessStaticsSetAndNoFolderLeftBehind(string which)
     {
         var runtime = Runtime.Current;
         Assert.Equal(0, runtime.Clock.FrameCount);
@@ -30,6 +32,7 @@ public sealed class FreshRuntimeTests
         Assert.False(runtime.Preferences.HasKey("leak"));
         Assert.Null(RenderHost.Current);
         Assert.Null(Vibrator.vibrate);
+        Assert.False(_folderOfTheOtherCase is { } other && Directory.Exists(other), "a test's temporary folder outlives it");
 
         runtime.Step(0.1f);
         runtime.Clock.TimeScale = 0.5f;
@@ -37,5 +40,8 @@ public sealed class FreshRuntimeTests
         runtime.Preferences.SetInt("leak", 1);
         RenderHost.Current = new SomeHost();
         Vibrator.vibrate = new EmptyVibrator();
+        var folder = new TempFolder("fresh-" + which);
+        File.WriteAllText(folder.File("left.txt"), which);
+        _folderOfTheOtherCase = folder.Path;
     }
 }

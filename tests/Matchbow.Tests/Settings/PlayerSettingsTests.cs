@@ -2,11 +2,9 @@ using Matchbow.Engine.Settings;
 
 namespace Matchbow.Tests.Settings;
 
-public sealed class PlayerSettingsTests : IDisposable
+public sealed class PlayerSettingsTests
 {
     private readonly TempFolder _folder = new("settings");
-
-    public void Dispose() => _folder.Dispose();
 
     private string FilePath => _folder.File(PlayerSettings.FileName);
 

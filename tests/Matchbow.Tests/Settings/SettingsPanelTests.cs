@@ -5,11 +5,9 @@ using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Settings;
 
-public sealed class SettingsPanelTests : IDisposable
+public sealed class SettingsPanelTests
 {
     private readonly TempFolder _folder = new("settings-panel");
-
-    public void Dispose() => _folder.Dispose();
 
     private static UiButton Button(GameSceneDriver game, string name) => game.Runner.Scene.Find(name)!.GetComponent<UiButton>()!;
 

@@ -10,11 +10,9 @@ using Matchbow.Toolkit.Extensions;
 
 namespace Matchbow.Tests.Shop;
 
-public sealed class ShopTests : IDisposable
+public sealed class ShopTests
 {
     private readonly TempFolder _folder = new("shop");
-
-    public void Dispose() => _folder.Dispose();
 
     private GameSceneDriver Launch(int coins)
     {

@@ -208,4 +208,105 @@ public sealed class LeafAnimationTests
         typist.ForceClose();
         Assert.Equal("", typist.text.Text);
     }
+
+    /// <summary>Steps typing or clearing, noting the label after each step until it is done (or the step limit).</summary>
+    private static List<string> StepsOf(HeadlessRunner runner, UiText label, Action between, int steps)
+    {
+        var seen = new List<string> { label.Text };
+        for (var i = 0; i < steps; i++)
+        {
+            between();
+            runner.Step(2);
+            seen.Add(label.Text);
+        }
+
+        return seen;
+    }
+
+    [Fact]
+    public void ForceCloseWhileTypingEmptiesTheLabelAndTypingGoesOnFromEmpty()
+    {
+        var runner = Runner();
+        var typist = Typist("Hello");
+        var done = 0;
+        typist.Open(() => done++);
+        runner.Step(2);
+        Assert.Equal("He", typist.text!.Text);
+
+        typist.ForceClose();
+        Assert.Equal("", typist.text.Text);
+        var seen = StepsOf(runner, typist.text, () => { }, 4);
+
+        Assert.Equal(["", "l", "ll", "llo", "llo"], seen);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void TwoTypingRoutinesOnOneLabelInterleaveTheirSteps()
+    {
+        var runner = Runner();
+        var typist = Typist("ab");
+        var done = 0;
+        typist.Open(() => done++);
+        typist.Open(() => done++);
+        Assert.Equal("aa", typist.text!.Text);
+
+        runner.Step(2);
+        Assert.Equal("aabb", typist.text.Text);
+        runner.Step(2);
+        Assert.Equal(2, done);
+        Assert.Equal("aabb", typist.text.Text);
+    }
+
+    [Fact]
+    public void ALabelChangedWhileClearingIsClearedAsItNowStands()
+    {
+        var runner = Runner();
+        var typist = Typist("");
+        typist.text!.Text = "Hello";
+        var done = 0;
+        typist.Close(() => done++);
+        runner.Step(2);
+        Assert.Equal("Hel", typist.text.Text);
+
+        typist.text.Text = "World";
+        var seen = StepsOf(runner, typist.text, () => { }, 6);
+
+        Assert.Equal(["World", "Worl", "Wor", "Wo", "W", "", ""], seen);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void ColouringSwitchedOnBetweenStepsColoursTheNextLetter()
+    {
+        var runner = Runner();
+        var typist = Typist("xy");
+        typist.Open(null);
+        Assert.Equal("x", typist.text!.Text);
+
+        typist.isColoring = true;
+        runner.Step(2);
+
+        Assert.Equal("x<color=#FF0000>y</color>", typist.text.Text);
+    }
+
+    [Fact]
+    public void TypingOntoALabelChangedUnderneathAllocatesNothingBetweenSteps()
+    {
+        var runner = TestScene.Empty(1f / 60f);
+        var typist = Typist("Hello there");
+        typist.Delay = 1f;
+        typist.Open(null);
+        typist.ForceClose();
+        // Past the first step on the changed label, then into the wait before the next.
+        runner.Step(70);
+        Assert.Equal("e", typist.text!.Text);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runner.Step(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("e", typist.text.Text);
+        Assert.True(allocated == 0, $"40 frames of waiting between typing steps allocated {allocated} bytes");
+    }
 }

@@ -1,0 +1,23 @@
+namespace Matchbow.Engine.Recording;
+
+/// <summary>The first line of a recording: what the run started from, so a replay starts from the same.</summary>
+public sealed class RecordingHeader
+{
+    /// <summary>The layout of the lines; a reader refuses others.</summary>
+    public const int CurrentFormat = 1;
+
+    public int Format { get; init; } = CurrentFormat;
+
+    /// <summary>The build that recorded: another build may play the same input differently.</summary>
+    public required string Version { get; init; }
+
+    public required int Seed { get; init; }
+
+    public required string Scene { get; init; }
+
+    /// <summary>The persisted integers at the start (level, coins and the rest).</summary>
+    public IReadOnlyDictionary<string, int> Preferences { get; init; } = new Dictionary<string, int>();
+
+    /// <summary>The one player setting that changes play rather than looks or sound.</summary>
+    public bool ReduceMotion { get; init; }
+}
