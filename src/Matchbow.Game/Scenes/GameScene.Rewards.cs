@@ -18,7 +18,7 @@ public static partial class GameScene
 
         var counter = Panel(scene, "CoinCounter", canvas);
         counter.Place(new Vector2(1f, 1f), new Vector2(-12f, -14f), new Vector2(124f, 52f));
-        Picture(counter, RoundedTexture("coin-counter", 124, 52, 26, Color.White)).Color = Ink.WithAlpha(0.65f);
+        Picture(counter, RoundedTexture("coin-counter", counter, 26, Color.White)).Color = Ink.WithAlpha(0.65f);
 
         var icon = Panel(scene, "CoinIcon", counter.Transform);
         icon.Place(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(44f, 44f));
@@ -74,7 +74,7 @@ public static partial class GameScene
     {
         var rim = Color.Lerp(Gold, Color.Black, 0.3f);
         var shine = Color.Lerp(Gold, Color.White, 0.45f);
-        return Texture.Generate(name, size, size, (x, y) =>
+        return Texture.Cached(FormattableString.Invariant($"coin {size}"), name, size, size, (x, y) =>
         {
             var dx = (x + 0.5f) / size - 0.5f;
             var dy = (y + 0.5f) / size - 0.5f;
