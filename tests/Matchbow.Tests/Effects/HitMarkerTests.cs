@@ -1,5 +1,4 @@
 using Matchbow.Game.Effects;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Effects;
 
