@@ -5,7 +5,7 @@ namespace Matchbow.Game.Flow;
 /// <summary>Shows the notice object while progress cannot be saved (the data folder or the preferences file is unusable).</summary>
 public sealed class ProgressNotice : Behaviour
 {
-    public const string Text = "Progress is not being saved";
+    public const string Text = "Progress is not\nbeing saved";
 
     /// <summary>The object that says so; shown or hidden at the scene's start.</summary>
     public SceneObject? notice;
