@@ -35,6 +35,13 @@ public sealed class FolderLock : IDisposable
                 held = new Held(Open(full));
                 HeldFolders.Add(full, held);
             }
+            else if (!File.Exists(Path.Combine(full, FileName)))
+            {
+                // The folder was removed and made again under the same name: lock the new one.
+                var fresh = Open(full);
+                held.Stream.Dispose();
+                held.Stream = fresh;
+            }
 
             held.Count++;
             return new FolderLock(full);
@@ -94,7 +101,7 @@ public sealed class FolderLock : IDisposable
 
     private sealed class Held(FileStream stream)
     {
-        public FileStream Stream { get; } = stream;
+        public FileStream Stream { get; set; } = stream;
 
         public int Count { get; set; }
     }

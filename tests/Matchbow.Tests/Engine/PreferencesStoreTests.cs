@@ -254,6 +254,21 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFolderRemovedAndMadeAgainUnderItsNameIsLockedAfresh()
+    {
+        var first = Open(new LogBuffer(false));
+        Directory.Delete(_dir, recursive: true);
+        Directory.CreateDirectory(_dir);
+
+        var second = Open(new LogBuffer(false));
+
+        Assert.True(second.IsSaving);
+        Assert.True(File.Exists(Path.Combine(_dir, FolderLock.FileName)));
+        Assert.Throws<IOException>(() => new FileStream(Path.Combine(_dir, FolderLock.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+        first.Dispose();
+    }
+
+    [Fact]
     public void WarningsWrittenWhileTheRuntimeIsBuiltReachTheErrorOutput()
     {
         File.WriteAllText(FilePath, "{ broken");
