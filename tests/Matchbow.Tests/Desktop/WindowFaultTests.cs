@@ -169,6 +169,55 @@ public sealed class WindowFaultTests : IDisposable
         Assert.Equal(77, store.GetInt("Coins"));
     }
 
+    [WindowFact]
+    public void A_window_closed_by_the_window_manager_ends_the_run_with_its_summary_and_exit_0()
+    {
+        if (WindowRun.Display != "xvfb-run" || !OperatingSystem.IsLinux())
+        {
+            return; // needs a display this test can reach without credentials
+        }
+
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, PreferencesStore.FileName), "{\"CurrentLevel\": 4, \"Coins\": 77}");
+        var found = Path.Combine(_dir, "window");
+        var script = Path.Combine(_dir, "run.sh");
+        File.WriteAllText(script,
+            $"""
+            {Dotnet} '{WindowRun.Executable}' --frames 100000 --data-dir '{DataDir}' &
+            app=$!
+            win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
+            echo "$DISPLAY $win" > '{found}.part' && mv '{found}.part' '{found}'
+            wait "$app"
+            """);
+        // No access control on this display, so the test's own connection needs no cookie.
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xvfb-run", ["-a", "-s", "-ac -screen 0 1280x1024x24", "bash", script])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(found))
+        {
+            Assert.False(process.HasExited, "the run ended before its window was closed");
+            Assert.True(watch.Elapsed < Limit, "the window never appeared");
+            Thread.Sleep(50);
+        }
+
+        var parts = File.ReadAllText(found).Split(' ', StringSplitOptions.TrimEntries);
+        Thread.Sleep(500); // a few frames into the run
+        WindowManagerClose.Send(parts[0], ulong.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(process.WaitForExit(Limit), "the run did not end after the close");
+
+        Assert.True(process.ExitCode == 0, stderr.Result);
+        using var summary = JsonDocument.Parse(Assert.Single(Lines(stdout.Result)));
+        Assert.Equal(77, summary.RootElement.GetProperty("coins").GetInt32());
+        using var store = new PreferencesStore(DataDir, new LogBuffer(false));
+        Assert.Equal(4, store.GetInt("CurrentLevel", 1));
+    }
+
     private static string Dotnet => Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
