@@ -2,7 +2,8 @@ namespace Matchbow.Desktop.Audio;
 
 /// <summary>
 /// Paces a burst of coin dings: at most one per <see cref="MinGap"/> seconds, each a step higher
-/// than the last while they keep coming, back to the base pitch after a pause.
+/// than the last while they keep coming; a long run turns at the top and comes down again rather
+/// than ringing on one note, and starts at the base pitch after a pause.
 /// </summary>
 internal sealed class CoinRun
 {
@@ -12,6 +13,7 @@ internal sealed class CoinRun
 
     private double _last = double.NegativeInfinity;
     private int _step = -1;
+    private int _direction = 1;
 
     /// <summary>Coins owed but not yet heard; they are spread over the next frames.</summary>
     public int Owed { get; private set; }
@@ -26,7 +28,21 @@ internal sealed class CoinRun
             return -1;
         }
 
-        _step = now - _last > ResetGap ? 0 : Math.Min(_step + 1, Steps - 1);
+        if (now - _last > ResetGap)
+        {
+            _step = 0;
+            _direction = 1;
+        }
+        else
+        {
+            if (_step + _direction is < 0 or >= Steps)
+            {
+                _direction = -_direction;
+            }
+
+            _step += _direction;
+        }
+
         _last = now;
         Owed--;
         return _step;

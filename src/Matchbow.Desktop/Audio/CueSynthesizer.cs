@@ -41,16 +41,21 @@ internal static class CueSynthesizer
         switch (cue)
         {
             case SoundCue.BowRelease:
-                // A low string twang under a short swish of air.
-                buffer.AddPluck(0f, 147f, 0.985f, 0.8f, seed: 7);
-                buffer.AddTone(0f, 180f, 140f, 0.08f, 0.3f);
-                buffer.AddNoise(0f, 0.05f, 0.25f, 0.85f, seed: 11);
-                return buffer.Finish(0.45f, fadeOut: 0.04f);
+                // A string twang that dies away within the sound, bright enough for small
+                // speakers: a plucked G3 with its upper partials kept, a snap of the string on
+                // release and a short swish of air.
+                buffer.AddPluck(0f, 196f, 0.995f, 0.8f, seed: 7, smoothing: 4, decay: 0.085f);
+                buffer.AddTone(0f, 1180f, 780f, 0.02f, 0.22f, attack: 0.0015f);
+                buffer.AddNoise(0f, 0.012f, 0.2f, 0.6f, seed: 13);
+                buffer.AddNoise(0f, 0.05f, 0.15f, 0.7f, seed: 11);
+                return buffer.Finish(0.55f, fadeOut: 0.04f);
             case SoundCue.Hit:
-                // A soft pop: a sine dropping quickly in pitch.
+                // A soft pop, a sine dropping quickly in pitch, with a bright tap on top so it
+                // carries on small speakers.
                 buffer.AddTone(0f, 520f, 170f, 0.04f, 1f, attack: 0.002f);
-                buffer.AddNoise(0f, 0.01f, 0.15f, 0.6f, seed: 3);
-                return buffer.Finish(0.45f);
+                buffer.AddTone(0f, 1650f, 950f, 0.022f, 0.75f, attack: 0.001f);
+                buffer.AddNoise(0f, 0.012f, 0.3f, 0.4f, seed: 3);
+                return buffer.Finish(0.55f);
             case SoundCue.Couple:
                 // Two rising chime notes.
                 buffer.AddTone(0f, E5, E5, 0.18f, 0.8f, overtone: 0.25f);
@@ -67,17 +72,17 @@ internal static class CueSynthesizer
                 // A falling minor third, soft and a little longer.
                 buffer.AddTone(0f, G4, G4, 0.14f, 0.8f, overtone: 0.15f, attack: 0.01f);
                 buffer.AddTone(0.25f, E4, E4, 0.2f, 0.6f, overtone: 0.15f, attack: 0.01f);
-                return buffer.Finish(0.42f, fadeOut: 0.08f);
+                return buffer.Finish(0.36f, fadeOut: 0.08f);
             case SoundCue.Coin:
                 // A bright two-step ding.
                 buffer.AddTone(0f, B5, B5, 0.04f, 0.6f, overtone: 0.3f, attack: 0.002f);
                 buffer.AddTone(0.06f, E6, E6, 0.08f, 0.7f, overtone: 0.3f, attack: 0.002f);
-                return buffer.Finish(0.3f, fadeOut: 0.03f);
+                return buffer.Finish(0.36f, fadeOut: 0.03f);
             case SoundCue.Click:
-                // A dry tick.
-                buffer.AddTone(0f, 1800f, 1200f, 0.006f, 1f, attack: 0.0008f);
+                // A dry tick: its sharp start is the sound, so the fade-in is a few samples only.
+                buffer.AddTone(0f, 1800f, 1200f, 0.006f, 1f, attack: 0.0004f);
                 buffer.AddNoise(0f, 0.003f, 0.3f, 0.3f, seed: 5);
-                return buffer.Finish(0.3f, fadeOut: 0.004f);
+                return buffer.Finish(0.3f, fadeOut: 0.004f, fadeIn: 0.0002f);
             default:
                 throw new ArgumentOutOfRangeException(nameof(cue), cue, "Not a known sound cue.");
         }

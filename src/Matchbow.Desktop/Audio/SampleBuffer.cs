@@ -64,9 +64,11 @@ internal sealed class SampleBuffer
 
     /// <summary>
     /// Adds a plucked string (a delay line with an averaging filter) of <paramref name="frequency"/>
-    /// at <paramref name="start"/> seconds; <paramref name="damping"/> near 1 rings longer.
+    /// at <paramref name="start"/> seconds; <paramref name="damping"/> near 1 rings longer. The
+    /// excitation is softened by <paramref name="smoothing"/> averaging passes (more: duller), and
+    /// a <paramref name="decay"/> in seconds, when given, lets the string die away within the sound.
     /// </summary>
-    public void AddPluck(float start, float frequency, float damping, float gain, int seed)
+    public void AddPluck(float start, float frequency, float damping, float gain, int seed, int smoothing = 6, float decay = 0f)
     {
         var random = new Random(seed);
         var line = new float[Math.Max(2, (int)(SampleRate / frequency))];
@@ -79,7 +81,7 @@ internal sealed class SampleBuffer
         }
 
         // Softened excitation: raw noise makes a harsh, crackling attack.
-        for (var pass = 0; pass < 6; pass++)
+        for (var pass = 0; pass < smoothing; pass++)
         {
             var previous = line[^1];
             for (var i = 0; i < line.Length; i++)
@@ -98,7 +100,8 @@ internal sealed class SampleBuffer
             var value = line[at];
             line[at] = damping * 0.5f * (value + line[next]);
             at = next;
-            Samples[i] += gain * value;
+            var envelope = decay > 0f ? MathF.Exp(-(i - first) / (decay * SampleRate)) : 1f;
+            Samples[i] += gain * envelope * value;
         }
     }
 

@@ -10,14 +10,24 @@ namespace Matchbow.Desktop.Audio;
 internal sealed class SoundBoard : IDisposable
 {
     private const int VoicesPerCue = 3;
+
+    /// <summary>
+    /// Coin dings come as fast as one per <see cref="CoinRun.MinGap"/> and each rings for its whole
+    /// length: enough voices that none is restarted while its ding still sounds.
+    /// </summary>
+    public static readonly int CoinVoices = (int)Math.Ceiling(CueSynthesizer.Duration(SoundCue.Coin) / CoinRun.MinGap) + 1;
+
     private const float MasterVolume = 0.8f;
 
-    // Pitch ratios for a run of coins: whole-tone steps upward.
-    private static readonly float[] CoinPitches = [1f, 1.122f, 1.26f, 1.335f, 1.498f, 1.682f];
+    /// <summary>Pitch ratios for a run of coins, one per step of the run: a major scale upward.</summary>
+    public static readonly float[] CoinPitches = [1f, 1.122f, 1.26f, 1.335f, 1.498f, 1.682f];
+
+    /// <summary>How many voices <paramref name="cue"/> has.</summary>
+    public static int VoicesFor(SoundCue cue) => cue == SoundCue.Coin ? CoinVoices : VoicesPerCue;
 
     private readonly Sound[] _sources;
     private readonly Sound[][] _voices;
-    private readonly int[] _nextVoice;
+    private readonly VoiceRing[] _rings;
     private readonly CoinRun _coins = new();
     private float _volume = MasterVolume;
     private bool _paused;
@@ -28,13 +38,15 @@ internal sealed class SoundBoard : IDisposable
         var count = CueQueue.CueCount;
         _sources = new Sound[count];
         _voices = new Sound[count][];
-        _nextVoice = new int[count];
+        _rings = new VoiceRing[count];
         for (var cue = 0; cue < count; cue++)
         {
             _sources[cue] = Load(CueSynthesizer.Render((SoundCue)cue));
-            _voices[cue] = new Sound[VoicesPerCue];
+            var voices = VoicesFor((SoundCue)cue);
+            _rings[cue] = new VoiceRing(voices);
+            _voices[cue] = new Sound[voices];
             _voices[cue][0] = _sources[cue];
-            for (var v = 1; v < VoicesPerCue; v++)
+            for (var v = 1; v < voices; v++)
             {
                 _voices[cue][v] = Raylib.LoadSoundAlias(_sources[cue]);
             }
@@ -95,13 +107,13 @@ internal sealed class SoundBoard : IDisposable
                 var step = _coins.Next(count, now);
                 if (step >= 0)
                 {
-                    PlayVoice(cue, CoinPitches[step]);
+                    PlayVoice(cue, CoinPitches[step], now);
                 }
             }
             else if (count > 0)
             {
                 // Several of the same cue in one frame sound as one.
-                PlayVoice(cue, 1f);
+                PlayVoice(cue, 1f, now);
             }
         }
     }
@@ -116,7 +128,7 @@ internal sealed class SoundBoard : IDisposable
         _disposed = true;
         for (var cue = 0; cue < _sources.Length; cue++)
         {
-            for (var v = 1; v < VoicesPerCue; v++)
+            for (var v = 1; v < _voices[cue].Length; v++)
             {
                 Raylib.UnloadSoundAlias(_voices[cue][v]);
             }
@@ -160,14 +172,15 @@ internal sealed class SoundBoard : IDisposable
             {
                 Raylib.StopSound(voices[v]);
             }
+
+            _rings[cue].Silence();
         }
     }
 
-    private void PlayVoice(int cue, float pitch)
+    private void PlayVoice(int cue, float pitch, double now)
     {
-        var voices = _voices[cue];
-        var voice = voices[_nextVoice[cue]];
-        _nextVoice[cue] = (_nextVoice[cue] + 1) % voices.Length;
+        // A higher pitch plays the samples faster, so the sound ends sooner.
+        var voice = _voices[cue][_rings[cue].Start(now, CueSynthesizer.Duration((SoundCue)cue) / pitch)];
         Raylib.SetSoundPitch(voice, pitch);
         Raylib.PlaySound(voice);
     }
