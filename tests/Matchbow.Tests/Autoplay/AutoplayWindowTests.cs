@@ -68,20 +68,23 @@ public sealed class AutoplayWindowTests : IDisposable
         var (code, _, errors) = WindowRun.Script(script, Limit);
 
         Assert.True(code == 0, errors);
-        var presses = new List<(float X, float Y)>();
+        var events = new List<(string What, float X, float Y)>();
         foreach (var entry in File.ReadAllLines(log))
         {
             var parts = entry.Trim().Split(' ');
-            if (parts.Length >= 4 && parts[0] == "pointer" && parts[1] == "pressed")
+            if (parts.Length >= 4 && parts[0] == "pointer")
             {
-                presses.Add((float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture)));
+                events.Add((parts[1], float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture)));
             }
         }
 
-        // 900 from the top of a 960-high window is 60 from the bottom.
-        var real = presses.FindIndex(p => Math.Abs(p.X - 30f) <= 1f && Math.Abs(p.Y - 60f) <= 1f);
-        Assert.True(real > 0, $"the bot pressed first, then the real press arrived: {string.Join(", ", presses)}");
-        Assert.Equal(real, presses.Count - 1);
+        // 900 from the top of a 960-high window is 60 from the bottom. The real press may land while
+        // the bot holds the pointer: then it carries that hold on, so look for the pointer there at all.
+        static bool AtRealPress((string What, float X, float Y) e) => Math.Abs(e.X - 30f) <= 1f && Math.Abs(e.Y - 60f) <= 1f;
+        var real = events.FindIndex(e => AtRealPress(e));
+        Assert.True(real > 0 && events.FindIndex(e => e.What == "pressed") < real, $"the bot pressed first, then the real press arrived: {string.Join(", ", events)}");
+        var later = events.GetRange(real, events.Count - real);
+        Assert.True(later.TrueForAll(e => AtRealPress(e)), $"the bot kept pressing after the real press: {string.Join(", ", later)}");
     }
 
     private static string Game(string line, string[] skip)
