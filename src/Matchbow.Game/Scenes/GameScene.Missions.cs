@@ -7,6 +7,7 @@ using Matchbow.Game.Rewards;
 using Matchbow.Toolkit.Interpolation;
 using Matchbow.Toolkit.UiAnimation;
 
+using static Matchbow.Game.Looks.Palette;
 using static Matchbow.Game.Scenes.UiBuilder;
 
 namespace Matchbow.Game.Scenes;
@@ -48,7 +49,7 @@ public static partial class GameScene
         var panel = Panel(scene, "MissionPanel", hud.Transform);
         panel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(250f, 130f));
         var backdrop = panel.SceneObject.AddComponent<UiImage>();
-        backdrop.Sprite = Sprite.Create(RoundedTexture("mission-panel", 250, 130, 26, Color.White));
+        backdrop.Sprite = Sprite.Create(RoundedTexture("mission-panel", panel, 26, Color.White));
         backdrop.Color = new Color(1f, 1f, 1f, 0.92f);
         backdrop.RaycastTarget = false;
         // Hidden until the first mission opens it.
@@ -84,7 +85,7 @@ public static partial class GameScene
         // Which mission of the level this is, on a tab under the panel so it pops with it.
         var tab = Panel(scene, "MissionNumber", panel.Transform);
         tab.Place(new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(96f, 40f));
-        Picture(tab, RoundedTexture("mission-number", 96, 40, 20, Color.White)).Color = new Color(1f, 1f, 1f, 0.92f);
+        Picture(tab, RoundedTexture("mission-number", tab, 20, Color.White)).Color = new Color(1f, 1f, 1f, 0.92f);
         var number = Label(scene, "MissionNumberText", tab.Transform, MissionNumberLabel.Text(1, 3), 26f, Ink);
         number.Rect.Stretch();
         tab.SceneObject.AddComponent<MissionNumberLabel>().label = number;
@@ -113,7 +114,8 @@ public static partial class GameScene
         pop.ObjectToScale = badge;
         pop.OpenScale = Vector3.Zero;
         pop.ClosedScale = Vector3.One;
-        pop.scaleLerp = new TwoVector3Lerp(Timer(0.35f), Overshoot());
+        var popTimer = Timer(0.35f);
+        pop.scaleLerp = new TwoVector3Lerp(popTimer, Overshoot());
         var fade = badge.SceneObject.AddComponent<ImageAlphaUIAnimation>();
         fade.image = image;
         fade.OpenAlha = 1f;
@@ -121,14 +123,11 @@ public static partial class GameScene
         fade.alphaLerp = new FloatLerp(Timer(0.35f), EaseInOut());
 
         var menu = badge.SceneObject.AddComponent<Menu>();
-        menu.animations.Add(new MenuEntry(pop, 0f, 0.35f));
+        menu.animations.Add(Entry(pop, 0f, popTimer));
         menu.animations.Add(new MenuEntry(panel, 0.9f, 1.2f));
         menu.animations.Add(new MenuEntry(fade, 0.9f, 1.3f));
         return menu;
     }
-
-    /// <summary>Deep rose: light text on it reads at 4.5:1 or better.</summary>
-    private static readonly Color RoseDeep = new(0.78f, 0.16f, 0.38f);
 
     private static readonly Color Slate = new(0.27f, 0.27f, 0.35f);
 
@@ -152,7 +151,7 @@ public static partial class GameScene
     {
         var banner = Panel(scene, name, host.Transform);
         banner.Place(BannerAnchor, Vector2.Zero, new Vector2(420f, 104f));
-        Picture(banner, RoundedTexture(name.ToLowerInvariant(), 420, 104, 52, Color.White)).Color = face;
+        Picture(banner, RoundedTexture(name.ToLowerInvariant(), banner, 52, Color.White)).Color = face;
         var label = Label(scene, name + "Text", banner.Transform, text, 52f, Color.White);
         label.Rect.Stretch();
         return banner;
@@ -192,12 +191,13 @@ public static partial class GameScene
         var lose = new CoinAnimationProfile { CoinCount = 3, Delay = 0.12f };
         var heartWin = Sprite.Create(HeartTexture("result-win", 96, Rose, cracked: false));
         var heartLose = Sprite.Create(HeartTexture("result-lose", 96, Ash, cracked: true));
-        var cardTexture = RoundedTexture("result-card", 420, 130, 24, Color.White);
+        var cardSize = new Vector2(420f, 130f);
+        var cardTexture = RoundedTexture("result-card", (int)cardSize.X, (int)cardSize.Y, 24, Color.White);
         var bursts = new List<CoinUIAnimation>();
         for (var i = 0; i < ResultCardCount; i++)
         {
             var card = Panel(scene, "Card " + (i + 1), cards.Transform);
-            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -104f - i * 146f), new Vector2(420f, 130f));
+            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -104f - i * 146f), cardSize);
             Picture(card, cardTexture).Color = new Color(1f, 0.9f, 0.94f);
             card.LocalScale = Vector3.Zero;
 
@@ -214,19 +214,20 @@ public static partial class GameScene
 
             var appear = card.SceneObject.AddComponent<ScaleUIAnimation>();
             appear.ObjectToScale = card;
-            appear.scaleLerp = new TwoVector3Lerp(Timer(0.3f), Overshoot());
+            var appearTimer = Timer(0.3f);
+            appear.scaleLerp = new TwoVector3Lerp(appearTimer, Overshoot());
             var burst = card.SceneObject.AddComponent<CoinUIAnimation>();
             bursts.Add(burst);
             burst.SpawnPoint = result.HeartImage.Rect;
             burst.profile = result.holder;
             burst.WaitTime = 0.4f;
-            show.animations.Add(new MenuEntry(appear, 0.15f * i, 0.15f * i + 0.3f));
+            show.animations.Add(Entry(appear, 0.15f * i, appearTimer));
             show.animations.Add(new MenuEntry(burst, 0.7f + 0.6f * i, 0.7f + 0.6f * i));
         }
 
         var next = Panel(scene, "NextButton", cards.Transform);
         next.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(220f, 90f));
-        Picture(next, RoundedTexture("next-button", 220, 90, 45, Color.White)).Color = Rose;
+        Picture(next, RoundedTexture("next-button", next, 45, Color.White)).Color = Rose;
         next.SceneObject.GetComponent<UiImage>()!.RaycastTarget = true;
         var manager = context.GameManager ?? throw new InvalidOperationException("The game scene builds its missions after its game manager.");
         var payout = cards.SceneObject.AddComponent<ResultsPayout>();
@@ -239,8 +240,9 @@ public static partial class GameScene
         next.LocalScale = Vector3.Zero;
         var nextAppear = next.SceneObject.AddComponent<ScaleUIAnimation>();
         nextAppear.ObjectToScale = next;
-        nextAppear.scaleLerp = new TwoVector3Lerp(Timer(0.3f), Overshoot());
-        show.animations.Add(new MenuEntry(nextAppear, 0.5f, 0.8f));
+        var nextTimer = Timer(0.3f);
+        nextAppear.scaleLerp = new TwoVector3Lerp(nextTimer, Overshoot());
+        show.animations.Add(Entry(nextAppear, 0.5f, nextTimer));
 
         // The results open, and the coins fly, every time the end-of-level menu is shown.
         cards.SceneObject.AddComponent<OpenMenuOnEnable>().uIAnimation = show;
@@ -318,6 +320,10 @@ public static partial class GameScene
     }
 
     private static bool InCrack(float u, float v) => MathF.Abs(u - 0.18f * MathF.Sin(v * 7f)) < 0.07f;
+
+    /// <summary>A rounded rectangle exactly the size <paramref name="rect"/> was placed at, so it needs no stretching.</summary>
+    private static Texture RoundedTexture(string name, UiRect rect, int radius, Color color) =>
+        RoundedTexture(name, (int)rect.SizeDelta.X, (int)rect.SizeDelta.Y, radius, color);
 
     /// <summary>A rounded rectangle drawn at the size it is shown, so it needs no stretching.</summary>
     private static Texture RoundedTexture(string name, int width, int height, int radius, Color color) =>

@@ -15,7 +15,7 @@ public static partial class GameScene
         var strip = Panel(scene, "ProgressNotice", canvas);
         strip.Place(new Vector2(0f, 1f), new Vector2(8f, -14f), new Vector2(132f, 52f));
         var backing = strip.SceneObject.AddComponent<UiImage>();
-        backing.Sprite = Sprite.Create(RoundedTexture("notice-strip", 132, 52, 16, Color.White));
+        backing.Sprite = Sprite.Create(RoundedTexture("notice-strip", strip, 16, Color.White));
         backing.Color = Ink.WithAlpha(0.7f);
         backing.RaycastTarget = false;
         var text = Label(scene, "ProgressNoticeText", strip.Transform, ProgressNotice.Text, 16f, Color.White);

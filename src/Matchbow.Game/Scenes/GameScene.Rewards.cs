@@ -18,7 +18,7 @@ public static partial class GameScene
 
         var counter = Panel(scene, "CoinCounter", canvas);
         counter.Place(new Vector2(1f, 1f), new Vector2(-12f, -14f), new Vector2(124f, 52f));
-        Picture(counter, RoundedTexture("coin-counter", 124, 52, 26, Color.White)).Color = Ink.WithAlpha(0.65f);
+        Picture(counter, RoundedTexture("coin-counter", counter, 26, Color.White)).Color = Ink.WithAlpha(0.65f);
 
         var icon = Panel(scene, "CoinIcon", counter.Transform);
         icon.Place(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(44f, 44f));

@@ -2,6 +2,7 @@ using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.Haptics;
 using Matchbow.Toolkit.UiAnimation;
+using static Matchbow.Game.Looks.Palette;
 using static Matchbow.Game.Scenes.UiBuilder;
 
 namespace Matchbow.Game.Scenes;
@@ -24,7 +25,7 @@ public static partial class GameScene
         card.Place(new Vector2(0.5f, 0.395f), Vector2.Zero, new Vector2(460f, 104f));
         card.Pivot = new Vector2(0.5f, 0.5f);
         var cardImage = card.SceneObject.AddComponent<UiImage>();
-        cardImage.Sprite = Sprite.Create(RoundedTexture("hint-card", 460, 104, 30, Color.White));
+        cardImage.Sprite = Sprite.Create(RoundedTexture("hint-card", card, 30, Color.White));
         cardImage.Color = new Color(1f, 1f, 1f, 0.92f);
         cardImage.RaycastTarget = false;
 
@@ -33,7 +34,7 @@ public static partial class GameScene
         var hintObject = rect.SceneObject;
         var hint = hintObject.AddComponent<UiText>();
         hint.FontSize = 28f;
-        hint.Color = new Color(0.16f, 0.12f, 0.22f);
+        hint.Color = Ink;
         var typing = hintObject.AddComponent<TextTypingUIAnimation>();
         typing.text = hint;
         typing.textAsset = new TextHolder(LandingHint);

@@ -69,7 +69,7 @@ public static class TemplateScene
         var stand = new SceneObject("HeartStand", scene);
         stand.Transform.Position = new Vector3(0f, 2.6f, 0f);
         stand.AddComponent<RotateObject>();
-        var heart = HeartLook.Build(stand, "Heart", Rose, 2.2f, Vector3.Zero);
+        var heart = HeartLook.Build(stand, "Heart", PaleRose, 2.2f, Vector3.Zero);
         var paint = heart.GetComponentInChildren<MeshRenderer>()!.SharedMaterial;
 
         // A long play: the heart's colour turns round the hue circle and its size beats.
@@ -109,7 +109,7 @@ public static class TemplateScene
         backdrop.Color = new Color(1f, 0.93f, 0.96f, 0.35f);
         backdrop.RaycastTarget = false;
 
-        var title = Label(scene, "Title", root.Transform, "Matchbow", 80f, Rose);
+        var title = Label(scene, "Title", root.Transform, "Matchbow", 80f, PaleRose);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(520f, 110f));
         var subtitle = Label(scene, "Subtitle", root.Transform, "template flow", 36f, Ink);
         subtitle.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(520f, 50f));
@@ -119,11 +119,11 @@ public static class TemplateScene
         var typing = hint.SceneObject.AddComponent<TextTypingUIAnimation>();
         typing.text = hint;
         typing.textAsset = new TextHolder(Hint);
-        typing.textColor = Rose;
+        typing.textColor = PaleRose;
         hint.SceneObject.AddComponent<OpenMenuOnEnable>().uIAnimation = typing;
 
         var starter = root.SceneObject.AddComponent<Game_GameStarterButton>();
-        var play = Button(scene, "PlayButton", root.Transform, PlayLabel, Rose, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(220f, 220f));
+        var play = Button(scene, "PlayButton", root.Transform, PlayLabel, PaleRose, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(220f, 220f));
         play.GetComponent<UiImage>()!.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));
         play.onUp.AddListener(starter.OnButtonDown);
 
@@ -159,12 +159,12 @@ public static class TemplateScene
         var panel = Panel(scene, "EndPanel", root.Transform);
         panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 460f));
         panel.SceneObject.AddComponent<UiImage>().Color = new Color(1f, 0.97f, 0.98f, 0.96f);
-        var outcome = Label(scene, "Outcome", panel.Transform, "", 56f, Rose);
+        var outcome = Label(scene, "Outcome", panel.Transform, "", 56f, PaleRose);
         outcome.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(440f, 90f));
         labels.endLabel = outcome;
 
         var restarter = root.SceneObject.AddComponent<Game_RestartGameButton>();
-        var restart = Button(scene, "RestartButton", panel.Transform, RestartLabel, Rose, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 110f));
+        var restart = Button(scene, "RestartButton", panel.Transform, RestartLabel, PaleRose, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 110f));
         restart.onUp.AddListener(restarter.OnButtonDown);
         return root.SceneObject;
     }
