@@ -7,11 +7,11 @@ namespace Matchbow.Bench;
 
 /// <summary>
 /// One frame of a crowd in which everyone walks: two lines of people, 80 units apart, each person
-/// heading for the one facing them. Each iteration puts everyone back at the start, so the
-/// measured frames are all walking frames (600 frames walk about 25 units).
+/// heading for the one facing them. Every 600 frames (about 25 units of walking) everyone is put
+/// back at the start inside the measured frame, so all measured frames are walking frames without
+/// an iteration setup (which would force one frame per iteration) and whatever the invocation count.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 600)]
 public class CrowdBenchmarks
 {
     private const float Gap = 80f;
@@ -44,8 +44,10 @@ public class CrowdBenchmarks
         _runtime.Step(1f / 60f);
     }
 
-    [IterationSetup]
-    public void BackToTheStart()
+    private const int Lap = 600;
+    private int _frame;
+
+    private void BackToTheStart()
     {
         for (var i = 0; i < _people.Count; i++)
         {
@@ -54,7 +56,16 @@ public class CrowdBenchmarks
     }
 
     [Benchmark]
-    public void Frame() => _runtime.Step(1f / 60f);
+    public void Frame()
+    {
+        if (++_frame == Lap)
+        {
+            _frame = 0;
+            BackToTheStart();
+        }
+
+        _runtime.Step(1f / 60f);
+    }
 
     private void Build(Scene scene)
     {

@@ -8,10 +8,10 @@ namespace Matchbow.Bench;
 
 /// <summary>
 /// One frame of a scene in which every effect plays: each has a scale curve, a pulsing colour and
-/// a mover. The life time outlasts the run, so every measured frame updates every worker.
+/// a mover. The life time outlasts the run, so every measured frame updates every worker. The
+/// invocation count is left to the harness, so even the small cases run optimised code.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 600)]
 public class ManipulatorBench
 {
     private Runtime _runtime = null!;

@@ -31,6 +31,7 @@ internal sealed class UiDrawer : IDisposable
 
     public void Draw(Scene scene)
     {
+        _textures.NextFrame();
         var registry = scene.FindSystem<CanvasRegistry>();
         if (registry is null)
         {

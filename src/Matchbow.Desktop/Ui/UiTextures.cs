@@ -4,16 +4,25 @@ using Texture = Matchbow.Engine.Ui.Texture;
 
 namespace Matchbow.Desktop.Ui;
 
-/// <summary>GPU copies of the UI's code-made textures, uploaded on first use and again when they change.</summary>
+/// <summary>
+/// GPU copies of the UI's code-made textures, uploaded on first use and again when they change.
+/// A copy not drawn for <see cref="UnusedFrames"/> frames is released (a reloaded scene makes new
+/// pictures, and the old ones would otherwise stay on the GPU for good); drawn again, it is uploaded again.
+/// </summary>
 internal sealed unsafe class UiTextures : IDisposable
 {
+    public const int UnusedFrames = 600;
+
     private readonly List<Uploaded> _uploaded = new();
+    private long _frame;
+
+    public int Count => _uploaded.Count;
 
     public Texture2D For(Texture texture)
     {
         if (texture.HostHandle is not Uploaded uploaded)
         {
-            uploaded = new Uploaded(Upload(texture), texture.Version);
+            uploaded = new Uploaded(texture, Upload(texture), texture.Version);
             texture.HostHandle = uploaded;
             _uploaded.Add(uploaded);
         }
@@ -27,7 +36,34 @@ internal sealed unsafe class UiTextures : IDisposable
             uploaded.Version = texture.Version;
         }
 
+        uploaded.LastUsed = _frame;
         return uploaded.Gpu;
+    }
+
+    /// <summary>Counts a frame; now and then releases the copies no frame has drawn for a while.</summary>
+    public void NextFrame()
+    {
+        _frame++;
+        if (_frame % UnusedFrames != 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < _uploaded.Count; read++)
+        {
+            var uploaded = _uploaded[read];
+            if (_frame - uploaded.LastUsed > UnusedFrames)
+            {
+                Raylib.UnloadTexture(uploaded.Gpu);
+                uploaded.Source.HostHandle = null;
+                continue;
+            }
+
+            _uploaded[write++] = uploaded;
+        }
+
+        _uploaded.RemoveRange(write, _uploaded.Count - write);
     }
 
     public void Dispose()
@@ -35,6 +71,7 @@ internal sealed unsafe class UiTextures : IDisposable
         foreach (var uploaded in _uploaded)
         {
             Raylib.UnloadTexture(uploaded.Gpu);
+            uploaded.Source.HostHandle = null;
         }
 
         _uploaded.Clear();
@@ -58,10 +95,14 @@ internal sealed unsafe class UiTextures : IDisposable
         }
     }
 
-    private sealed class Uploaded(Texture2D gpu, int version)
+    private sealed class Uploaded(Texture source, Texture2D gpu, int version)
     {
+        public Texture Source { get; } = source;
+
         public Texture2D Gpu { get; } = gpu;
 
         public int Version { get; set; } = version;
+
+        public long LastUsed { get; set; }
     }
 }

@@ -67,6 +67,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Sound cues asked for by game code, waiting for the host to play them.</summary>
     public CueQueue Audio { get; } = new();
 
+    /// <summary>Code-made pictures that outlive scene loads.</summary>
+    public Ui.TextureCache Textures { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real (or manual) time.</summary>
     public void Step(float unscaledDelta) => _frameLoop.Step(unscaledDelta);
 

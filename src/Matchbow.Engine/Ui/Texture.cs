@@ -39,11 +39,11 @@ public sealed class Texture
     /// <summary>A texture of one colour.</summary>
     public static Texture Solid(string name, int width, int height, Color color) => Generate(name, width, height, (_, _) => color);
 
-    /// <summary>A filled disc with a one-pixel soft edge on a transparent square.</summary>
+    /// <summary>A filled disc with a one-pixel soft edge on a transparent square, made once per runtime.</summary>
     public static Texture Disc(string name, int diameter, Color color)
     {
         var radius = diameter / 2f;
-        return Generate(name, diameter, diameter, (x, y) =>
+        return Cached(FormattableString.Invariant($"disc {diameter} {color}"), name, diameter, diameter, (x, y) =>
         {
             var dx = x + 0.5f - radius;
             var dy = y + 0.5f - radius;
@@ -68,6 +68,13 @@ public sealed class Texture
         texture.Version++;
         return texture;
     }
+
+    /// <summary>
+    /// <see cref="Generate"/> through the current runtime's <see cref="TextureCache"/>: the same
+    /// <paramref name="key"/> gives the same texture for the runtime's life. Never change the result.
+    /// </summary>
+    public static Texture Cached(string key, string name, int width, int height, Func<int, int, Color> pixel) =>
+        Runtime.Current.Textures.GetOrGenerate(name + "|" + key, name, width, height, pixel);
 
     public Color GetPixel(int x, int y)
     {

@@ -31,6 +31,14 @@ public sealed class PortraitStudio : SceneSystem
             return existing;
         }
 
+        // A picture drawn in an earlier scene (an earlier level) is still good: no sitting, no drawing.
+        if (Scene.Runtime.Textures.TryGet(DrawnKey(style), out var drawn))
+        {
+            var reused = Sprite.Create(drawn);
+            _portraits.Add(style.Name, reused);
+            return reused;
+        }
+
         var picture = Paint(style);
         var sprite = Sprite.Create(picture);
         _portraits.Add(style.Name, sprite);
@@ -52,6 +60,7 @@ public sealed class PortraitStudio : SceneSystem
             }
 
             CutDisc(pixels, sitting.Picture);
+            Scene.Runtime.Textures.Keep(DrawnKey(sitting.Style), sitting.Picture);
             sitting.Camera.Enabled = false;
             sitting.Sitter.SetActive(false);
             _pending.RemoveAt(i);
@@ -79,7 +88,7 @@ public sealed class PortraitStudio : SceneSystem
         camera.ClearDepthOnly = true;
         camera.BackgroundColor = Backdrop(style);
         camera.TargetTexture = target;
-        return new Sitting(sitter, camera, target, picture);
+        return new Sitting(style, sitter, camera, target, picture);
     }
 
     /// <summary>A pale wash of the shirt, so the face stands out and two portraits differ even in silhouette.</summary>
@@ -152,5 +161,8 @@ public sealed class PortraitStudio : SceneSystem
         });
     }
 
-    private readonly record struct Sitting(SceneObject Sitter, Camera Camera, RenderTexture Target, Texture Picture);
+    /// <summary>Everything a drawn portrait depends on: the whole style, not only its name.</summary>
+    private static string DrawnKey(PersonStyle style) => "drawn portrait|" + style;
+
+    private readonly record struct Sitting(PersonStyle Style, SceneObject Sitter, Camera Camera, RenderTexture Target, Texture Picture);
 }

@@ -281,7 +281,7 @@ public static partial class GameScene
     {
         const int samples = 4;
         var light = Color.Lerp(color, Color.White, 0.28f);
-        return Texture.Generate(name, size, size, (x, y) =>
+        return Texture.Cached(FormattableString.Invariant($"heart {size} {color} {cracked}"), name, size, size, (x, y) =>
         {
             var inside = 0;
             for (var sy = 0; sy < samples; sy++)
@@ -327,7 +327,7 @@ public static partial class GameScene
 
     /// <summary>A rounded rectangle drawn at the size it is shown, so it needs no stretching.</summary>
     private static Texture RoundedTexture(string name, int width, int height, int radius, Color color) =>
-        Texture.Generate(name, width, height, (x, y) =>
+        Texture.Cached(FormattableString.Invariant($"rounded {width}x{height} r{radius} {color}"), name, width, height, (x, y) =>
         {
             var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (width - radius)), 0f);
             var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (height - radius)), 0f);

@@ -74,7 +74,7 @@ public static partial class GameScene
     {
         var rim = Color.Lerp(Gold, Color.Black, 0.3f);
         var shine = Color.Lerp(Gold, Color.White, 0.45f);
-        return Texture.Generate(name, size, size, (x, y) =>
+        return Texture.Cached(FormattableString.Invariant($"coin {size}"), name, size, size, (x, y) =>
         {
             var dx = (x + 0.5f) / size - 0.5f;
             var dy = (y + 0.5f) / size - 0.5f;

@@ -168,7 +168,7 @@ public static partial class GameScene
         var half = size / 2f;
         var pixel = 1f / half;
         var outline = Ink.WithAlpha(0.9f);
-        return Texture.Generate("scope", size, size, (x, y) =>
+        return Texture.Cached(FormattableString.Invariant($"scope {size}"), "scope", size, size, (x, y) =>
         {
             var dx = (x + 0.5f - half) * pixel;
             var dy = (y + 0.5f - half) * pixel;
