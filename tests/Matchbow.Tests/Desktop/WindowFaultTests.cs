@@ -121,10 +121,12 @@ public sealed class WindowFaultTests : IDisposable
         File.WriteAllText(Path.Combine(DataDir, "screenshots"), "");
         var script =
             $"""
-            $APP --scene showroom --frames 300 --data-dir '{DataDir}' &
+            $APP --frames 300 --data-dir '{DataDir}' &
             app=$!
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
-            sleep 1
+            # Into the game scene (its results menu logs its opening), so the key meets running frames.
+            until grep -q ' HELLO' '{DataDir}/matchbow.log' 2>/dev/null; do sleep 0.1; done
+            sleep 0.3
             xdotool mousemove --window "$win" 100 100
             xdotool windowfocus "$win"
             xdotool keydown F12
