@@ -20,8 +20,13 @@ public static partial class GameScene
 {
     public const string CharacterTag = "character";
 
-    /// <summary>Love states every person's animator has; the pairs below draw from them.</summary>
-    public static readonly string[] LoveStates = ["Love Wave", "Love Jump", "Hug", "Kiss"];
+    public const string LoveWaveState = "Love Wave";
+    public const string LoveJumpState = "Love Jump";
+    public const string HugState = "Hug";
+    public const string KissState = "Kiss";
+
+    /// <summary>Love states every person's animator has; the love manager's pairs draw from them.</summary>
+    public static readonly string[] LoveStates = [LoveWaveState, LoveJumpState, HugState, KissState];
 
     /// <summary>How many people stand in the plaza.</summary>
     public const int CrowdSize = 12;
@@ -59,8 +64,8 @@ public static partial class GameScene
         BuildGround(scene);
         BuildCrowd(scene, context, context.Level?.People ?? CrowdSize);
         var love = new SceneObject("LoveManager", scene).AddComponent<LoveManager>();
-        love.animationsCharacters.Add(new DoubleAnimations(["Love Wave", "Love Jump"], [false, false]));
-        love.animationsCharacters.Add(new DoubleAnimations(["Hug", "Kiss"], [false, false]));
+        love.animationsCharacters.Add(new DoubleAnimations([LoveWaveState, LoveJumpState], [false, false]));
+        love.animationsCharacters.Add(new DoubleAnimations([HugState, KissState], [false, false]));
         context.LoveManager = love;
         context.CameraController = BuildMainCamera(scene);
         context.PlayerController = BuildCupid(scene, context.CameraController.Transform);
