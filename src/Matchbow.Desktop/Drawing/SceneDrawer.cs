@@ -19,7 +19,9 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private readonly RenderTargets _targets = new();
     private readonly ScaledSceneTarget _scaled = new();
     private readonly List<Camera> _ordered = new();
-    private readonly List<Renderer> _blended = new();
+    private readonly List<MeshRenderer> _blended = new();
+    private readonly DepthOrder<MeshRenderer> _depthOrder = new();
+    private static readonly Func<MeshRenderer, Vector3> CentreOf = mesh => mesh.Transform.Position;
     private readonly Matrix4x4[][] _instances = new Matrix4x4[MeshLibrary.SlotCount][];
     private readonly int[] _instanceCounts = new int[MeshLibrary.SlotCount];
     private Frustum _frustum;
@@ -449,11 +451,13 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>Translucent meshes one by one, farthest first, so overlapping ones blend in depth order.</summary>
     private void DrawBlendedMeshes()
     {
+        _depthOrder.SortFarthestFirst(_blended, CentreOf, _viewPosition);
         for (var i = 0; i < _blended.Count; i++)
         {
-            var mesh = (MeshRenderer)_blended[i];
+            var mesh = _blended[i];
             DrawMesh(mesh, mesh.SharedMaterial!);
         }
     }
