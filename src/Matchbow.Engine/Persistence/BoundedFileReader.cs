@@ -18,7 +18,7 @@ public static class BoundedFileReader
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         try
         {
-            using var handle = OperatingSystem.IsLinux() ? LinuxOpen(path, out var refusal) : PortableOpen(path, out refusal);
+            using var handle = OperatingSystem.IsLinux() && NativeCallsWork ? LinuxOpen(path, out var refusal) : PortableOpen(path, out refusal);
             if (handle is null)
             {
                 return refusal;
@@ -37,6 +37,24 @@ public static class BoundedFileReader
         catch (IOException e)
         {
             return FileReadResult.Unreadable(e.Message);
+        }
+    }
+
+    /// <summary>Whether the C library has the calls used here (statx came with glibc 2.28 and musl 1.2.5).</summary>
+    private static bool NativeCallsWork => _nativeCallsWork ??= ProbeNativeCalls();
+
+    private static bool? _nativeCallsWork;
+
+    private static bool ProbeNativeCalls()
+    {
+        try
+        {
+            Native.statx(Native.AT_FDCWD, "/", 0, Native.STATX_TYPE, new byte[Native.StatxSize]);
+            return true;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
         }
     }
 
@@ -148,6 +166,7 @@ public static class BoundedFileReader
         public const int O_NONBLOCK = 0x800;
         public const int O_CLOEXEC = 0x80000;
         public const int AT_EMPTY_PATH = 0x1000;
+        public const int AT_FDCWD = -100;
         public const uint STATX_TYPE = 0x1;
 
         // struct statx has the same layout on every Linux architecture; stx_mode is a u16 at 28.

@@ -33,6 +33,7 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
 
     // The number last written to the label and its text, so a string is built only when the number changes.
     private int _writtenCoins = -1;
+    private bool _loaded;
     private string? _writtenText;
 
     public static CoinsManager? instance
@@ -44,6 +45,7 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
     /// <summary>Reads the stored total; the counter starts one below it so the last coin is counted up again.</summary>
     public void Load()
     {
+        _loaded = true;
         targetCoins = Preferences.GetInt(CoinsKey, 0, minimum: 0);
         currentCoins = Math.Max(0, targetCoins - 1);
     }
@@ -73,7 +75,8 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
         Preferences.SetInt(CoinsKey, targetCoins);
     }
 
-    public void Contribute(RunSummary summary) => summary.Set("coins", targetCoins);
+    /// <summary>The coin total; a run that ends before the counter's first frame reports the stored one.</summary>
+    public void Contribute(RunSummary summary) => summary.Set("coins", _loaded ? targetCoins : Preferences.GetInt(CoinsKey, 0, minimum: 0));
 
     protected override void Awake()
     {

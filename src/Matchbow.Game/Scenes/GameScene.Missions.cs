@@ -86,7 +86,7 @@ public static partial class GameScene
         var tab = Panel(scene, "MissionNumber", panel.Transform);
         tab.Place(new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(96f, 40f));
         Picture(tab, RoundedTexture("mission-number", tab, 20, Color.White)).Color = new Color(1f, 1f, 1f, 0.92f);
-        var number = Label(scene, "MissionNumberText", tab.Transform, MissionNumberLabel.Text(1, 3), 26f, Ink);
+        var number = Label(scene, "MissionNumberText", tab.Transform, MissionNumberLabel.Text(1, scene.FindComponent<Flow.GameManager>()?.MissionCounter ?? 3), 26f, Ink);
         number.Rect.Stretch();
         tab.SceneObject.AddComponent<MissionNumberLabel>().label = number;
 

@@ -49,8 +49,8 @@ public static partial class GameScene
 
         if (context.LandingMenu is { } landing)
         {
-            var open = PanelButton(scene, landing.Transform, "LandingSettingsButton", SettingsLabel, Vector2.Zero, Ink.WithAlpha(0.7f), settings.Open, new Vector2(200f, 64f));
-            open.Place(new Vector2(0.5f, 0f), new Vector2(-115f, 36f), new Vector2(200f, 64f));
+            var open = PanelButton(scene, landing.Transform, "LandingSettingsButton", SettingsLabel, Vector2.Zero, Ink.WithAlpha(0.7f), settings.Open, new Vector2(200f, 60f));
+            open.Place(new Vector2(0.5f, 0f), new Vector2(-115f, 14f), new Vector2(200f, 60f));
             open.Pivot = new Vector2(0.5f, 0f);
         }
 

@@ -49,8 +49,8 @@ public static partial class GameScene
 
         if (context.LandingMenu is { } landing)
         {
-            var open = PanelButton(scene, landing.Transform, "LandingShopButton", ShopLabel, Vector2.Zero, Ink.WithAlpha(0.7f), shop.Open, new Vector2(200f, 64f));
-            open.Place(new Vector2(0.5f, 0f), new Vector2(115f, 36f), new Vector2(200f, 64f));
+            var open = PanelButton(scene, landing.Transform, "LandingShopButton", ShopLabel, Vector2.Zero, Ink.WithAlpha(0.7f), shop.Open, new Vector2(200f, 60f));
+            open.Place(new Vector2(0.5f, 0f), new Vector2(115f, 14f), new Vector2(200f, 60f));
             open.Pivot = new Vector2(0.5f, 0f);
         }
     }
@@ -60,10 +60,17 @@ public static partial class GameScene
         var line = Panel(scene, "ShopLine " + (index + 1), card.Transform);
         line.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(420f, 76f));
 
-        var swatch = Panel(scene, "Swatch", line.Transform);
-        swatch.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(60f, 60f));
+        // A faint ring round the swatch, so a near-white item still shows its edge on the card.
+        var ring = Panel(scene, "SwatchRing", line.Transform);
+        ring.Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(64f, 64f));
+        var ringImage = ring.SceneObject.AddComponent<UiImage>();
+        ringImage.Sprite = Sprite.Create(Texture.Disc("shop-swatch", 64, Color.White));
+        ringImage.Color = Ink.WithAlpha(0.25f);
+        ringImage.RaycastTarget = false;
+        var swatch = Panel(scene, "Swatch", ring.Transform);
+        swatch.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         var outer = swatch.SceneObject.AddComponent<UiImage>();
-        outer.Sprite = Sprite.Create(Texture.Disc("shop-swatch", 64, Color.White));
+        outer.Sprite = ringImage.Sprite;
         outer.RaycastTarget = false;
         var inner = Panel(scene, "SwatchInner", swatch.Transform);
         inner.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(28f, 28f));

@@ -121,10 +121,12 @@ public sealed class WindowFaultTests : IDisposable
         File.WriteAllText(Path.Combine(DataDir, "screenshots"), "");
         var script =
             $"""
-            $APP --scene showroom --frames 300 --data-dir '{DataDir}' &
+            $APP --frames 300 --data-dir '{DataDir}' &
             app=$!
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
-            sleep 1
+            # Into the game scene (its results menu logs its opening), so the key meets running frames.
+            until grep -q ' HELLO' '{DataDir}/matchbow.log' 2>/dev/null; do sleep 0.1; done
+            sleep 0.3
             xdotool mousemove --window "$win" 100 100
             xdotool windowfocus "$win"
             xdotool keydown F12
@@ -207,15 +209,24 @@ public sealed class WindowFaultTests : IDisposable
         }
 
         var parts = File.ReadAllText(found).Split(' ', StringSplitOptions.TrimEntries);
-        Thread.Sleep(500); // a few frames into the run
+        // Into the game scene: its results menu logs its opening when the scene is built.
+        var log = Path.Combine(DataDir, LogFile.DefaultFileName);
+        while (!File.Exists(log) || !File.ReadAllText(log).Contains(" HELLO", StringComparison.Ordinal))
+        {
+            Assert.False(process.HasExited, "the run ended before its window was closed");
+            Assert.True(watch.Elapsed < Limit, "the game never started its frames");
+            Thread.Sleep(50);
+        }
+
         WindowManagerClose.Send(parts[0], ulong.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(process.WaitForExit(Limit), "the run did not end after the close");
 
         Assert.True(process.ExitCode == 0, stderr.Result);
         using var summary = JsonDocument.Parse(Assert.Single(Lines(stdout.Result)));
-        Assert.Equal(77, summary.RootElement.GetProperty("coins").GetInt32());
+        Assert.True(summary.RootElement.GetProperty("frames").GetInt32() > 0);
         using var store = new PreferencesStore(DataDir, new LogBuffer(false));
         Assert.Equal(4, store.GetInt("CurrentLevel", 1));
+        Assert.Equal(77, store.GetInt("Coins"));
     }
 
     private static string Dotnet => Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";

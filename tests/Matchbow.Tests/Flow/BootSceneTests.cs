@@ -29,6 +29,21 @@ public sealed class BootSceneTests
     }
 
     [Fact]
+    public void ARunThatEndsWhileTheGameIsStillLoadingReportsTheStoredCoins()
+    {
+        File.WriteAllText(_folder.File(Matchbow.Engine.Persistence.PreferencesStore.FileName), "{\"Coins\": 77}");
+        var stdout = new StringWriter();
+
+        // One frame: the first scene has handed over, the game's own first frame has not run.
+        var code = Matchbow.Desktop.DesktopProgram.Run(["--headless", "--frames", "1", "--data-dir", _folder.Path], stdout, new StringWriter());
+
+        Assert.Equal(0, code);
+        using var json = System.Text.Json.JsonDocument.Parse(stdout.ToString().Trim());
+        Assert.Equal("game", json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(77, json.RootElement.GetProperty("coins").GetInt32());
+    }
+
+    [Fact]
     public void RestartingTheGamePassesThroughTheFirstSceneAndPlaysTheNextLevel()
     {
         var runner = TestScene.Game(1, _folder.Path);

@@ -70,6 +70,12 @@ public sealed class LevelPlayTests : IDisposable
         }
 
         Assert.Equal(spec.Milling, game.Runner.Scene.FindComponent<CrowdMilling>()?.walkers ?? 0);
+
+        // The mission display counts the level's own missions from the first one.
+        GameManager.StartGame();
+        game.Runner.StepUntil(() => MissionSystem.instance!.CurrentMission is not null, 120);
+        game.Runner.Step(60);
+        Assert.Equal(MissionNumberLabel.Text(1, spec.Missions), game.Runner.Scene.Find("MissionNumberText")!.GetComponent<UiText>()!.Text);
     }
 
     [Theory]
