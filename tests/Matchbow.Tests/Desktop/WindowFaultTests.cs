@@ -12,7 +12,22 @@ public sealed class WindowFaultTests
 
     private string DataDir => _folder.File("data");
 
-    public static TheoryData<string?> UnusableDisplays() => new() { null, ":77" };
+    /// <summary>No display at all, and a display name no X server on this machine answers to.</summary>
+    public static TheoryData<string?> UnusableDisplays() => new() { null, NoServer };
+
+    private const string NoServer = "no server";
+
+    /// <summary>The first display number from 7700 up with neither a socket nor a lock file, so a test server someone left running cannot answer it.</summary>
+    private static string FreeDisplay()
+    {
+        for (var n = 7700; ; n++)
+        {
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"))
+            {
+                return ":" + n;
+            }
+        }
+    }
 
     [Theory]
     [MemberData(nameof(UnusableDisplays))]
@@ -23,7 +38,7 @@ public sealed class WindowFaultTests
             return;
         }
 
-        var (code, stdout, stderr) = ChildRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--frames", "5", "--data-dir", DataDir);
+        var (code, stdout, stderr) = ChildRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = display == NoServer ? FreeDisplay() : display }, "--frames", "5", "--data-dir", DataDir);
 
         Assert.Equal(DesktopProgram.ExitUsage, code);
         Assert.Equal(string.Empty, stdout);
