@@ -19,7 +19,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private readonly RenderTargets _targets = new();
     private readonly ScaledSceneTarget _scaled = new();
     private readonly List<Camera> _ordered = new();
-    private readonly List<Renderer> _blended = new();
+    private readonly List<MeshRenderer> _blended = new();
     private readonly Matrix4x4[][] _instances = new Matrix4x4[MeshLibrary.SlotCount][];
     private readonly int[] _instanceCounts = new int[MeshLibrary.SlotCount];
     private Frustum _frustum;
@@ -453,7 +453,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     {
         for (var i = 0; i < _blended.Count; i++)
         {
-            var mesh = (MeshRenderer)_blended[i];
+            var mesh = _blended[i];
             DrawMesh(mesh, mesh.SharedMaterial!);
         }
     }

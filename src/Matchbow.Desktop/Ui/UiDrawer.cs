@@ -45,7 +45,6 @@ internal sealed class UiDrawer : IDisposable
             var canvas = _canvases[c];
             _rects.Clear();
             canvas.CollectDrawOrder(_rects);
-            var scale = canvas.ScaleFactor;
             for (var i = 0; i < _rects.Count; i++)
             {
                 var rect = _rects[i];
@@ -56,7 +55,7 @@ internal sealed class UiDrawer : IDisposable
 
                 if (rect.GetComponent<UiText>() is { IsShown: true } label)
                 {
-                    DrawLabel(rect, label, scale);
+                    DrawLabel(rect, label);
                 }
             }
         }
@@ -147,7 +146,7 @@ internal sealed class UiDrawer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawLabel(UiRect rect, UiText label, float canvasScale)
+    private void DrawLabel(UiRect rect, UiText label)
     {
         var runs = label.Runs;
         if (runs.Count == 0)

@@ -16,9 +16,8 @@ public static partial class GameScene
     public const string PlayLabel = "PLAY";
     public const string TitleLabel = "Matchbow";
 
-    private static readonly Color Ink = new(0.16f, 0.12f, 0.22f);
-    /// <summary>Raspberry: white text on it, and it on white, read at better than 4.5:1.</summary>
-    private static readonly Color Rose = new(0.82f, 0.2f, 0.43f);
+    private static readonly Color Ink = Palette.Ink;
+    private static readonly Color Rose = Palette.Rose;
 
     private static partial void BuildScreens(Scene scene, GameSceneContext context)
     {

@@ -20,8 +20,13 @@ public static partial class GameScene
 {
     public const string CharacterTag = "character";
 
-    /// <summary>Love states every person's animator has; the pairs below draw from them.</summary>
-    public static readonly string[] LoveStates = ["Love Wave", "Love Jump", "Hug", "Kiss"];
+    public const string LoveWaveState = "Love Wave";
+    public const string LoveJumpState = "Love Jump";
+    public const string HugState = "Hug";
+    public const string KissState = "Kiss";
+
+    /// <summary>Love states every person's animator has; the love manager's pairs draw from them.</summary>
+    public static readonly string[] LoveStates = [LoveWaveState, LoveJumpState, HugState, KissState];
 
     /// <summary>How many people stand in the plaza.</summary>
     public const int CrowdSize = 12;
@@ -59,8 +64,8 @@ public static partial class GameScene
         BuildGround(scene);
         BuildCrowd(scene, context, context.Level?.People ?? CrowdSize);
         var love = new SceneObject("LoveManager", scene).AddComponent<LoveManager>();
-        love.animationsCharacters.Add(new DoubleAnimations(["Love Wave", "Love Jump"], [false, false]));
-        love.animationsCharacters.Add(new DoubleAnimations(["Hug", "Kiss"], [false, false]));
+        love.animationsCharacters.Add(new DoubleAnimations([LoveWaveState, LoveJumpState], [false, false]));
+        love.animationsCharacters.Add(new DoubleAnimations([HugState, KissState], [false, false]));
         context.LoveManager = love;
         context.CameraController = BuildMainCamera(scene);
         context.PlayerController = BuildCupid(scene, context.CameraController.Transform);
@@ -209,14 +214,15 @@ public static partial class GameScene
     private static void BuildGroupCamera(Scene scene)
     {
         var rig = new SceneObject("GroupCameraRig", scene);
-        rig.Transform.LocalPosition = new Vector3(0f, 9f, 12f);
+        rig.Transform.LocalPosition = new Vector3(0f, 17f, 12f);
         rig.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
-        // The rig hangs over the couple; its camera stands a little back and looks steeply down at
-        // them, so the inset shows faces while people walking past rarely come between.
+        // The rig hangs high over the couple, so the angle the follower chooses for a group fits it
+        // even while the two still stand rows apart; its camera stands a little back and looks
+        // steeply down, so the inset shows faces while people walking past rarely come between.
         var view = new SceneObject("GroupCamera", scene);
         view.Transform.SetParent(rig.Transform, worldPositionStays: false);
-        view.Transform.LocalPosition = new Vector3(0f, -3.6f, 0f);
-        view.Transform.LocalRotation = MathUtil.Euler(-24f, 0f, 0f);
+        view.Transform.LocalPosition = new Vector3(0f, -8.5f, 0f);
+        view.Transform.LocalRotation = MathUtil.Euler(-28f, 0f, 0f);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 18f;
         camera.Viewport = InsetPlace;

@@ -6,9 +6,9 @@ using Xunit.Sdk;
 namespace Matchbow.Tests.Kit;
 
 /// <summary>
-/// After every test of the assembly, whether it passed or not: the process-wide statics that live
-/// outside any runtime are cleared, the test's temporary folders removed, and a fresh blank
-/// runtime made current. A test that builds
+/// After every test of the assembly, whether it passed or not: the test's current runtime is
+/// disposed, the process-wide statics that live outside any runtime are cleared, the test's
+/// temporary folders removed, and a fresh blank runtime made current. A test that builds
 /// no runtime of its own therefore never sees the clock, bus, log or preferences of the test
 /// before it. (The work is done after, not before: xunit builds the test class, whose fields may
 /// build the test's own runtime, before it calls <see cref="BeforeAfterTestAttribute.Before"/>.)
@@ -20,6 +20,8 @@ public sealed class FreshRuntimeAttribute : BeforeAfterTestAttribute
 
     public override void After(MethodInfo methodUnderTest)
     {
+        // The test's runtime lets go of its data folder and log file even when the test failed.
+        Runtime.Current.Dispose();
         RenderHost.Current = null;
         Vibrator.vibrate = null;
         TempFolder.RemoveAll();
