@@ -14,7 +14,19 @@ public sealed class WindowFaultTests : IDisposable
 
     private string DataDir => Path.Combine(_dir, "data");
 
-    public static TheoryData<string?> UnusableDisplays() => new() { null, ":77" };
+    public static TheoryData<string?> UnusableDisplays() => new() { null, UnservedDisplay() };
+
+    /// <summary>A display number no X server on this machine serves (others may run their own Xvfb on :77).</summary>
+    private static string UnservedDisplay()
+    {
+        var number = 77;
+        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            number++;
+        }
+
+        return ":" + number;
+    }
 
     [Theory]
     [MemberData(nameof(UnusableDisplays))]
