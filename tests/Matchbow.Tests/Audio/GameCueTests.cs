@@ -3,7 +3,6 @@ using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Rewards;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Audio;
 

@@ -1,7 +1,6 @@
 using Matchbow.Game.Characters;
 using Matchbow.Game.Effects;
 using Matchbow.Game.Messages;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Effects;
 

@@ -1,5 +1,4 @@
 using Matchbow.Game.Effects;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Effects;
 
@@ -13,7 +12,7 @@ public sealed class HitMarkerTests
         Assert.False(marker.heart!.ActiveSelf);
 
         var people = game.People();
-        var first = people.Find(p => TryShot(game, p))!;
+        var first = people.Find(p => game.TryClearShotAt(p, out _))!;
         game.Shoot(game.ClearShotAt(first), flightSeconds: 0.6f);
         game.Runner.Step(3);
         Assert.True(marker.heart.ActiveInHierarchy, "the first hit is marked");
@@ -30,24 +29,11 @@ public sealed class HitMarkerTests
             Assert.InRange(new Vector2(point.X, point.Z).Length(), marker.RingRadius * 0.85f, marker.RingRadius * 1.15f);
         }
 
-        var second = people.Find(p => p != first && TryShot(game, p))!;
+        var second = people.Find(p => p != first && game.TryClearShotAt(p, out _))!;
         game.Shoot(game.ClearShotAt(second), flightSeconds: 0.6f);
         game.WaitForCouple(1);
         game.Runner.Step(3);
         Assert.False(marker.heart.ActiveSelf, "a couple leaves no one marked");
         Assert.Null(marker.Target);
-    }
-
-    private static bool TryShot(GameSceneDriver game, Game.Characters.CharacterScript person)
-    {
-        try
-        {
-            game.ClearShotAt(person);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

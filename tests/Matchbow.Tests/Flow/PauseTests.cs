@@ -3,7 +3,6 @@ using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Scenes;
 using Matchbow.Game.Shooting;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using Matchbow.Game.Flow;
 using Matchbow.Game.Shooting;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Input;
 

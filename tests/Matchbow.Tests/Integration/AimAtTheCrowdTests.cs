@@ -4,7 +4,6 @@ using Matchbow.Game.Effects;
 using Matchbow.Game.Looks;
 using Matchbow.Game.Scenes;
 using Matchbow.Game.Shooting;
-using Matchbow.Tests.Shooting;
 using Xunit.Abstractions;
 
 namespace Matchbow.Tests.Integration;

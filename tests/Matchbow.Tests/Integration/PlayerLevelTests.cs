@@ -7,7 +7,6 @@ using Matchbow.Game.Messages;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Rewards;
 using Matchbow.Game.Shooting;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Integration;
 

@@ -1,7 +1,6 @@
 using Matchbow.Engine.Hosting;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Scenes;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Integration;
 

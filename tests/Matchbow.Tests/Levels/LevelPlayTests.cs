@@ -5,7 +5,6 @@ using Matchbow.Game.Flow;
 using Matchbow.Game.Levels;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Scenes;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Levels;
 

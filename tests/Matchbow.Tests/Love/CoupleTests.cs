@@ -3,7 +3,6 @@ using Matchbow.Game.Characters;
 using Matchbow.Game.Messages;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Scenes;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Love;
 

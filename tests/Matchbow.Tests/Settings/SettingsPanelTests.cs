@@ -1,7 +1,6 @@
 using Matchbow.Engine.Settings;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Flow;
-using Matchbow.Tests.Shooting;
 
 namespace Matchbow.Tests.Settings;
 

@@ -5,7 +5,6 @@ using Matchbow.Game.Effects;
 using Matchbow.Game.Rewards;
 using Matchbow.Game.Shooting;
 using Matchbow.Game.Shop;
-using Matchbow.Tests.Shooting;
 using Matchbow.Toolkit.Extensions;
 
 namespace Matchbow.Tests.Shop;

@@ -6,7 +6,7 @@ using Matchbow.Game.Messages;
 using Matchbow.Game.Scenes;
 using Matchbow.Game.Shooting;
 
-namespace Matchbow.Tests.Shooting;
+namespace Matchbow.Tests.Kit;
 
 /// <summary>The real game scene, started, with the pointer aimed by world point and the love messages recorded.</summary>
 internal sealed class GameSceneDriver

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text.Json;
+using Matchbow.Desktop;
+using Matchbow.Tests.Desktop;
+
+namespace Matchbow.Tests.Autoplay;
+
+/// <summary>The bot in a real window: it plays a level on real frame times, and a real press takes over.</summary>
+public sealed class AutoplayWindowTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(240);
+
+    /// <summary>Keys only a window has, besides the measured ones.</summary>
+    private static readonly string[] WindowKeys = ["width", "height", "drawCalls", "triangles", "renderScale"];
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-autowindow-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [WindowFact]
+    public void A_window_autoplay_finishes_a_level_and_its_recording_replays_headless_to_the_same_game()
+    {
+        var shot = Path.Combine(_dir, "level.png");
+        var file = Path.Combine(_dir, "level.jsonl");
+        var (code, output, errors) = WindowRun.Script(
+            $"$APP --autoplay --levels 1 --seed 3 --width 450 --height 800 --screenshot '{shot}' --record '{file}' --data-dir '{_dir}/data'", Limit);
+
+        Assert.True(code == 0, errors);
+        var line = output.Trim().Split('\n')[^1];
+        using (var summary = JsonDocument.Parse(line))
+        {
+            var root = summary.RootElement;
+            Assert.Equal(1, root.GetProperty("levelsFinished").GetInt32());
+            Assert.Equal(2, root.GetProperty("level").GetInt32());
+            Assert.Equal(450, root.GetProperty("width").GetInt32());
+            Assert.True(root.GetProperty("p99FrameMs").GetDouble() > 0);
+        }
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((450, 800), (image.Width, image.Height));
+
+        var replay = new StringWriter();
+        var replayErrors = new StringWriter();
+        Assert.True(DesktopProgram.Run(["--headless", "--replay", file], replay, replayErrors) == 0, replayErrors.ToString());
+        string[] skip = [.. AutoplayRunTests.MeasuredKeys, .. WindowKeys];
+        Assert.Equal(Game(line, skip), Game(replay.ToString().Trim(), skip));
+    }
+
+    [WindowFact]
+    public void A_real_press_takes_over_from_the_bot()
+    {
+        var log = Path.Combine(_dir, "pointer.log");
+        // Wait (with a generous bound) until the bot has pressed at least once, then press for real.
+        var script =
+            $"""
+            $APP --autoplay --frames 900 --log-input --seed 3 --data-dir '{_dir}/data' 2> '{log}' &
+            app=$!
+            win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
+            for i in $(seq 1 600); do grep -q 'pointer pressed' '{log}' && break; sleep 0.1; done
+            sleep 1.5
+            xdotool mousemove --window "$win" 30 900
+            sleep 0.2
+            xdotool mousedown 1
+            sleep 0.2
+            xdotool mouseup 1
+            wait "$app"
+            """;
+        var (code, _, errors) = WindowRun.Script(script, Limit);
+
+        Assert.True(code == 0, errors);
+        var events = new List<(string What, float X, float Y)>();
+        foreach (var entry in File.ReadAllLines(log))
+        {
+            var parts = entry.Trim().Split(' ');
+            if (parts.Length >= 4 && parts[0] == "pointer")
+            {
+                events.Add((parts[1], float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture)));
+            }
+        }
+
+        // 900 from the top of a 960-high window is 60 from the bottom. The real press may land while
+        // the bot holds the pointer: then it carries that hold on, so look for the pointer there at all.
+        static bool AtRealPress((string What, float X, float Y) e) => Math.Abs(e.X - 30f) <= 1f && Math.Abs(e.Y - 60f) <= 1f;
+        var real = events.FindIndex(e => AtRealPress(e));
+        Assert.True(real > 0 && events.FindIndex(e => e.What == "pressed") < real, $"the bot pressed first, then the real press arrived: {string.Join(", ", events)}");
+        var later = events.GetRange(real, events.Count - real);
+        Assert.True(later.TrueForAll(e => AtRealPress(e)), $"the bot kept pressing after the real press: {string.Join(", ", later)}");
+    }
+
+    private static string Game(string line, string[] skip)
+    {
+        using var json = JsonDocument.Parse(line);
+        var kept = new List<string>();
+        foreach (var property in json.RootElement.EnumerateObject())
+        {
+            if (Array.IndexOf(skip, property.Name) < 0)
+            {
+                kept.Add(property.Name + "=" + property.Value.GetRawText());
+            }
+        }
+
+        return string.Join(",", kept);
+    }
+}
