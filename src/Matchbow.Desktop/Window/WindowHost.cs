@@ -82,7 +82,8 @@ internal static class WindowHost
         RenderHost.Current = drawer;
         runtime.Log.Write(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
 
-        var placement = new WindowPlacement(runtime.Settings);
+        // A size asked for on the command line (or by a replay) is that run's own: the settings' window is left alone.
+        var placement = new WindowPlacement(runtime.Settings, remembers: options.Width is null && options.Height is null && replay is not { Frames.Count: > 0 });
         placement.Restore();
         var sceneIndex = InputSession.SceneIndex(options, replay, runtime);
         using var session = InputSession.Start(options, runtime, replay, sceneIndex);

@@ -11,45 +11,64 @@ namespace Matchbow.Desktop.Window;
 internal sealed class WindowPlacement
 {
     private readonly PlayerSettings _settings;
+    private readonly bool _remembers;
+    // What the window shows, and the setting it last followed (they differ while a run ignores a stored full screen).
     private bool _fullScreen;
+    private bool _followed;
     private int _windowedX;
     private int _windowedY;
     private int _windowedWidth;
     private int _windowedHeight;
     private bool _placed;
 
-    public WindowPlacement(PlayerSettings settings)
+    /// <summary><paramref name="remembers"/> off: the window neither starts where the settings say nor is remembered there.</summary>
+    public WindowPlacement(PlayerSettings settings, bool remembers = true)
     {
         _settings = settings;
+        _remembers = remembers;
     }
 
     /// <summary>Moves the just-opened window to where it was last time and enters full screen if it was.</summary>
     public void Restore()
     {
+        _followed = _settings.FullScreen;
+        if (!_remembers)
+        {
+            // This run's window stays as asked; full screen comes only when the player asks for it now.
+            RecordWindowed();
+            return;
+        }
+
         if (_settings.WindowX is { } x && _settings.WindowY is { } y && IsOnSomeMonitor(x, y))
         {
             Raylib.SetWindowPosition(x, y);
         }
 
         RecordWindowed();
-        Follow();
+        Show(_followed);
     }
 
-    /// <summary>Once a frame: the keys that switch full screen, then the window made to match the settings.</summary>
+    /// <summary>Once a frame: F11 or Alt+Enter flips what the window shows; a change made in the settings panel is followed.</summary>
     public void Update()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            _settings.FullScreen = !_settings.FullScreen;
+            var wanted = !_fullScreen;
+            _settings.FullScreen = wanted;
+            _followed = wanted;
+            Show(wanted);
+        }
+        else if (_settings.FullScreen != _followed)
+        {
+            _followed = _settings.FullScreen;
+            Show(_followed);
         }
 
         if (!_fullScreen)
         {
             RecordWindowed();
         }
-
-        Follow();
     }
 
     /// <summary>Writes the windowed size and position into the settings (full screen keeps the size from before it).</summary>
@@ -60,21 +79,26 @@ internal sealed class WindowPlacement
             RecordWindowed();
         }
 
-        if (_placed)
+        if (_placed && _remembers)
         {
             _settings.RememberWindow(_windowedX, _windowedY, _windowedWidth, _windowedHeight);
         }
     }
 
-    private void Follow()
+    private void Show(bool fullScreen)
     {
-        if (_settings.FullScreen == _fullScreen)
+        if (fullScreen == _fullScreen)
         {
             return;
         }
 
+        if (!_fullScreen)
+        {
+            RecordWindowed();
+        }
+
         Raylib.ToggleBorderlessWindowed();
-        _fullScreen = _settings.FullScreen;
+        _fullScreen = fullScreen;
     }
 
     private void RecordWindowed()
