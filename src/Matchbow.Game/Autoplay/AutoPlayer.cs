@@ -1,9 +1,7 @@
 using Matchbow.Engine.Cameras;
-using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Love;
 using Matchbow.Game.Missions;
-using Matchbow.Game.Rewards;
 using Matchbow.Game.Shooting;
 
 namespace Matchbow.Game.Autoplay;
@@ -18,8 +16,6 @@ namespace Matchbow.Game.Autoplay;
 public sealed class AutoPlayer
 {
     public const double DefaultSkill = 0.9;
-    public const string PlayButtonName = "PlayButton";
-    public const string NextButtonName = "NextButton";
 
     /// <summary>Game seconds after a release before the next press: the scope's close must have happened.</summary>
     private const double MinShotGap = 0.65;
@@ -35,21 +31,11 @@ public sealed class AutoPlayer
 
     private readonly Random _random;
     private readonly AimLoop _loop = new();
+    private readonly MenuClicker _menus = new();
     private readonly List<CharacterScript> _people = new();
     private readonly List<CharacterScript> _unreachable = new();
 
     private Scene? _scene;
-    private SceneObject? _playButton;
-    private SceneObject? _nextButton;
-    private bool _clickHeld;
-    private Vector2 _clickAt;
-    private double _lastClick = double.NegativeInfinity;
-    private SceneObject? _watchedButton;
-    private Vector2 _watchedCentre;
-    private int _stableFrames;
-    private double _watchedSince;
-    private int _coinsSeen = -1;
-    private double _coinsChangedAt;
 
     private MissionData? _mission;
     private CharacterScript? _first;
@@ -120,21 +106,13 @@ public sealed class AutoPlayer
             EnterScene(scene, input);
         }
 
-        if (_clickHeld)
-        {
-            input.PointerUp(_clickAt);
-            _clickHeld = false;
-            _lastClick = now;
-            return;
-        }
-
         if (_phase == ShotPhase.Holding)
         {
             ContinueAim(input, now);
             return;
         }
 
-        if (TryResults(input, now) || TryClickWhenReady(_playButton, input, now, 0.4))
+        if (_menus.Feed(input, now))
         {
             return;
         }
@@ -150,93 +128,11 @@ public sealed class AutoPlayer
         }
 
         _scene = scene;
-        _playButton = scene.Find(PlayButtonName);
-        _nextButton = scene.Find(NextButtonName);
-        _clickHeld = false;
-        _watchedButton = null;
-        _coinsSeen = -1;
+        _menus.EnterScene(scene);
         _mission = null;
         _missionDone = false;
         _phase = ShotPhase.Free;
         _target = null;
-    }
-
-    /// <summary>On the results screen: wait until the coins stop arriving, then NEXT.</summary>
-    private bool TryResults(InputState input, double now)
-    {
-        if (_nextButton is not { ActiveInHierarchy: true })
-        {
-            return false;
-        }
-
-        var coins = CoinsManager.instance?.GetCoins() ?? 0;
-        if (coins != _coinsSeen)
-        {
-            _coinsSeen = coins;
-            _coinsChangedAt = now;
-        }
-
-        var shownFor = ReferenceEquals(_watchedButton, _nextButton) ? now - _watchedSince : 0.0;
-        var settled = shownFor >= 3.0 && now - _coinsChangedAt >= 1.5;
-        TryClickWhenReady(_nextButton, input, now, settled || shownFor >= 15.0 ? 0.0 : double.PositiveInfinity);
-        return true;
-    }
-
-    /// <summary>
-    /// Clicks a shown button once its place has held still for a few frames, it has been shown for
-    /// <paramref name="minShown"/> seconds, and a press at its centre would land on it.
-    /// </summary>
-    private bool TryClickWhenReady(SceneObject? button, InputState input, double now, double minShown)
-    {
-        if (button is not { ActiveInHierarchy: true } || button.GetComponent<UiRect>() is not { } rect)
-        {
-            return false;
-        }
-
-        var centre = rect.GetScreenRect().Center;
-        if (!ReferenceEquals(_watchedButton, button))
-        {
-            _watchedButton = button;
-            _watchedSince = now;
-            _stableFrames = 0;
-        }
-        else if (Vector2.DistanceSquared(centre, _watchedCentre) < 0.25f)
-        {
-            _stableFrames++;
-        }
-        else
-        {
-            _stableFrames = 0;
-        }
-
-        _watchedCentre = centre;
-        if (_stableFrames < 5 || now - _watchedSince < minShown || now - _lastClick < 2.0 || !LandsOn(button, centre))
-        {
-            return true;
-        }
-
-        input.PointerDown(centre);
-        _clickAt = centre;
-        _clickHeld = true;
-        return true;
-    }
-
-    private static bool LandsOn(SceneObject button, Vector2 point)
-    {
-        if (button.Scene.FindSystem<UiEventSystem>()?.HitTest(point) is not { } hit)
-        {
-            return false;
-        }
-
-        for (var t = hit.Transform; t is not null; t = t.Parent)
-        {
-            if (ReferenceEquals(t.SceneObject, button))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void PlayMission(InputState input, double now)
