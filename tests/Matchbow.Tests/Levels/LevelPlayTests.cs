@@ -86,6 +86,9 @@ public sealed class LevelPlayTests : IDisposable
         for (var level = 1; level <= LevelTable.Shipped.Rows.Count; level++)
         {
             var game = AtLevel(level, width: width, height: height);
+            var hud = game.Runner.Scene.Find("Hud")!.GetComponent<UiRect>()!.GetScreenRect();
+            var viewport = game.Runner.Scene.FindComponent<Game.Looks.InsetFraming>()!.ViewportFor(new Vector2(width, height));
+            var inset = new ScreenRect(viewport.X * width, viewport.Y * height, viewport.Z * width, viewport.W * height);
             for (var second = 0; second < 24; second++)
             {
                 game.Runner.StepSeconds(1f);
@@ -94,8 +97,10 @@ public sealed class LevelPlayTests : IDisposable
                     foreach (var corner in Outline)
                     {
                         var point = GameSceneDriver.OnScreen(person.Transform.Position + corner);
-                        Assert.True(point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height,
-                            $"level {level}, {second + 1} s: {person.Name} shows {corner} at {point}, off the {width} × {height} window");
+                        var where = $"level {level}, {second + 1} s: {person.Name} shows {corner} at {point}";
+                        Assert.True(point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height, $"{where}, off the {width} × {height} window");
+                        Assert.True(point.Y < hud.Y, $"{where}, under the mission display");
+                        Assert.False(inset.Contains(point), $"{where}, under the couple inset");
                     }
                 }
             }
