@@ -20,6 +20,8 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private readonly ScaledSceneTarget _scaled = new();
     private readonly List<Camera> _ordered = new();
     private readonly List<MeshRenderer> _blended = new();
+    private readonly DepthOrder<MeshRenderer> _depthOrder = new();
+    private static readonly Func<MeshRenderer, Vector3> CentreOf = mesh => mesh.Transform.Position;
     private readonly Matrix4x4[][] _instances = new Matrix4x4[MeshLibrary.SlotCount][];
     private readonly int[] _instanceCounts = new int[MeshLibrary.SlotCount];
     private Frustum _frustum;
@@ -449,8 +451,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>Translucent meshes one by one, farthest first, so overlapping ones blend in depth order.</summary>
     private void DrawBlendedMeshes()
     {
+        _depthOrder.SortFarthestFirst(_blended, CentreOf, _viewPosition);
         for (var i = 0; i < _blended.Count; i++)
         {
             var mesh = _blended[i];
