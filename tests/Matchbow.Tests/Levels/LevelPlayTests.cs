@@ -153,6 +153,20 @@ public sealed class LevelPlayTests : IDisposable
     }
 
     [Fact]
+    public void AMillingCrowdAllocatesNothingFromFrameToFrame()
+    {
+        var game = AtLevel(LevelTable.Shipped.Rows.Count);
+        // Every walker sets off and arrives at least once, so first-time work is behind us.
+        game.Runner.StepSeconds(20f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Runner.StepSeconds(10f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"10 s of a milling crowd allocated {allocated} bytes");
+    }
+
+    [Fact]
     public void EightAutoplayedLevelsEndWithALargerCrowd()
     {
         var stdout = new StringWriter();
