@@ -15,6 +15,9 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => Runtime.Current.Preferences.SetInt(key, value);
 
+    /// <summary>Sets several integers in one write.</summary>
+    public static void SetInts(ReadOnlySpan<KeyValuePair<string, int>> entries) => Runtime.Current.Preferences.SetInts(entries);
+
     public static bool HasKey(string key) => Runtime.Current.Preferences.HasKey(key);
 
     public static void DeleteKey(string key) => Runtime.Current.Preferences.DeleteKey(key);

@@ -135,6 +135,29 @@ public sealed class PreferencesStore : IDisposable
         Save();
     }
 
+    /// <summary>Sets several integers in one write: the file holds all of them or none (a purchase and its price).</summary>
+    public void SetInts(ReadOnlySpan<KeyValuePair<string, int>> entries)
+    {
+        var changed = false;
+        foreach (var (key, value) in entries)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            if (_values.TryGetValue(key, out var old) && old == value)
+            {
+                continue;
+            }
+
+            _values[key] = value;
+            _reportedOutOfRange.Remove(key);
+            changed = true;
+        }
+
+        if (changed)
+        {
+            Save();
+        }
+    }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>Every stored integer by key (a recording keeps them, so its replay starts from the same).</summary>

@@ -45,9 +45,9 @@ public static class Wardrobe
     }
 
     /// <summary>
-    /// Buys and wears <paramref name="item"/> if the player has the coins. The item is stored as
-    /// owned before the coins are taken, so a crash between the two writes never loses coins
-    /// without the item; each write reaches the disk before this returns.
+    /// Buys and wears <paramref name="item"/> if the player has the coins. The purchase, the new
+    /// coin total and the choice go to disk in one write before this returns, so a crash (even a
+    /// kill -9 straight after) leaves all of them or none.
     /// </summary>
     public static bool TryBuy(ShopItem item, CoinsManager coins)
     {
@@ -61,8 +61,14 @@ public static class Wardrobe
             return false;
         }
 
-        Preferences.SetInt(item.OwnedKey, 1);
+        Preferences.SetInts(
+        [
+            new(item.OwnedKey, 1),
+            new(CoinsManager.CoinsKey, coins.GetCoins() - item.Price),
+            new(ChosenKeys[(int)item.Slot], Array.IndexOf(ShopCatalog.For(item.Slot), item)),
+        ]);
+        // The total is already stored; the counter only follows it.
         coins.Spend(item.Price);
-        return Choose(item);
+        return true;
     }
 }
