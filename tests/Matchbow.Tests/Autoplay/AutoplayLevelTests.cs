@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Persistence;
 using Matchbow.Game.Autoplay;
 using Matchbow.Game.Characters;
@@ -18,7 +17,7 @@ public sealed class AutoplayLevelTests
     [Fact]
     public void Three_autoplayed_levels_pay_what_the_cards_promise_and_log_each_level()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 7, DataDirectory = _folder.Path });
+        var runner = TestScene.Game(7, _folder.Path);
         var bot = new AutoPlayer(AutoPlayer.DefaultSkill, seed: 7);
         runner.Load(MatchbowBuild.GameSceneIndex);
         var tally = PlayTally.For(runner.Runtime);
@@ -79,7 +78,7 @@ public sealed class AutoplayLevelTests
     [Fact]
     public void Deciding_a_frame_of_play_allocates_nothing_once_warmed_up()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 4 });
+        var runner = TestScene.Game(4);
         var bot = new AutoPlayer(1.0, seed: 4);
         runner.Load(MatchbowBuild.GameSceneIndex);
         for (var frame = 0; frame < 240; frame++)
@@ -107,7 +106,7 @@ public sealed class AutoplayLevelTests
     [InlineData(1.0, 2, 3)]
     public void Skill_decides_how_many_missions_are_won(double skill, int fewest, int most)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 9 });
+        var runner = TestScene.Game(9);
         var bot = new AutoPlayer(skill, seed: 9);
         runner.Load(MatchbowBuild.GameSceneIndex);
         var tally = PlayTally.For(runner.Runtime);

@@ -6,24 +6,22 @@ using Matchbow.Tests.Desktop;
 namespace Matchbow.Tests.Autoplay;
 
 /// <summary>The bot in a real window: it plays a level on real frame times, and a real press takes over.</summary>
-public sealed class AutoplayWindowTests : IDisposable
+public sealed class AutoplayWindowTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(240);
 
     /// <summary>Keys only a window has, besides the measured ones.</summary>
     private static readonly string[] WindowKeys = ["width", "height", "drawCalls", "triangles", "renderScale"];
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-autowindow-").FullName;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    private readonly TempFolder _folder = new("autowindow");
 
     [WindowFact]
     public void A_window_autoplay_finishes_a_level_and_its_recording_replays_headless_to_the_same_game()
     {
-        var shot = Path.Combine(_dir, "level.png");
-        var file = Path.Combine(_dir, "level.jsonl");
+        var shot = _folder.File("level.png");
+        var file = _folder.File("level.jsonl");
         var (code, output, errors) = WindowRun.Script(
-            $"$APP --autoplay --levels 1 --seed 3 --width 450 --height 800 --screenshot '{shot}' --record '{file}' --data-dir '{_dir}/data'", Limit);
+            $"$APP --autoplay --levels 1 --seed 3 --width 450 --height 800 --screenshot '{shot}' --record '{file}' --data-dir '{_folder.Path}/data'", Limit);
 
         Assert.True(code == 0, errors);
         var line = output.Trim().Split('\n')[^1];
@@ -49,11 +47,11 @@ public sealed class AutoplayWindowTests : IDisposable
     [WindowFact]
     public void A_real_press_takes_over_from_the_bot()
     {
-        var log = Path.Combine(_dir, "pointer.log");
+        var log = _folder.File("pointer.log");
         // Wait (with a generous bound) until the bot has pressed at least once, then press for real.
         var script =
             $"""
-            $APP --autoplay --frames 900 --log-input --seed 3 --data-dir '{_dir}/data' 2> '{log}' &
+            $APP --autoplay --frames 900 --log-input --seed 3 --data-dir '{_folder.Path}/data' 2> '{log}' &
             app=$!
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
             for i in $(seq 1 600); do grep -q 'pointer pressed' '{log}' && break; sleep 0.1; done

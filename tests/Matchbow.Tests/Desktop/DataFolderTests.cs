@@ -7,27 +7,25 @@ using Matchbow.Game.Scenes;
 
 namespace Matchbow.Tests.Desktop;
 
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderTests
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-folder-").FullName;
+    private readonly TempFolder _folder = new("folder");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private string PreferencesPath => Path.Combine(_dir, PreferencesStore.FileName);
+    private string PreferencesPath => _folder.File(PreferencesStore.FileName);
 
     [Fact]
     public void A_second_copy_on_a_held_folder_says_so_and_exits_non_zero_without_touching_it()
     {
         File.WriteAllText(PreferencesPath, "{\"CurrentLevel\": 7, \"Coins\": 500}");
-        using var holder = new PreferencesStore(_dir, new LogBuffer(false));
+        using var holder = new PreferencesStore(_folder.Path, new LogBuffer(false));
         var before = Snapshot();
 
-        var (code, stdout, stderr) = ChildRun.Run("--headless", "--frames", "30", "--data-dir", _dir);
+        var (code, stdout, stderr) = ChildRun.Run("--headless", "--frames", "30", "--data-dir", _folder.Path);
 
         Assert.Equal(DesktopProgram.ExitDataFolderInUse, code);
         Assert.Equal(string.Empty, stdout);
         var line = Assert.Single(Lines(stderr));
-        Assert.Contains(_dir, line);
+        Assert.Contains(_folder.Path, line);
         Assert.Contains("in use", line);
         Assert.Equal(before, Snapshot());
     }
@@ -37,8 +35,8 @@ public sealed class DataFolderTests : IDisposable
     {
         for (var round = 0; round < 4; round++)
         {
-            using var first = ChildRun.Start("--headless", "--autoplay", "--levels", "2", "--seed", (round * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
-            using var second = ChildRun.Start("--headless", "--autoplay", "--levels", "2", "--seed", (round * 2 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
+            using var first = ChildRun.Start("--headless", "--autoplay", "--levels", "2", "--seed", (round * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _folder.Path);
+            using var second = ChildRun.Start("--headless", "--autoplay", "--levels", "2", "--seed", (round * 2 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _folder.Path);
             var results = new[] { first.WaitForExit(TimeSpan.FromMinutes(2)), second.WaitForExit(TimeSpan.FromMinutes(2)) };
 
             var highestCoins = -1;
@@ -58,7 +56,7 @@ public sealed class DataFolderTests : IDisposable
                 }
             }
 
-            using var store = new PreferencesStore(_dir, new LogBuffer(false));
+            using var store = new PreferencesStore(_folder.Path, new LogBuffer(false));
             Assert.True(highestCoins > 0);
             Assert.Equal(highestCoins, store.GetInt("Coins"));
             Assert.Equal(highestLevel, store.GetInt("CurrentLevel", 1));
@@ -68,7 +66,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_copy_killed_while_it_holds_the_folder_leaves_it_free()
     {
-        using var child = ChildRun.Start("--headless", "--frames", "100000000", "--data-dir", _dir);
+        using var child = ChildRun.Start("--headless", "--frames", "100000000", "--data-dir", _folder.Path);
         var watch = Stopwatch.StartNew();
         while (!HeldByAnotherProcess())
         {
@@ -79,10 +77,10 @@ public sealed class DataFolderTests : IDisposable
 
         child.Kill();
 
-        using var store = new PreferencesStore(_dir, new LogBuffer(false));
+        using var store = new PreferencesStore(_folder.Path, new LogBuffer(false));
         Assert.True(store.IsSaving);
         store.SetInt("Coins", 1);
-        Assert.Equal(1, new PreferencesStore(_dir, new LogBuffer(false)).GetInt("Coins"));
+        Assert.Equal(1, new PreferencesStore(_folder.Path, new LogBuffer(false)).GetInt("Coins"));
     }
 
     [Fact]
@@ -92,20 +90,20 @@ public sealed class DataFolderTests : IDisposable
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        var code = DesktopProgram.Run(["--headless", "--frames", "5", "--data-dir", _dir], stdout, stderr);
+        var code = DesktopProgram.Run(["--headless", "--frames", "5", "--data-dir", _folder.Path], stdout, stderr);
 
         Assert.Equal(0, code);
         var line = Assert.Single(Lines(stderr.ToString()));
         Assert.Contains(PreferencesPath, line);
         Assert.Contains("moved to", line);
         Assert.Single(Lines(stdout.ToString()));
-        Assert.False(FolderLock.IsHeld(_dir));
+        Assert.False(FolderLock.IsHeld(_folder.Path));
     }
 
     [Fact]
     public void A_folder_that_cannot_be_created_is_warned_once_and_the_game_says_on_screen_that_progress_is_not_saved()
     {
-        var blocker = Path.Combine(_dir, "a-file");
+        var blocker = _folder.File("a-file");
         File.WriteAllText(blocker, "");
         var folder = Path.Combine(blocker, "matchbow");
         var stderr = new StringWriter();
@@ -124,7 +122,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_usable_folder_shows_no_notice()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, DataDirectory = _dir });
+        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, DataDirectory = _folder.Path });
         runner.Load(0);
         runner.Step(3);
 
@@ -140,12 +138,12 @@ public sealed class DataFolderTests : IDisposable
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         string[] args = verbose
-            ? ["--headless", "--frames", "60", "--data-dir", _dir, "--verbose"]
-            : ["--headless", "--frames", "60", "--data-dir", _dir];
+            ? ["--headless", "--frames", "60", "--data-dir", _folder.Path, "--verbose"]
+            : ["--headless", "--frames", "60", "--data-dir", _folder.Path];
 
         Assert.Equal(0, DesktopProgram.Run(args, stdout, stderr));
 
-        var logged = File.ReadAllText(Path.Combine(_dir, LogFile.DefaultFileName));
+        var logged = File.ReadAllText(_folder.File(LogFile.DefaultFileName));
         Assert.Contains(" HELLO", logged);
         Assert.Equal(verbose, stderr.ToString().Contains(" HELLO", StringComparison.Ordinal));
         Assert.Single(Lines(stdout.ToString()));
@@ -158,7 +156,7 @@ public sealed class DataFolderTests : IDisposable
     {
         try
         {
-            FolderLock.Acquire(_dir).Dispose();
+            FolderLock.Acquire(_folder.Path).Dispose();
             return false;
         }
         catch (DataFolderInUseException)
@@ -170,7 +168,7 @@ public sealed class DataFolderTests : IDisposable
     private string Snapshot()
     {
         var entries = new List<string>();
-        foreach (var path in Directory.GetFileSystemEntries(_dir))
+        foreach (var path in Directory.GetFileSystemEntries(_folder.Path))
         {
             var info = new FileInfo(path);
             // The lock file is held open exclusively: its name, size and time show whether it was touched.

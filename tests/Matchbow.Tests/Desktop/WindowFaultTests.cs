@@ -5,16 +5,29 @@ using Matchbow.Engine.Persistence;
 namespace Matchbow.Tests.Desktop;
 
 /// <summary>The window's edges: no display, a screenshot that cannot be written, a window taken away from outside.</summary>
-public sealed class WindowFaultTests : IDisposable
+public sealed class WindowFaultTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
-    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-window-faults-").FullName;
+    private readonly TempFolder _folder = new("window-faults");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    private string DataDir => _folder.File("data");
 
-    private string DataDir => Path.Combine(_dir, "data");
+    /// <summary>No display at all, and a display name no X server on this machine answers to.</summary>
+    public static TheoryData<string?> UnusableDisplays() => new() { null, NoServer };
 
-    public static TheoryData<string?> UnusableDisplays() => new() { null, ":77" };
+    private const string NoServer = "no server";
+
+    /// <summary>The first display number from 7700 up with neither a socket nor a lock file, so a test server someone left running cannot answer it.</summary>
+    private static string FreeDisplay()
+    {
+        for (var n = 7700; ; n++)
+        {
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"))
+            {
+                return ":" + n;
+            }
+        }
+    }
 
     [Theory]
     [MemberData(nameof(UnusableDisplays))]
@@ -25,7 +38,7 @@ public sealed class WindowFaultTests : IDisposable
             return;
         }
 
-        var (code, stdout, stderr) = ChildRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--frames", "5", "--data-dir", DataDir);
+        var (code, stdout, stderr) = ChildRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = display == NoServer ? FreeDisplay() : display }, "--frames", "5", "--data-dir", DataDir);
 
         Assert.Equal(DesktopProgram.ExitUsage, code);
         Assert.Equal(string.Empty, stdout);
@@ -44,7 +57,7 @@ public sealed class WindowFaultTests : IDisposable
             return; // needs a display of our own making, without the GLX extension
         }
 
-        var script = Path.Combine(_dir, "run.sh");
+        var script = _folder.File("run.sh");
         File.WriteAllText(script, $"exec {Dotnet} '{WindowRun.Executable}' --frames 5 --data-dir '{DataDir}'\n");
         using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 640x480x24 -extension GLX", "bash", script])
         {
@@ -75,9 +88,9 @@ public sealed class WindowFaultTests : IDisposable
     [MemberData(nameof(BadScreenshotPaths))]
     public void A_screenshot_path_that_cannot_be_written_stops_the_run_before_it_starts(string path, string reason)
     {
-        Directory.CreateDirectory(Path.Combine(_dir, "folder.png"));
-        File.WriteAllText(Path.Combine(_dir, "a-file"), "");
-        var full = path.StartsWith('/') ? path : Path.Combine(_dir, path.TrimEnd('/'));
+        Directory.CreateDirectory(_folder.File("folder.png"));
+        File.WriteAllText(_folder.File("a-file"), "");
+        var full = path.StartsWith('/') ? path : Path.Combine(_folder.Path, path.TrimEnd('/'));
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
@@ -92,7 +105,7 @@ public sealed class WindowFaultTests : IDisposable
     [WindowFact]
     public void A_screenshot_that_fails_at_the_end_gives_one_line_and_only_the_summary_on_standard_output()
     {
-        var shot = Path.Combine(_dir, "shot.png");
+        var shot = _folder.File("shot.png");
         var script =
             $"""
             $APP --scene showroom --frames 240 --screenshot '{shot}' --data-dir '{DataDir}' &
@@ -181,8 +194,8 @@ public sealed class WindowFaultTests : IDisposable
 
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(Path.Combine(DataDir, PreferencesStore.FileName), "{\"CurrentLevel\": 4, \"Coins\": 77}");
-        var found = Path.Combine(_dir, "window");
-        var script = Path.Combine(_dir, "run.sh");
+        var found = _folder.File("window");
+        var script = _folder.File("run.sh");
         File.WriteAllText(script,
             $"""
             {Dotnet} '{WindowRun.Executable}' --frames 100000 --data-dir '{DataDir}' &

@@ -1,15 +1,13 @@
 namespace Matchbow.Tests.Engine;
 
-public sealed class LogTests : IDisposable
+public sealed class LogTests
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-log-").FullName;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    private readonly TempFolder _folder = new("log");
 
     [Fact]
     public void TheLogFileStartsAfreshAtItsLimitKeepingOneEarlierFile()
     {
-        var path = Path.Combine(_dir, LogFile.DefaultFileName);
+        var path = _folder.File(LogFile.DefaultFileName);
         using (var file = new LogFile(path, limit: 1000))
         {
             for (var i = 0; i < 100; i++)
@@ -20,7 +18,7 @@ public sealed class LogTests : IDisposable
 
         Assert.InRange(new FileInfo(path).Length, 1, 1000);
         Assert.InRange(new FileInfo(path + ".1").Length, 1, 1000);
-        Assert.Equal(2, Directory.GetFiles(_dir).Length);
+        Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
         Assert.EndsWith("line 099 " + new string('x', 40), File.ReadAllLines(path)[^1]);
         Assert.StartsWith("line", File.ReadAllLines(path)[0]);
     }
@@ -44,7 +42,7 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void AnAttachedFileGetsTheLinesWrittenBeforeAndAfter()
     {
-        var path = Path.Combine(_dir, LogFile.DefaultFileName);
+        var path = _folder.File(LogFile.DefaultFileName);
         using var log = new LogBuffer(null, verbose: false);
         log.Write("early");
         log.AttachFile(new LogFile(path));

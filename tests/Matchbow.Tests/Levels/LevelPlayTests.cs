@@ -8,11 +8,9 @@ using Matchbow.Game.Scenes;
 
 namespace Matchbow.Tests.Levels;
 
-public sealed class LevelPlayTests : IDisposable
+public sealed class LevelPlayTests
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-levels-").FullName;
-
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    private readonly TempFolder _folder = new("levels");
 
     /// <summary>Head, shoulders and feet, left and right: the outline a person shows.</summary>
     private static readonly Vector3[] Outline =
@@ -23,8 +21,8 @@ public sealed class LevelPlayTests : IDisposable
 
     private GameSceneDriver AtLevel(int level, bool start = true, int width = 540, int height = 960)
     {
-        File.WriteAllText(Path.Combine(_dataDir, PreferencesStore.FileName), $"{{\"CurrentLevel\": {level}}}");
-        return new GameSceneDriver(seed: 5, dataDirectory: _dataDir, start: start, width: width, height: height);
+        File.WriteAllText(_folder.File(PreferencesStore.FileName), $"{{\"CurrentLevel\": {level}}}");
+        return new GameSceneDriver(seed: 5, dataDirectory: _folder.Path, start: start, width: width, height: height);
     }
 
     public static TheoryData<int> Levels()
@@ -170,7 +168,7 @@ public sealed class LevelPlayTests : IDisposable
     public void EightAutoplayedLevelsEndWithALargerCrowd()
     {
         var stdout = new StringWriter();
-        var code = Matchbow.Desktop.DesktopProgram.Run(["--headless", "--autoplay", "--levels", "8", "--seed", "2", "--data-dir", _dataDir], stdout, new StringWriter());
+        var code = Matchbow.Desktop.DesktopProgram.Run(["--headless", "--autoplay", "--levels", "8", "--seed", "2", "--data-dir", _folder.Path], stdout, new StringWriter());
 
         Assert.Equal(0, code);
         using var json = System.Text.Json.JsonDocument.Parse(stdout.ToString().Trim());

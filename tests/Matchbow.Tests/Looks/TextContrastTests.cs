@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Scenes;
@@ -39,7 +38,7 @@ public sealed class TextContrastTests
     [MemberData(nameof(Labels))]
     public void The_label_reads_at_four_and_a_half_to_one(string name, bool overThePlaza)
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { Seed = 1, BuildList = MatchbowBuild.Scenes });
+        var runner = TestScene.Game(1);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var label = runner.Scene.Find(name)!.GetComponent<UiText>()!;

@@ -72,7 +72,7 @@ public sealed class MissionDisplayTests
 
     private static Display Build(int entries = 2, int cards = 3)
     {
-        var d = new Display { Runner = new HeadlessRunner(new RuntimeOptions { Seed = 3 }) };
+        var d = new Display { Runner = TestScene.Bare(3) };
         d.Runner.Runtime.Scenes.LoadSceneNow("display", scene =>
         {
             var services = new SceneObject("services", scene);

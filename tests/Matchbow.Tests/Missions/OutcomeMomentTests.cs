@@ -1,4 +1,3 @@
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
@@ -15,7 +14,7 @@ public sealed class OutcomeMomentTests
     [Fact]
     public void Each_mission_is_numbered_and_ends_on_a_banner_with_a_burst_that_then_clears()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 23 });
+        var runner = TestScene.Game(23);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var finished = new List<Mission_MissionFinishedMsg>();

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Persistence;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Analytics;
@@ -16,11 +15,9 @@ using Matchbow.Toolkit.UiAnimation;
 namespace Matchbow.Tests.Missions;
 
 /// <summary>A whole level of the real game scene, played only through scripted hits and the clock.</summary>
-public sealed class ScriptedLevelTests : IDisposable
+public sealed class ScriptedLevelTests
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("matchbow-level-").FullName;
-
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+    private readonly TempFolder _folder = new("level");
 
     private sealed class Log
     {
@@ -32,7 +29,7 @@ public sealed class ScriptedLevelTests : IDisposable
     [Fact]
     public void ThreeScriptedMissionsAreJudgedShownPaidAndLeadToTheNextLevel()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 17, DataDirectory = _dataDir });
+        var runner = TestScene.Game(17, _folder.Path);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var log = new Log();
@@ -123,7 +120,7 @@ public sealed class ScriptedLevelTests : IDisposable
         runner.Step(2);
         Assert.Equal(expected, CoinsManager.instance!.GetCoins());
 
-        var events = File.ReadAllLines(Path.Combine(_dataDir, JsonLinesAnalyticsClient.FileName))
+        var events = File.ReadAllLines(_folder.File(JsonLinesAnalyticsClient.FileName))
             .Select(l => JsonDocument.Parse(l).RootElement)
             .Select(e => e.GetProperty("status").GetString() + " " + e.GetProperty("name").GetString());
         Assert.Equal(["start 1", "complete 1"], events);

@@ -5,19 +5,17 @@ using Matchbow.Tests.Autoplay;
 namespace Matchbow.Tests.Recording;
 
 /// <summary>The executable records a played level and replays it to the same summary.</summary>
-public sealed class ReplayRunTests : IDisposable
+public sealed class ReplayRunTests
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("matchbow-replay-").FullName;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    private readonly TempFolder _folder = new("replay");
 
     [Fact]
     public void A_recorded_level_replays_to_the_same_summary()
     {
-        var file = Path.Combine(_dir, "level.jsonl");
-        var (code, recorded, _) = Run("--headless", "--autoplay", "--levels", "1", "--seed", "5", "--data-dir", Path.Combine(_dir, "data"), "--record", file);
+        var file = _folder.File("level.jsonl");
+        var (code, recorded, _) = Run("--headless", "--autoplay", "--levels", "1", "--seed", "5", "--data-dir", _folder.File("data"), "--record", file);
         Assert.Equal(0, code);
-        var before = File.ReadAllText(Path.Combine(_dir, "data", "preferences.json"));
+        var before = File.ReadAllText(Path.Combine(_folder.Path, "data", "preferences.json"));
 
         var (replayCode, replayed, _) = Run("--headless", "--replay", file);
 
@@ -26,14 +24,14 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Contains("levelsFinished=1", original);
         Assert.Equal(original, Without(replayed, AutoplayRunTests.MeasuredKeys));
         // A replay saves nothing: the recorded run's progress is as it left it.
-        Assert.Equal(before, File.ReadAllText(Path.Combine(_dir, "data", "preferences.json")));
+        Assert.Equal(before, File.ReadAllText(Path.Combine(_folder.Path, "data", "preferences.json")));
     }
 
     [Fact]
     public void A_faulty_recording_exits_2_naming_the_line()
     {
-        var file = Path.Combine(_dir, "short.jsonl");
-        Assert.Equal(0, Run("--headless", "--frames", "30", "--seed", "2", "--data-dir", Path.Combine(_dir, "data"), "--record", file).Code);
+        var file = _folder.File("short.jsonl");
+        Assert.Equal(0, Run("--headless", "--frames", "30", "--seed", "2", "--data-dir", _folder.File("data"), "--record", file).Code);
         var lines = File.ReadAllLines(file);
         File.WriteAllLines(file, lines[..^1]);
 

@@ -47,7 +47,7 @@ public sealed class TextureCacheTests
     [Fact]
     public void Reloading_the_game_scene_makes_no_picture_again()
     {
-        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 3 });
+        var runner = TestScene.Game(3);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
         var made = runner.Runtime.Textures.Count;
