@@ -16,7 +16,7 @@ public sealed class AutoplayWindowTests
     private readonly TempFolder _folder = new("autowindow");
 
     [WindowFact]
-    public void A_window_autoplay_finishes_a_level_and_its_recording_replays_headless_to_the_same_game()
+    public void A_window_autoplay_finishes_a_level_and_its_recording_replays_headless_and_in_a_window_to_the_same_game()
     {
         var shot = _folder.File("level.png");
         var file = _folder.File("level.jsonl");
@@ -42,6 +42,13 @@ public sealed class AutoplayWindowTests
         Assert.True(DesktopProgram.Run(["--headless", "--replay", file], replay, replayErrors) == 0, replayErrors.ToString());
         string[] skip = [.. AutoplayRunTests.MeasuredKeys, .. WindowKeys];
         Assert.Equal(Game(line, skip), Game(replay.ToString().Trim(), skip));
+
+        var (windowCode, windowOutput, windowErrors) = WindowRun.Script($"$APP --replay '{file}'", Limit);
+        Assert.True(windowCode == 0, windowErrors);
+        var windowLine = windowOutput.Trim().Split('\n')[^1];
+        Assert.Equal(Game(line, skip), Game(windowLine, skip));
+        using var windowSummary = JsonDocument.Parse(windowLine);
+        Assert.Equal(450, windowSummary.RootElement.GetProperty("width").GetInt32());
     }
 
     [WindowFact]
