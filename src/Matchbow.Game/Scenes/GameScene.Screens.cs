@@ -67,10 +67,18 @@ public static partial class GameScene
         buttonImage.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));
         buttonImage.Color = Rose;
         var play = button.SceneObject.AddComponent<UiButton>();
-        // One level per page: a second tap while the page closes must not start the level again.
+        var pageButtons = new List<UiButton>();
+        // One level per page: a second tap while the page closes must not start the level again,
+        // nor open the shop or the settings over the level it started.
         play.onClick.AddListener(() =>
         {
-            play.Interactable = false;
+            pageButtons.Clear();
+            root.SceneObject.GetComponentsInChildren(pageButtons, includeInactive: true);
+            foreach (var pageButton in pageButtons)
+            {
+                pageButton.Interactable = false;
+            }
+
             GameManager.StartGame();
         });
         var playText = Label(scene, "PlayLabel", button.Transform, PlayLabel, 56f, Color.White);
