@@ -44,6 +44,7 @@ internal sealed class WindowPlacement
             Raylib.SetWindowPosition(x, y);
         }
 
+        KeepOnMonitor();
         RecordWindowed();
         Show(_followed);
     }
@@ -114,6 +115,31 @@ internal sealed class WindowPlacement
         _windowedWidth = Raylib.GetScreenWidth();
         _windowedHeight = Raylib.GetScreenHeight();
         _placed = true;
+    }
+
+    /// <summary>
+    /// A size remembered on a larger screen (or the default, on a short one) would put part of the
+    /// game out of reach: the window shrinks, keeping its shape, and moves to lie on its monitor.
+    /// </summary>
+    private static void KeepOnMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var (fittedWidth, fittedHeight) = WindowFit.Within(width, height, screenWidth, screenHeight);
+        if ((fittedWidth, fittedHeight) == (width, height))
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize(fittedWidth, fittedHeight);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var position = Raylib.GetWindowPosition();
+        Raylib.SetWindowPosition(
+            (int)Math.Clamp(position.X, origin.X, origin.X + screenWidth - fittedWidth),
+            (int)Math.Clamp(position.Y, origin.Y, origin.Y + screenHeight - fittedHeight));
     }
 
     /// <summary>A remembered position on a monitor that is no longer there would put the window out of sight.</summary>
