@@ -3,19 +3,64 @@ namespace Matchbow.Engine.Audio;
 /// <summary>
 /// Sound cues asked for by game code, counted per cue until the host takes them, plus a running
 /// total and a short history of the latest requests for code that checks what was asked for.
-/// Fixed arrays only, so asking for a cue never allocates.
+/// Fixed arrays only, so asking for a cue never allocates. Besides the built-in <see cref="SoundCue"/>
+/// values, a game registers cues of its own by name (<see cref="Register"/>); they are values past
+/// the built-in ones and are asked for, counted and taken like them.
 /// </summary>
 public sealed class CueQueue
 {
     /// <summary>How many of the latest requests <see cref="Recent"/> can still return.</summary>
     public const int HistoryLength = 64;
 
-    /// <summary>Number of <see cref="SoundCue"/> values; cues are their own array indices.</summary>
+    /// <summary>Number of built-in <see cref="SoundCue"/> values; cues are their own array indices.</summary>
+    /// <remarks>Registered cues come after these; <see cref="Count"/> counts them all.</remarks>
     public static readonly int CueCount = Enum.GetValues<SoundCue>().Length;
 
-    private readonly int[] _pending = new int[CueCount];
-    private readonly long[] _requested = new long[CueCount];
     private readonly SoundCue[] _history = new SoundCue[HistoryLength];
+    private readonly List<string> _names = new(Enum.GetNames<SoundCue>());
+    private readonly Dictionary<string, SoundCue> _byName = CreateIndex();
+    private int[] _pending = new int[CueCount];
+    private long[] _requested = new long[CueCount];
+
+    /// <summary>Number of cues this queue knows: the built-in ones and every one registered on it.</summary>
+    public int Count => _names.Count;
+
+    /// <summary>Whether <paramref name="cue"/> is one of the built-in cues, which the window host sounds.</summary>
+    public static bool IsBuiltIn(SoundCue cue) => (uint)(int)cue < (uint)CueCount;
+
+    /// <summary>
+    /// Gives this queue's cue named <paramref name="name"/>, registering it when it is new; a name
+    /// registered before (or a built-in cue's name) gives the same cue again, so a scene may register
+    /// its cues each time it is built. Registering widens the queue's arrays: do it while setting up.
+    /// </summary>
+    /// <param name="name">The cue's name, compared exactly.</param>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is empty or white space.</exception>
+    public SoundCue Register(string name)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        if (_byName.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+
+        var cue = (SoundCue)_names.Count;
+        _names.Add(name);
+        _byName.Add(name, cue);
+        Array.Resize(ref _pending, _names.Count);
+        Array.Resize(ref _requested, _names.Count);
+        return cue;
+    }
+
+    /// <summary>Finds the cue named <paramref name="name"/> without registering it.</summary>
+    public bool TryFind(string name, out SoundCue cue)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return _byName.TryGetValue(name, out cue);
+    }
+
+    /// <summary>The name of a cue (a built-in cue's own name, or the name it was registered under).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The queue does not know <paramref name="cue"/>.</exception>
+    public string NameOf(SoundCue cue) => _names[IndexOf(cue)];
 
     /// <summary>While set the game is paused: the host stops what sounds and plays nothing new.</summary>
     public bool Paused { get; set; }
@@ -70,10 +115,21 @@ public sealed class CueQueue
     /// <summary>Drops every pending request (the history and totals stay).</summary>
     public void ClearPending() => Array.Clear(_pending);
 
-    private static int IndexOf(SoundCue cue)
+    private static Dictionary<string, SoundCue> CreateIndex()
+    {
+        var index = new Dictionary<string, SoundCue>(StringComparer.Ordinal);
+        foreach (var cue in Enum.GetValues<SoundCue>())
+        {
+            index.Add(cue.ToString(), cue);
+        }
+
+        return index;
+    }
+
+    private int IndexOf(SoundCue cue)
     {
         var index = (int)cue;
-        if ((uint)index >= (uint)CueCount)
+        if ((uint)index >= (uint)_pending.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(cue), cue, "Not a known sound cue.");
         }

@@ -5,4 +5,7 @@ public static class GameAudio
 {
     /// <summary>Asks the host to play <paramref name="cue"/>; silent where there is no audio.</summary>
     public static void Play(SoundCue cue) => Runtime.Current.Audio.Request(cue);
+
+    /// <summary>The current runtime's cue named <paramref name="name"/>, registered when new (see <see cref="CueQueue.Register"/>).</summary>
+    public static SoundCue Register(string name) => Runtime.Current.Audio.Register(name);
 }

@@ -4,7 +4,7 @@ namespace Matchbow.Engine.Diagnostics;
 
 /// <summary>
 /// Appends log lines to a file that never grows past <see cref="DefaultLimit"/>: when a line
-/// would take it over, the file becomes "<name>.1" (replacing the one before) and a new one is
+/// would take it over, the file becomes "&lt;name&gt;.1" (replacing the one before) and a new one is
 /// started, so at most twice the limit is kept on disk. Each line is flushed as it is written, so
 /// a killed process loses nothing it logged. A file that cannot be written is given up on quietly:
 /// the log file is a help, never a reason to stop the game.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Matchbow.Engine.Core;
 using Matchbow.Engine.Input;
+using Matchbow.Engine.Ui;
 
 namespace Matchbow.Engine.Hosting;
 
@@ -128,5 +129,35 @@ public sealed class HeadlessRunner
     {
         Input.KeyTap(key);
         Step();
+    }
+
+    /// <summary>
+    /// The centre of a UI element on the screen (pixels, origin bottom-left), rotation and scale of
+    /// the element and its parents included, for the screen size the runner has now.
+    /// </summary>
+    public static Vector2 CenterOf(UiRect element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var local = element.LocalRect;
+        return Vector2.Transform(local.Center, element.LocalToScreen);
+    }
+
+    /// <summary>Presses the pointer at the centre of a UI element and runs one frame.</summary>
+    public void Press(UiRect element) => Press(CenterOf(element));
+
+    /// <summary>Releases the pointer at the centre of a UI element and runs one frame.</summary>
+    public void Release(UiRect element) => Release(CenterOf(element));
+
+    /// <summary>Press, then release one frame later, at the centre of a UI element.</summary>
+    public void Click(UiRect element) => Click(CenterOf(element));
+
+    /// <summary>Clicks the UI element on the component's object (a button, an image, …).</summary>
+    /// <exception cref="ArgumentException">The component's object has no <see cref="UiRect"/>.</exception>
+    public void Click(Component element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var rect = element as UiRect ?? element.SceneObject.GetComponent<UiRect>()
+            ?? throw new ArgumentException($"'{element.SceneObject.Name}' has no UiRect to click.", nameof(element));
+        Click(rect);
     }
 }

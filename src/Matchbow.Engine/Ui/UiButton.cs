@@ -4,11 +4,21 @@ using Matchbow.Engine.Events;
 namespace Matchbow.Engine.Ui;
 
 /// <summary>A control that fires <see cref="onClick"/> when the pointer goes down and up on it while it is interactable.</summary>
+/// <remarks>
+/// The pointer reaches the button through a raycast-target graphic on its object or below it, under a
+/// <see cref="Canvas"/>. How opaque that graphic is plays no part: a fully faded button (alpha 0) still
+/// takes clicks, as an invisible hit area does. A menu that fades a button out should clear
+/// <see cref="Interactable"/> (or deactivate the object) when it closes.
+/// </remarks>
 public class UiButton : Behaviour, IPointerClickHandler
 {
     public readonly SerializableEvent onClick = new();
 
     public bool Interactable = true;
+
+    /// <summary>The cue asked for on each click, <see cref="SoundCue.Click"/> unless set; null clicks silently.</summary>
+    /// <remarks>A game's own cue comes from <see cref="CueQueue.Register"/>.</remarks>
+    public SoundCue? ClickSound = SoundCue.Click;
 
     public virtual void OnPointerClick(PointerEvent pointer) => Click();
 
@@ -17,7 +27,11 @@ public class UiButton : Behaviour, IPointerClickHandler
     {
         if (Interactable && IsActiveAndEnabled)
         {
-            GameAudio.Play(SoundCue.Click);
+            if (ClickSound is { } sound)
+            {
+                GameAudio.Play(sound);
+            }
+
             onClick.Invoke();
         }
     }

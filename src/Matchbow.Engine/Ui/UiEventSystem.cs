@@ -6,10 +6,18 @@ namespace Matchbow.Engine.Ui;
 /// up (to the element that took the down) on a release, and click when the release lands on the
 /// element that was pressed. An event goes to the nearest object, from the hit element up its
 /// parents, with a handler for it; every such handler on that object is told.
+/// Only UI under a <see cref="Canvas"/> is drawn and hit: the first frame a new graphic is active
+/// outside any canvas, the system says so once on the debug log, at warning level
+/// (<see cref="NotUnderCanvasLine"/>).
 /// </summary>
 public sealed class UiEventSystem : SceneSystem
 {
+    /// <summary>Start of the warning for UI outside any canvas; the object's name follows in quotes.</summary>
+    public const string NotUnderCanvasLine = "UI not under a Canvas (not drawn, takes no clicks): ";
+
     private readonly List<UiRect> _drawOrder = new();
+    private readonly List<UiGraphic> _unchecked = new();
+    private readonly HashSet<SceneObject> _warned = new();
     private UiRect? _hovered;
     private SceneObject? _downTarget;
     private SceneObject? _clickTarget;
@@ -51,6 +59,11 @@ public sealed class UiEventSystem : SceneSystem
 
     protected internal override void EarlyUpdate()
     {
+        if (_unchecked.Count > 0)
+        {
+            CheckCanvases();
+        }
+
         var input = Scene.Runtime.Input;
         var pointer = new PointerEvent(input.PointerPosition, 0);
         var hit = HitTest(pointer.Position);
@@ -81,9 +94,42 @@ public sealed class UiEventSystem : SceneSystem
 
     protected internal override void Unload()
     {
+        _unchecked.Clear();
+        _warned.Clear();
         _hovered = null;
         _downTarget = null;
         _clickTarget = null;
+    }
+
+    internal void Meet(UiGraphic graphic) => _unchecked.Add(graphic);
+
+    /// <summary>Warns once for each object whose graphic is in play with no canvas above it; inactive ones wait.</summary>
+    private void CheckCanvases()
+    {
+        for (var i = _unchecked.Count - 1; i >= 0; i--)
+        {
+            var graphic = _unchecked[i];
+            if (graphic.IsDestroyed || graphic.SceneObject.IsDestroyed)
+            {
+                _unchecked.RemoveAt(i);
+                continue;
+            }
+
+            if (!graphic.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            _unchecked.RemoveAt(i);
+            var sceneObject = graphic.SceneObject;
+            var rect = sceneObject.GetComponent<UiRect>();
+            if ((rect is null || rect.Canvas is null) && _warned.Add(sceneObject))
+            {
+                Scene.Runtime.Log.Write(
+                    Diagnostics.LogLevel.Warning,
+                    NotUnderCanvasLine + "'" + sceneObject.Name + "'. Parent it to an object with a Canvas.");
+            }
+        }
     }
 
     private static bool IsTarget(UiRect rect)

@@ -16,4 +16,7 @@ public abstract class UiGraphic : Behaviour
 
     /// <summary>Drawn and hit: enabled on an active object.</summary>
     public bool IsShown => Enabled && SceneObject.ActiveInHierarchy && !IsDestroyed;
+
+    // The event system checks, once the graphic is in play, that it hangs under a canvas.
+    internal override void OnAttached() => SceneObject.Scene.GetSystem<UiEventSystem>().Meet(this);
 }

@@ -156,4 +156,43 @@ public sealed class LerpTimerTests
         runner.Step(2);
         Assert.Equal(15f, lerp.GetValue());
     }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)]
+    public void TheFactoryTimersRunFromZeroToOneAndOnlyTheUnscaledOneRunsThroughAPause(bool unscaled, float afterPause)
+    {
+        var runner = Runner();
+        var timer = unscaled ? LerpTimer.OverUnscaled(1f) : LerpTimer.Over(1f);
+        Assert.Equal((0f, 1f, 1f, unscaled), (timer.from, timer.to, timer.duration, timer.UnScaledTime));
+
+        timer.Start();
+        runner.Step(2);
+        Assert.Equal(0.5f, timer.Value);
+
+        Time.TimeScale = 0f;
+        runner.Step(2);
+        Assert.Equal(afterPause, timer.Value);
+    }
+
+    [Fact]
+    public void ARangedFactoryTimerEasesAlongASmoothStep()
+    {
+        var runner = Runner();
+        var timer = LerpTimer.Between(10f, 20f, 4f);
+        timer.Start();
+        runner.Step(8);
+        Assert.Equal(15f, timer.Value);
+        runner.Step(4);
+        Assert.Equal(10f + 10f * (3f * 0.75f * 0.75f - 2f * 0.75f * 0.75f * 0.75f), timer.Value, 5);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, -1f)]
+    [InlineData(0f, 1f, float.NaN)]
+    [InlineData(2f, 1f, 1f)]
+    public void TheFactoriesRefuseARangeOrLengthNoRunCouldHave(float from, float to, float seconds)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => LerpTimer.Between(from, to, seconds));
+    }
 }
