@@ -232,10 +232,13 @@ public static partial class GameScene
         var manager = context.GameManager ?? throw new InvalidOperationException("The game scene builds its missions after its game manager.");
         var payout = cards.SceneObject.AddComponent<ResultsPayout>();
         payout.bursts.AddRange(bursts);
-        var nextClick = next.SceneObject.AddComponent<UiButton>().onClick;
+        var nextButton = next.SceneObject.AddComponent<UiButton>();
+        var nextClick = nextButton.onClick;
         // What the cards promise is stored before the level moves on.
         nextClick.AddListener(payout.Pay);
         nextClick.AddListener(manager.RestartGame);
+        // One level per results screen: the mouse and the pad pressing it in one frame must not skip one.
+        nextClick.AddListener(() => nextButton.Interactable = false);
         Label(scene, "NextLabel", next.Transform, NextLabel, 48f, Color.White).Rect.Stretch();
         next.LocalScale = Vector3.Zero;
         var nextAppear = next.SceneObject.AddComponent<ScaleUIAnimation>();
