@@ -116,8 +116,10 @@ public sealed class MissionOutcomeBanner : Behaviour
             // Fast out, easing off; a wrong couple's pieces drop instead of flying.
             var reach = BurstReach * (0.75f + 0.25f * ((i * 7) % 5) / 4f);
             var travel = 1f - (1f - progress) * (1f - progress);
+            // A wrong couple's pieces crumble off along the banner's lower edge and drop.
+            var across = _burst.Length > 1 ? i / (_burst.Length - 1f) - 0.5f : 0f;
             var position = falls
-                ? new Vector2(cos * reach * 0.45f * travel, 40f * sin - 320f * progress * progress)
+                ? new Vector2(across * BurstReach * 1.6f + cos * 30f * travel, -30f + 12f * sin - 360f * progress * progress)
                 : new Vector2(cos * reach * travel, sin * reach * 0.7f * travel);
             piece.Rect.AnchoredPosition = position;
             var size = falls ? 1f : 0.6f + 0.4f * (1f - progress);

@@ -231,6 +231,8 @@ public static partial class GameScene
         view.SetActive(false);
         var follower = rig.AddComponent<ZoomedCamera>();
         follower.m_Camera = camera;
+        // A smaller margin than the default: the high camera needs it to show a couple close up.
+        follower.m_ScreenEdgeBuffer = 2.5f;
         var framing = rig.AddComponent<InsetFraming>();
         framing.inset = camera;
         framing.follower = follower;
