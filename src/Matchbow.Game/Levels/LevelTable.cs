@@ -25,9 +25,9 @@ public sealed class LevelTable
 
     private static readonly Lazy<LevelTable> ShippedTable = new(LoadShipped);
 
-    private readonly LevelSpec[] _rows;
+    private readonly LevelRow[] _rows;
 
-    private LevelTable(LevelSpec[] rows)
+    private LevelTable(LevelRow[] rows)
     {
         _rows = rows;
     }
@@ -41,10 +41,10 @@ public sealed class LevelTable
     /// <summary>Most people a level may have: what the crowd's layout holds whole on screen.</summary>
     public static int MaxPeople => Scenes.GameScene.CrowdPlaces().Capacity;
 
-    public IReadOnlyList<LevelSpec> Rows => _rows;
+    public IReadOnlyList<LevelRow> Rows => _rows;
 
     /// <summary>The row of <paramref name="level"/> (1-based); levels past the table play its last row.</summary>
-    public LevelSpec For(int level)
+    public LevelRow For(int level)
     {
         var row = _rows[Math.Clamp(level, 1, _rows.Length) - 1];
         return row.Number == level ? row : row with { Number = level, News = string.Empty };
@@ -74,7 +74,7 @@ public sealed class LevelTable
                 throw new LevelTableException($"{source} must be an object with a \"{LevelsField}\" list of rows");
             }
 
-            var rows = new LevelSpec[levels.GetArrayLength()];
+            var rows = new LevelRow[levels.GetArrayLength()];
             if (rows.Length == 0)
             {
                 throw new LevelTableException($"{source} has no rows in \"{LevelsField}\"");
@@ -107,7 +107,7 @@ public sealed class LevelTable
         return Parse(text, path, MaxPeople);
     }
 
-    private static LevelSpec ParseRow(JsonElement row, int number, string source, int maxPeople)
+    private static LevelRow ParseRow(JsonElement row, int number, string source, int maxPeople)
     {
         var where = $"{source}, row {number.ToString(CultureInfo.InvariantCulture)}";
         if (row.ValueKind != JsonValueKind.Object)
@@ -138,7 +138,7 @@ public sealed class LevelTable
             news = text.GetString()!;
         }
 
-        return new LevelSpec(number, people, pairs, milling, missions, news);
+        return new LevelRow(number, people, pairs, milling, missions, news);
     }
 
     private static int Whole(JsonElement row, string where, string field, int min, int max, int? fallback)

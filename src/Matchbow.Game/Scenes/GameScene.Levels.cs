@@ -12,7 +12,7 @@ namespace Matchbow.Game.Scenes;
 public static partial class GameScene
 {
     /// <summary>The level table's row for the stored level.</summary>
-    public static LevelSpec CurrentLevelSpec() =>
+    public static LevelRow CurrentLevelRow() =>
         LevelTable.Shipped.For(Math.Max(1, Preferences.GetInt(GameManager.CurrentLevelKey, 1)));
 
     /// <summary>

@@ -11,7 +11,7 @@ public static partial class GameScene
 {
     public static void Build(Scene scene)
     {
-        var context = new GameSceneContext { Level = CurrentLevelSpec() };
+        var context = new GameSceneContext { Level = CurrentLevelRow() };
         BuildServices(scene, context);
         BuildWorld(scene, context);
         BuildScreens(scene, context);

@@ -10,7 +10,7 @@ namespace Matchbow.Game.Scenes;
 public sealed class GameSceneContext
 {
     /// <summary>The level being built, from the level table.</summary>
-    public Levels.LevelSpec? Level;
+    public Levels.LevelRow? Level;
 
     public GameManager? GameManager;
 

@@ -40,12 +40,12 @@ public sealed class LevelPlayTests
     [MemberData(nameof(Levels))]
     public void EachLevelBuildsTheCrowdAndMissionsOfItsRow(int level)
     {
-        var spec = LevelTable.Shipped.For(level);
+        var row = LevelTable.Shipped.For(level);
         var game = AtLevel(level, start: false);
 
         var people = game.People();
-        Assert.Equal(spec.People, people.Count);
-        Assert.Equal(spec.Missions, GameManager.instance!.MissionCounter);
+        Assert.Equal(row.People, people.Count);
+        Assert.Equal(row.Missions, GameManager.instance!.MissionCounter);
         var icons = new HashSet<string>();
         foreach (var person in people)
         {
@@ -58,21 +58,21 @@ public sealed class LevelPlayTests
             twins += name.EndsWith(" twin", StringComparison.Ordinal) ? 1 : 0;
         }
 
-        Assert.Equal(spec.LookAlikePairs, twins);
+        Assert.Equal(row.LookAlikePairs, twins);
         var news = game.Runner.Scene.Find("LevelNews");
-        Assert.Equal(spec.News.Length > 0, news is not null);
+        Assert.Equal(row.News.Length > 0, news is not null);
         if (news is not null)
         {
-            Assert.Equal(spec.News, news.GetComponent<UiText>()!.Text);
+            Assert.Equal(row.News, news.GetComponent<UiText>()!.Text);
         }
 
-        Assert.Equal(spec.Milling, game.Runner.Scene.FindComponent<CrowdMilling>()?.walkers ?? 0);
+        Assert.Equal(row.Milling, game.Runner.Scene.FindComponent<CrowdMilling>()?.walkers ?? 0);
 
         // The mission display counts the level's own missions from the first one.
         GameManager.StartGame();
         game.Runner.StepUntil(() => MissionSystem.instance!.CurrentMission is not null, 120);
         game.Runner.Step(60);
-        Assert.Equal(MissionNumberLabel.Text(1, spec.Missions), game.Runner.Scene.Find("MissionNumberText")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(MissionNumberLabel.Text(1, row.Missions), game.Runner.Scene.Find("MissionNumberText")!.GetComponent<UiText>()!.Text);
     }
 
     [Theory]

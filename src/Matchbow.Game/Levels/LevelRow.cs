@@ -5,4 +5,4 @@ namespace Matchbow.Game.Levels;
 /// many people slowly mill about instead of standing, the missions to play, and what the landing
 /// page announces as new (empty: nothing).
 /// </summary>
-public sealed record LevelSpec(int Number, int People, int LookAlikePairs, int Milling, int Missions, string News);
+public sealed record LevelRow(int Number, int People, int LookAlikePairs, int Milling, int Missions, string News);
