@@ -59,12 +59,7 @@ public sealed class WindowFaultTests
 
         var script = _folder.File("run.sh");
         File.WriteAllText(script, $"exec {Dotnet} '{WindowRun.Executable}' --frames 5 --data-dir '{DataDir}'\n");
-        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 640x480x24 -extension GLX", "bash", script])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
+        using var process = WindowRun.StartOnOwnDisplay("-screen 0 640x480x24 -extension GLX", script);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(Limit), "the run did not end");
@@ -205,12 +200,7 @@ public sealed class WindowFaultTests
             wait "$app"
             """);
         // No access control on this display, so the test's own connection needs no cookie.
-        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xvfb-run", ["-a", "-s", "-ac -screen 0 1280x1024x24", "bash", script])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
+        using var process = WindowRun.StartOnOwnDisplay("-ac -screen 0 1280x1024x24", script);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         var watch = System.Diagnostics.Stopwatch.StartNew();

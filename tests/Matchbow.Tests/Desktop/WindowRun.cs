@@ -54,6 +54,15 @@ internal static class WindowRun
         }
     }
 
+    /// <summary>Starts a script under a virtual display of its own, with the given server arguments, output redirected.</summary>
+    public static Process StartOnOwnDisplay(string serverArguments, string scriptPath) =>
+        Process.Start(new ProcessStartInfo("xvfb-run", ["-a", "-s", serverArguments, "bash", scriptPath])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+
     private static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
