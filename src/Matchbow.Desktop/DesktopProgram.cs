@@ -147,7 +147,7 @@ public static class DesktopProgram
             runner.FrameTime = session.BeforeFrame(runtime, HeadlessRunner.DefaultFrameTime);
             runner.Step();
             var cost = RunMeter.Milliseconds(start);
-            meter.Add(cost, cost);
+            meter.Add(cost, cost, runner.Scene);
             frames++;
             stats?.Tick(summary);
             if (session.Bot is not null && stall.Stalled(runtime))
