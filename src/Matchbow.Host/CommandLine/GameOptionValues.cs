@@ -7,6 +7,10 @@ public sealed class GameOptionValues
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
+    internal GameOptionValues()
+    {
+    }
+
     /// <summary>Whether the option named <paramref name="name"/> (with its "--") was given.</summary>
     public bool IsSet(string name) => _values.ContainsKey(name);
 

@@ -23,6 +23,10 @@ public sealed class HostOptions
 
     private const int HelpColumn = 19;
 
+    private HostOptions()
+    {
+    }
+
     /// <summary><c>--headless</c>: no window; the run goes on the manual clock, 1/60 s a frame.</summary>
     public bool Headless { get; private init; }
 
