@@ -18,18 +18,22 @@ public sealed class SceneManager
         ActiveScene = new Scene(runtime, "Untitled", -1);
     }
 
+    /// <summary>The scene in play. Before the first load it is an empty scene named "Untitled" (build index -1).</summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The scenes that can be loaded by index, as given in <see cref="RuntimeOptions.BuildList"/>.</summary>
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
     /// <summary>Number of scenes loaded so far, the first included.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Whether a <see cref="LoadScene"/> is waiting for the end of the frame.</summary>
     public bool HasPendingLoad => _pendingLoad.HasValue;
 
     /// <summary>Raised after a scene has been built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>The build index of the scene with this name (case-insensitive), or -1.</summary>
     public int IndexOf(string name)
     {
         for (var i = 0; i < _buildList.Count; i++)
