@@ -36,7 +36,7 @@ public sealed class SceneObject
     /// <summary>A free label that colliders and game code compare (for example "character"); <see cref="Untagged"/> by default.</summary>
     public string Tag { get; set; } = Untagged;
 
-    /// <summary>A free layer number for game code; the engine does not read it.</summary>
+    /// <summary>The object's layer, 0–31 (default 0). Ray casts take a mask of layers and skip <see cref="Physics.PhysicsWorld.IgnoreRaycastLayer"/> unless asked.</summary>
     public int Layer { get; set; }
 
     /// <summary>The scene the object was created in.</summary>
