@@ -22,6 +22,7 @@ public sealed class Animator : Behaviour
     /// <summary>Playback speed factor.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>The state playing, or null before any state was added.</summary>
     public AnimatorState? CurrentState => _current;
 
     /// <summary>The name of the state playing on the first layer; empty before any state exists.</summary>
@@ -36,8 +37,10 @@ public sealed class Animator : Behaviour
     /// <summary>The state being blended out, while a cross-fade runs.</summary>
     public AnimatorState? PreviousState => IsInTransition ? _previous : null;
 
+    /// <summary>Time in the state being blended out, as loops of its length; 0 when there is none.</summary>
     public float PreviousNormalizedTime => _previous is { Length: > 0f } state ? _previousTime / state.Length : 0f;
 
+    /// <summary>Whether a cross-fade is still blending from <see cref="PreviousState"/>.</summary>
     public bool IsInTransition => _previous is not null && _blendElapsed < _blendDuration;
 
     /// <summary>Weight of the current state in the blend: 1 once a cross-fade has finished.</summary>
@@ -68,8 +71,11 @@ public sealed class Animator : Behaviour
         return state;
     }
 
+    /// <summary>Whether a state of this name (ordinal, case-sensitive) was added.</summary>
     public bool HasState(string name) => _states.ContainsKey(name);
 
+    /// <summary>The state of this name (ordinal, case-sensitive).</summary>
+    /// <exception cref="ArgumentException">No state has this name.</exception>
     public AnimatorState GetState(string name) =>
         _states.TryGetValue(name, out var state)
             ? state
@@ -111,6 +117,10 @@ public sealed class Animator : Behaviour
     /// <summary>Enters a state at once, without a blend.</summary>
     public void Play(string stateName) => CrossFade(stateName, 0f);
 
+    /// <summary>
+    /// Sets a bool parameter that game code and state behaviours read back with <see cref="GetBool"/>; the animator itself does not switch states on it.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public void SetBool(string name, bool value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -152,6 +162,7 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Advances the animator by the frame's scaled time.</summary>
     protected override void Update() => Advance(Timing.Time.Delta);
 
     private void FireEvents(AnimatorState state, float from, float to)

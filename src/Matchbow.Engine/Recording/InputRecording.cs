@@ -20,8 +20,10 @@ public sealed class InputRecording
         Frames = frames;
     }
 
+    /// <summary>What the recorded run started from.</summary>
     public RecordingHeader Header { get; }
 
+    /// <summary>The recorded frames in the order they ran.</summary>
     public IReadOnlyList<RecordedFrame> Frames { get; }
 
     /// <summary>Reads a recording made by build <paramref name="expectedVersion"/>.</summary>
@@ -37,6 +39,12 @@ public sealed class InputRecording
         return Read(stream, expectedVersion);
     }
 
+    /// <summary>
+    /// Reads a whole recording from <paramref name="stream"/> (UTF-8 JSON lines) made by build <paramref
+    /// name="expectedVersion"/>, checking every line.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="stream"/> is null.</exception>
+    /// <exception cref="RecordingFormatException">The text is not a whole recording of the current format, comes from another version, or has a malformed line.</exception>
     public static InputRecording Read(Stream stream, string expectedVersion)
     {
         ArgumentNullException.ThrowIfNull(stream);
