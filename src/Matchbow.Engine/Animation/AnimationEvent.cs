@@ -4,7 +4,8 @@ namespace Matchbow.Engine.Animation;
 public sealed class AnimationEvent
 {
     /// <summary>
-    /// An event that calls <paramref name="functionName"/> with <paramref name="intParameter"/> when the state's time passes <paramref name="time"/> seconds.
+    /// An event that calls <paramref name="functionName"/> with <paramref name="intParameter"/> when the
+    /// state's time passes <paramref name="time"/> seconds.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="time"/> is negative or not a number.</exception>
     /// <exception cref="ArgumentException"><paramref name="functionName"/> is null or empty.</exception>

@@ -47,6 +47,8 @@ public sealed class Animator : Behaviour
     public float TransitionWeight => IsInTransition ? _blendElapsed / _blendDuration : 1f;
 
     /// <summary>Adds a state; the first one added is where the animator starts.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty, or a state of this name exists.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="length"/> (seconds) is not positive.</exception>
     public AnimatorState AddState(string name, float length, bool loop = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -82,6 +84,7 @@ public sealed class Animator : Behaviour
             : throw new ArgumentException($"The animator on '{SceneObject.Name}' has no state named '{name}'.", nameof(name));
 
     /// <summary>The name of the state playing on a layer; this animator has the first layer only.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="layer"/> is not 0.</exception>
     public string GetCurrentStateName(int layer)
     {
         if (layer != 0)
@@ -93,6 +96,12 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Enters <paramref name="stateName"/> from its start, blending over <paramref name="normalizedTransitionDuration"/> of its length.</summary>
+    /// <remarks>
+    /// The state's time starts at 0; the behaviours attached to the state are told before this returns.
+    /// Crossing into the state already playing starts it over.
+    /// </remarks>
+    /// <exception cref="ArgumentException">No state has this name.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="normalizedTransitionDuration"/> is negative or not a number.</exception>
     public void CrossFade(string stateName, float normalizedTransitionDuration)
     {
         var target = GetState(stateName);
@@ -118,7 +127,8 @@ public sealed class Animator : Behaviour
     public void Play(string stateName) => CrossFade(stateName, 0f);
 
     /// <summary>
-    /// Sets a bool parameter that game code and state behaviours read back with <see cref="GetBool"/>; the animator itself does not switch states on it.
+    /// Sets a bool parameter that game code and state behaviours read back with <see cref="GetBool"/>; the
+    /// animator itself does not switch states on it.
     /// </summary>
     /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public void SetBool(string name, bool value)
@@ -131,6 +141,10 @@ public sealed class Animator : Behaviour
     public bool GetBool(string name) => _bools.TryGetValue(name, out var value) && value;
 
     /// <summary>Moves the clock on by <paramref name="dt"/> seconds, firing the events passed on the way.</summary>
+    /// <remarks>
+    /// The animator calls this itself every frame with the scaled frame time; call it directly only to pose
+    /// an animator that is disabled. Events fire inside this call.
+    /// </remarks>
     public void Advance(float dt)
     {
         if (_current is not { } state || !(dt > 0f))

@@ -43,7 +43,10 @@ public sealed class AnimatorState
         return this;
     }
 
-    /// <summary>Attaches a behaviour that is told each time the animator enters this state; returns this state, so calls can chain.</summary>
+    /// <summary>
+    /// Attaches a behaviour that is told each time the animator enters this state; returns this state, so
+    /// calls can chain.
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="behaviour"/> is null.</exception>
     public AnimatorState AddBehaviour(StateMachineBehaviour behaviour)
     {

@@ -4,7 +4,8 @@ namespace Matchbow.Engine.Animation;
 public interface IAnimationEventReceiver
 {
     /// <summary>
-    /// Told when an event of the playing state is passed, inside the animator's update (once per loop for a looping state); receivers on the object are told in component order, disabled behaviours skipped.
+    /// Told when an event of the playing state is passed, inside the animator's update (once per loop for a
+    /// looping state); receivers on the object are told in component order, disabled behaviours skipped.
     /// </summary>
     void OnAnimationEvent(string functionName, int intParameter);
 }

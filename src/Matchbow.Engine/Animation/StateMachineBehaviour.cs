@@ -4,7 +4,9 @@ namespace Matchbow.Engine.Animation;
 public abstract class StateMachineBehaviour
 {
     /// <summary>
-    /// Called each time <paramref name="animator"/> enters <paramref name="state"/> (<see cref="Animator.CrossFade"/> or <see cref="Animator.Play"/>), inside that call, after the switch.
+    /// Called each time <paramref name="animator"/> enters <paramref name="state"/>
+    /// (<see cref="Animator.CrossFade"/> or <see cref="Animator.Play"/>), inside that call, after the
+    /// switch.
     /// </summary>
     public abstract void OnStateEnter(Animator animator, AnimatorState state);
 }

@@ -20,7 +20,10 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
-    /// <summary>Whether the camera projects without perspective, showing <see cref="OrthographicSize"/> instead of a field of view (default off).</summary>
+    /// <summary>
+    /// Whether the camera projects without perspective, showing <see cref="OrthographicSize"/> instead of a
+    /// field of view (default off).
+    /// </summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view's height in world units, for an orthographic camera.</summary>
@@ -38,7 +41,7 @@ public sealed class Camera : Behaviour
     /// <summary>Part of the screen the camera draws into, as fractions (x, y from the bottom-left, width, height).</summary>
     public Vector4 Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
-    /// <summary>Colour the camera clears to before drawing, unless <see cref="ClearDepthOnly"/>; the host may draw its sky over it.</summary>
+    /// <summary>Colour the camera's view is cleared to before drawing, unless <see cref="ClearDepthOnly"/>.</summary>
     public Color BackgroundColor { get; set; } = new(0.53f, 0.75f, 0.95f);
 
     /// <summary>Only clear depth, drawing over what cameras below drew (an inset over the main view).</summary>
@@ -92,10 +95,16 @@ public sealed class Camera : Behaviour
         return true;
     }
 
-    /// <summary>Width in pixels of what the camera draws into: its target texture, else its viewport's share of the screen.</summary>
+    /// <summary>
+    /// Width in pixels of what the camera draws into: its target texture, else its viewport's share of the
+    /// screen.
+    /// </summary>
     public float PixelWidth => TargetTexture?.Width ?? Viewport.Z * Runtime.Current.Input.ScreenWidth;
 
-    /// <summary>Height in pixels of what the camera draws into: its target texture, else its viewport's share of the screen.</summary>
+    /// <summary>
+    /// Height in pixels of what the camera draws into: its target texture, else its viewport's share of the
+    /// screen.
+    /// </summary>
     public float PixelHeight => TargetTexture?.Height ?? Viewport.W * Runtime.Current.Input.ScreenHeight;
 
     /// <summary>The first active camera tagged "MainCamera" in the active scene.</summary>
@@ -128,7 +137,8 @@ public sealed class Camera : Behaviour
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>
-    /// View space to clip space (row-vector, left-handed, depth 0 at the near plane to 1 at the far plane) for the current field of view or orthographic size and <see cref="Aspect"/>.
+    /// View space to clip space (row-vector, left-handed, depth 0 at the near plane to 1 at the far plane)
+    /// for the current field of view or orthographic size and <see cref="Aspect"/>.
     /// </summary>
     public Matrix4x4 ProjectionMatrix
     {

@@ -21,7 +21,10 @@ public class SerializableDictionary<TKey, TValue> where TKey : notnull
     /// <summary>The keys in insertion order.</summary>
     public IReadOnlyList<TKey> Keys => _order;
 
-    /// <summary>The values in the insertion order of their keys. Enumerating allocates; index by <see cref="Keys"/> in a per-frame path.</summary>
+    /// <summary>
+    /// The values in the insertion order of their keys. Enumerating allocates; index by <see cref="Keys"/>
+    /// in a per-frame path.
+    /// </summary>
     public IEnumerable<TValue> Values
     {
         get
@@ -67,7 +70,10 @@ public class SerializableDictionary<TKey, TValue> where TKey : notnull
         _order.Add(key);
     }
 
-    /// <summary>Removes the entry of <paramref name="key"/>, closing the gap in the order; false when there was none.</summary>
+    /// <summary>
+    /// Removes the entry of <paramref name="key"/>, closing the gap in the order; false when there was
+    /// none.
+    /// </summary>
     public virtual bool Remove(TKey key)
     {
         if (!_map.Remove(key))
@@ -79,7 +85,10 @@ public class SerializableDictionary<TKey, TValue> where TKey : notnull
         return true;
     }
 
-    /// <summary>Removes every entry. The saved <see cref="keys"/> and <see cref="values"/> lists are left as they are.</summary>
+    /// <summary>
+    /// Removes every entry. The saved <see cref="keys"/> and <see cref="values"/> lists are left as they
+    /// are.
+    /// </summary>
     public virtual void Clear()
     {
         _map.Clear();
@@ -89,7 +98,10 @@ public class SerializableDictionary<TKey, TValue> where TKey : notnull
     /// <summary>Whether an entry with this key exists.</summary>
     public bool ContainsKey(TKey key) => _map.ContainsKey(key);
 
-    /// <summary>Gets the value of <paramref name="key"/> into <paramref name="value"/>; false (and the default value) when there is none.</summary>
+    /// <summary>
+    /// Gets the value of <paramref name="key"/> into <paramref name="value"/>; false (and the default
+    /// value) when there is none.
+    /// </summary>
     public bool TryGetValue(TKey key, out TValue value) => _map.TryGetValue(key, out value!);
 
     /// <summary>Copies the entries into <see cref="keys"/> and <see cref="values"/> before saving.</summary>
@@ -105,6 +117,7 @@ public class SerializableDictionary<TKey, TValue> where TKey : notnull
     }
 
     /// <summary>Rebuilds the map from <see cref="keys"/> and <see cref="values"/> after loading.</summary>
+    /// <exception cref="InvalidDataException">The saved lists differ in length, or a key appears twice.</exception>
     public void OnAfterDeserialize()
     {
         if (keys.Count != values.Count)

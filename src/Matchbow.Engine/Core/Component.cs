@@ -18,16 +18,21 @@ public abstract class Component
     /// <summary>The tag of this component's object (<see cref="SceneObject.Untagged"/> unless set).</summary>
     public string Tag => SceneObject.Tag;
 
-    /// <summary>True once the component has been removed from play, at the end of the frame it was destroyed in (or when its object was).</summary>
+    /// <summary>
+    /// True once the component has been removed from play, at the end of the frame it was destroyed in (or
+    /// when its object was).
+    /// </summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>
-    /// The first component of type <typeparamref name="T"/> on this component's object (this one included), or null. Destroyed components are skipped.
+    /// The first component of type <typeparamref name="T"/> on this component's object (this one included),
+    /// or null. Destroyed components are skipped.
     /// </summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>
-    /// The first <typeparamref name="T"/> on this object or its descendants, depth first, or null. Inactive objects are searched only with <paramref name="includeInactive"/>.
+    /// The first <typeparamref name="T"/> on this object or its descendants, depth first, or null. Inactive
+    /// objects are searched only with <paramref name="includeInactive"/>.
     /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 

@@ -11,7 +11,8 @@ public sealed class Prefab
     private readonly Action<SceneObject> _recipe;
 
     /// <summary>
-    /// Makes a template. <paramref name="recipe"/> receives a new, empty root object named <paramref name="name"/> and adds its components and children; it runs again for every copy.
+    /// Makes a template. <paramref name="recipe"/> receives a new, empty root object named
+    /// <paramref name="name"/> and adds its components and children; it runs again for every copy.
     /// </summary>
     /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     /// <exception cref="ArgumentNullException"><paramref name="recipe"/> is null.</exception>

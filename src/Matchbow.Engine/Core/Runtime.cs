@@ -20,8 +20,12 @@ public sealed class Runtime : IDisposable
     private readonly FrameLoop _frameLoop;
 
     /// <summary>
-    /// Creates a runtime and makes it <see cref="Current"/>: a fresh clock, input, random generator and log, the preferences and settings opened in <see cref="RuntimeOptions.DataDirectory"/> (the folder is locked for this process), and an empty active scene. Load the first scene through <see cref="Scenes"/>.
+    /// Creates a runtime and makes it <see cref="Current"/>: a fresh clock, input, random generator and
+    /// log, the preferences and settings opened in <see cref="RuntimeOptions.DataDirectory"/> (the folder
+    /// is locked for this process), and an empty active scene. Load the first scene through
+    /// <see cref="Scenes"/>.
     /// </summary>
+    /// <exception cref="Persistence.DataFolderInUseException">Another process holds the data folder; nothing in it was touched.</exception>
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
@@ -91,7 +95,8 @@ public sealed class Runtime : IDisposable
     public void MakeCurrent() => _current = this;
 
     /// <summary>
-    /// Saves nothing further: releases the data folder's lock and closes the log file. The runtime stays <see cref="Current"/> until another is created.
+    /// Saves nothing further: releases the data folder's lock and closes the log file. The runtime stays
+    /// <see cref="Current"/> until another is created.
     /// </summary>
     public void Dispose()
     {

@@ -43,7 +43,8 @@ public sealed class Scene
     public bool IsUnloaded { get; private set; }
 
     /// <summary>
-    /// Every object of the scene, parents and children alike, in the order they were made; destroyed objects leave the list at the end of the frame.
+    /// Every object of the scene, parents and children alike, in the order they were made; destroyed
+    /// objects leave the list at the end of the frame.
     /// </summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -93,7 +94,8 @@ public sealed class Scene
     }
 
     /// <summary>
-    /// Appends every <typeparamref name="T"/> on the scene's objects to <paramref name="results"/> (without clearing it); objects hidden in the hierarchy only with <paramref name="includeInactive"/>.
+    /// Appends every <typeparamref name="T"/> on the scene's objects to <paramref name="results"/> (without
+    /// clearing it); objects hidden in the hierarchy only with <paramref name="includeInactive"/>.
     /// </summary>
     public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
     {

@@ -7,5 +7,6 @@ public static class SceneLoader
     public static Scene ActiveScene => Runtime.Current.Scenes.ActiveScene;
 
     /// <summary>Loads the scene with this build index at the end of the current frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
     public static void LoadScene(int buildIndex) => Runtime.Current.Scenes.LoadScene(buildIndex);
 }

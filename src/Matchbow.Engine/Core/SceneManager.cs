@@ -18,7 +18,9 @@ public sealed class SceneManager
         ActiveScene = new Scene(runtime, "Untitled", -1);
     }
 
-    /// <summary>The scene in play. Before the first load it is an empty scene named "Untitled" (build index -1).</summary>
+    /// <summary>
+    /// The scene in play. Before the first load it is an empty scene named "Untitled" (build index -1).
+    /// </summary>
     public Scene ActiveScene { get; private set; }
 
     /// <summary>The scenes that can be loaded by index, as given in <see cref="RuntimeOptions.BuildList"/>.</summary>
@@ -48,6 +50,13 @@ public sealed class SceneManager
     }
 
     /// <summary>Loads the scene with this build index at the end of the current frame.</summary>
+    /// <remarks>
+    /// The old scene's behaviours get <see cref="Behaviour.OnDisable"/> and
+    /// <see cref="Behaviour.OnDestroy"/>, its delayed calls and routines are dropped; the new scene's
+    /// creation steps run in the same end of frame, its first frames at the start of the next. A later call
+    /// in the same frame replaces the earlier one.
+    /// </remarks>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
     public void LoadScene(int buildIndex)
     {
         CheckIndex(buildIndex);
@@ -55,6 +64,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Loads a scene at once, outside the frame loop (hosts and tests use it to begin).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
     public Scene LoadSceneNow(int buildIndex)
     {
         CheckIndex(buildIndex);

@@ -20,7 +20,9 @@ public static class SceneService<T> where T : class
     }
 
     /// <summary>
-    /// Stores <paramref name="instance"/> as the service of <paramref name="scene"/> (usually from the service's <see cref="Behaviour.Awake"/>); null clears it. A later call replaces the earlier instance.
+    /// Stores <paramref name="instance"/> as the service of <paramref name="scene"/> (usually from the
+    /// service's <see cref="Behaviour.Awake"/>); null clears it. A later call replaces the earlier
+    /// instance.
     /// </summary>
     public static void Set(T? instance, Scene scene)
     {

@@ -83,14 +83,19 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary><see cref="LocalRotation"/> as Euler angles in degrees (each read back in 0–360), applied about Z, then X, then Y.</summary>
+    /// <summary>
+    /// <see cref="LocalRotation"/> as Euler angles in degrees (each read back in 0–360), applied about Z,
+    /// then X, then Y.
+    /// </summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(_localRotation);
         set => LocalRotation = MathUtil.Euler(value);
     }
 
-    /// <summary>Position in world units. Setting it moves the object so that it lands there, whatever its parent.</summary>
+    /// <summary>
+    /// Position in world units. Setting it moves the object so that it lands there, whatever its parent.
+    /// </summary>
     public Vector3 Position
     {
         get
@@ -104,7 +109,10 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Rotation in the world. Setting it turns the object so that it has this world rotation, whatever its parent.</summary>
+    /// <summary>
+    /// Rotation in the world. Setting it turns the object so that it has this world rotation, whatever its
+    /// parent.
+    /// </summary>
     public Quaternion Rotation
     {
         get
@@ -118,7 +126,10 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary><see cref="Rotation"/> as Euler angles in degrees (each read back in 0–360), applied about Z, then X, then Y.</summary>
+    /// <summary>
+    /// <see cref="Rotation"/> as Euler angles in degrees (each read back in 0–360), applied about Z, then
+    /// X, then Y.
+    /// </summary>
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
@@ -147,7 +158,10 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Row-vector matrix from world space into this object's space (identity if the placement cannot be inverted, as with a zero scale).</summary>
+    /// <summary>
+    /// Row-vector matrix from world space into this object's space (identity if the placement cannot be
+    /// inverted, as with a zero scale).
+    /// </summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
@@ -196,12 +210,14 @@ public sealed class Transform : Component
     }
 
     /// <summary>
-    /// Turns the object so that its forward (+Z) points at <paramref name="worldTarget"/>, with its up leaning to the world's +Y. A target at the object's own position leaves it as it is.
+    /// Turns the object so that its forward (+Z) points at <paramref name="worldTarget"/>, with its up
+    /// leaning to the world's +Y. A target at the object's own position leaves it as it is.
     /// </summary>
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
     /// <summary>
-    /// Turns the object so that its forward (+Z) points at <paramref name="worldTarget"/>, with its up leaning to <paramref name="worldUp"/>. A target at the object's own position leaves it as it is.
+    /// Turns the object so that its forward (+Z) points at <paramref name="worldTarget"/>, with its up
+    /// leaning to <paramref name="worldUp"/>. A target at the object's own position leaves it as it is.
     /// </summary>
     public void LookAt(Vector3 worldTarget, Vector3 worldUp)
     {

@@ -4,7 +4,9 @@ namespace Matchbow.Engine.Core;
 public sealed class WaitForSeconds
 {
     /// <summary>
-    /// A wait of <paramref name="seconds"/> seconds of scaled game time (it stretches with <see cref="Timing.Time.TimeScale"/> and never ends while the scale is 0). A routine never resumes in the frame it yielded, even for 0 seconds.
+    /// A wait of <paramref name="seconds"/> seconds of scaled game time (it stretches with
+    /// <see cref="Timing.Time.TimeScale"/> and never ends while the scale is 0). A routine never resumes in
+    /// the frame it yielded, even for 0 seconds.
     /// </summary>
     public WaitForSeconds(float seconds)
     {

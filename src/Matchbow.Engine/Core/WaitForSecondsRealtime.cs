@@ -4,7 +4,8 @@ namespace Matchbow.Engine.Core;
 public sealed class WaitForSecondsRealtime
 {
     /// <summary>
-    /// A wait of <paramref name="seconds"/> seconds of unscaled time, unaffected by the time scale (for paused menus). A routine never resumes in the frame it yielded.
+    /// A wait of <paramref name="seconds"/> seconds of unscaled time, unaffected by the time scale (for
+    /// paused menus). A routine never resumes in the frame it yielded.
     /// </summary>
     public WaitForSecondsRealtime(float seconds)
     {

@@ -8,7 +8,10 @@ public sealed class AnimationCurve
 {
     private Keyframe[] _keys;
 
-    /// <summary>A curve through a copy of <paramref name="keys"/>, sorted by time. With no keys it reads 0 everywhere.</summary>
+    /// <summary>
+    /// A curve through a copy of <paramref name="keys"/>, sorted by time. With no keys it reads 0
+    /// everywhere.
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="keys"/> is null.</exception>
     public AnimationCurve(params Keyframe[] keys)
     {
@@ -61,7 +64,9 @@ public sealed class AnimationCurve
     public static AnimationCurve Constant(float timeStart, float timeEnd, float value) =>
         new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
 
-    /// <summary>Adds a key, keeping the keys in time order (it copies the key array: set curves up before play).</summary>
+    /// <summary>
+    /// Adds a key, keeping the keys in time order (it copies the key array: set curves up before play).
+    /// </summary>
     public void AddKey(Keyframe key)
     {
         var keys = new Keyframe[_keys.Length + 1];
@@ -70,7 +75,10 @@ public sealed class AnimationCurve
         _keys = Sorted(keys);
     }
 
-    /// <summary>The curve's value at <paramref name="time"/> (in the keys' own time unit); the first key's value before it, the last key's after it.</summary>
+    /// <summary>
+    /// The curve's value at <paramref name="time"/> (in the keys' own time unit); the first key's value
+    /// before it, the last key's after it.
+    /// </summary>
     public float Evaluate(float time)
     {
         var keys = _keys;

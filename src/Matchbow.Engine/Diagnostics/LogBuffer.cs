@@ -8,7 +8,10 @@ namespace Matchbow.Engine.Diagnostics;
 /// </summary>
 public sealed class LogBuffer : IDisposable
 {
-    /// <summary>Most lines kept in <see cref="Lines"/>; at the limit the oldest tenth is dropped. The file and the error output get every line.</summary>
+    /// <summary>
+    /// Most lines kept in <see cref="Lines"/>; at the limit the oldest tenth is dropped. The file and the
+    /// error output get every line.
+    /// </summary>
     public const int Capacity = 10_000;
     /// <summary>Put before the text of a warning line.</summary>
     public const string WarningPrefix = "Warning: ";

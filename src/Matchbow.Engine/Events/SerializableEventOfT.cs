@@ -12,7 +12,10 @@ public class SerializableEvent<T>
     /// <exception cref="ArgumentNullException"><paramref name="listener"/> is null.</exception>
     public void AddListener(Action<T> listener) => _listeners = ListenerArray.With(_listeners, listener);
 
-    /// <summary>Removes the first listener equal to <paramref name="listener"/> (same method on the same target); nothing happens when there is none.</summary>
+    /// <summary>
+    /// Removes the first listener equal to <paramref name="listener"/> (same method on the same target);
+    /// nothing happens when there is none.
+    /// </summary>
     public void RemoveListener(Action<T> listener) => _listeners = ListenerArray.Without(_listeners, listener);
 
     /// <summary>Removes every listener.</summary>

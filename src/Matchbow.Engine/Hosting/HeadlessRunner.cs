@@ -15,7 +15,9 @@ public sealed class HeadlessRunner
     public const float DefaultFrameTime = 1f / 60f;
 
     /// <summary>
-    /// Creates a fresh <see cref="Core.Runtime"/> from <paramref name="options"/> (it becomes current) with an empty active scene; load a scene with <see cref="Load(int)"/> before stepping. Each frame lasts <paramref name="frameTime"/> seconds of unscaled time.
+    /// Creates a fresh <see cref="Core.Runtime"/> from <paramref name="options"/> (it becomes current) with
+    /// an empty active scene; load a scene with <see cref="Load(int)"/> before stepping. Each frame lasts
+    /// <paramref name="frameTime"/> seconds of unscaled time.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="frameTime"/> is not positive.</exception>
     /// <exception cref="Persistence.DataFolderInUseException">Another process holds the data folder of <paramref name="options"/>.</exception>
@@ -46,12 +48,16 @@ public sealed class HeadlessRunner
     public int FramesRun { get; private set; }
 
     /// <summary>
-    /// Loads the scene with this build index at once, replacing the active one; its creation steps have run when this returns, its first frames run in the next <see cref="Step"/>.
+    /// Loads the scene with this build index at once, replacing the active one; its creation steps have run
+    /// when this returns, its first frames run in the next <see cref="Step"/>.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
     public Scene Load(int buildIndex) => Runtime.Scenes.LoadSceneNow(buildIndex);
 
-    /// <summary>Loads the scene of the build list with this name (case-insensitive) at once, as <see cref="Load(int)"/> does.</summary>
+    /// <summary>
+    /// Loads the scene of the build list with this name (case-insensitive) at once, as
+    /// <see cref="Load(int)"/> does.
+    /// </summary>
     /// <exception cref="ArgumentException">No scene of the build list has this name.</exception>
     public Scene Load(string sceneName)
     {

@@ -18,13 +18,20 @@ public static class GameInput
         }
     }
 
-    /// <summary>Whether pointer button <paramref name="button"/> is held; only button 0 exists, any other reads false.</summary>
+    /// <summary>
+    /// Whether pointer button <paramref name="button"/> is held; only button 0 exists, any other reads
+    /// false.
+    /// </summary>
     public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
 
-    /// <summary>Whether pointer button <paramref name="button"/> went down during this frame; only button 0 exists.</summary>
+    /// <summary>
+    /// Whether pointer button <paramref name="button"/> went down during this frame; only button 0 exists.
+    /// </summary>
     public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerPressed;
 
-    /// <summary>Whether pointer button <paramref name="button"/> went up during this frame; only button 0 exists.</summary>
+    /// <summary>
+    /// Whether pointer button <paramref name="button"/> went up during this frame; only button 0 exists.
+    /// </summary>
     public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerReleased;
 
     /// <summary>Number of touches this frame; see <see cref="InputState.TouchCount"/>.</summary>

@@ -25,7 +25,10 @@ public sealed class InputState
     private Vector2 _pointerAtFrameStart;
     private bool _realTouchesFed;
 
-    /// <summary>An input state with nothing held, the pointer at (0, 0) and a screen of 540 × 960 pixels until the host sets its size.</summary>
+    /// <summary>
+    /// An input state with nothing held, the pointer at (0, 0) and a screen of 540 × 960 pixels until the
+    /// host sets its size.
+    /// </summary>
     public InputState()
     {
         ScreenWidth = 540;
@@ -53,7 +56,10 @@ public sealed class InputState
     /// <summary>How far the wheel turned this frame (positive: away from the user).</summary>
     public float ScrollDelta { get; private set; }
 
-    /// <summary>Number of touches this frame (at most 10). Without real touches it is 1 while the pointer is down, and in the frame it went up.</summary>
+    /// <summary>
+    /// Number of touches this frame (at most 10). Without real touches it is 1 while the pointer is down,
+    /// and in the frame it went up.
+    /// </summary>
     public int TouchCount { get; private set; }
 
     /// <summary>Whether the window has the keyboard focus; hosts without a window leave it on.</summary>
@@ -80,7 +86,10 @@ public sealed class InputState
     /// <summary>Whether the gamepad button went up during this frame.</summary>
     public bool IsPadButtonReleased(PadButton button) => _padReleased[(int)button];
 
-    /// <summary>Host side: whether the window has the keyboard focus now; losing it sets <see cref="FocusLost"/> for this frame.</summary>
+    /// <summary>
+    /// Host side: whether the window has the keyboard focus now; losing it sets <see cref="FocusLost"/> for
+    /// this frame.
+    /// </summary>
     public void SetFocus(bool focused)
     {
         if (HasFocus && !focused)
@@ -118,7 +127,10 @@ public sealed class InputState
         RightTrigger = Math.Clamp(rightTrigger, 0f, 1f);
     }
 
-    /// <summary>The touch at <paramref name="index"/> this frame (0 is the pointer's touch when no real touches are fed).</summary>
+    /// <summary>
+    /// The touch at <paramref name="index"/> this frame (0 is the pointer's touch when no real touches are
+    /// fed).
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="TouchCount"/>.</exception>
     public Touch GetTouch(int index)
     {
@@ -153,7 +165,8 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Host side: the pointer went down at <paramref name="position"/> (pixels, origin bottom-left, y up). A pointer already down is only moved.
+    /// Host side: the pointer went down at <paramref name="position"/> (pixels, origin bottom-left, y up).
+    /// A pointer already down is only moved.
     /// </summary>
     public void PointerDown(Vector2 position)
     {
@@ -167,14 +180,19 @@ public sealed class InputState
         SyncPointerTouch();
     }
 
-    /// <summary>Host side: the pointer is now at <paramref name="position"/> (pixels, origin bottom-left, y up), held or not.</summary>
+    /// <summary>
+    /// Host side: the pointer is now at <paramref name="position"/> (pixels, origin bottom-left, y up),
+    /// held or not.
+    /// </summary>
     public void PointerMove(Vector2 position)
     {
         PointerPosition = position;
         SyncPointerTouch();
     }
 
-    /// <summary>Host side: the pointer went up at <paramref name="position"/> (pixels, origin bottom-left, y up).</summary>
+    /// <summary>
+    /// Host side: the pointer went up at <paramref name="position"/> (pixels, origin bottom-left, y up).
+    /// </summary>
     public void PointerUp(Vector2 position)
     {
         PointerPosition = position;
@@ -187,7 +205,10 @@ public sealed class InputState
         SyncPointerTouch();
     }
 
-    /// <summary>Host side: the wheel turned by <paramref name="delta"/> notches (positive away from the user); adds up within a frame.</summary>
+    /// <summary>
+    /// Host side: the wheel turned by <paramref name="delta"/> notches (positive away from the user); adds
+    /// up within a frame.
+    /// </summary>
     public void Scroll(float delta) => ScrollDelta += delta;
 
     /// <summary>Host side: the key went down (a key already held is not pressed again).</summary>

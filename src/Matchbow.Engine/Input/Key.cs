@@ -1,6 +1,9 @@
 namespace Matchbow.Engine.Input;
 
-/// <summary>Keyboard keys the game and its tools can read. The host maps its own key codes onto these; a key it does not know is not fed.</summary>
+/// <summary>
+/// Keyboard keys the game and its tools can read. The host maps its own key codes onto these; a key it does
+/// not know is not fed.
+/// </summary>
 public enum Key
 {
     /// <summary>No key.</summary>

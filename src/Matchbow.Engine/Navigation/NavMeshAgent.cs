@@ -26,7 +26,10 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>Whether a destination was set since the last <see cref="ResetPath"/>. The agent keeps it after arriving.</summary>
+    /// <summary>
+    /// Whether a destination was set since the last <see cref="ResetPath"/>. The agent keeps it after
+    /// arriving.
+    /// </summary>
     public bool HasDestination { get; private set; }
 
     /// <summary>Top walking speed, units per second.</summary>
@@ -50,7 +53,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Whether the agent turns its object to face the way it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
 
-    /// <summary>The agent's velocity in the last navigation step, world units per second; zero while disabled.</summary>
+    /// <summary>
+    /// The agent's velocity in the last navigation step, world units per second; zero while disabled.
+    /// </summary>
     public Vector3 Velocity { get; internal set; }
 
     /// <summary>Ground distance to the destination; 0 without one.</summary>
@@ -68,7 +73,9 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>Drops the destination, so the agent stands where it is (still keeping others out of its space).</summary>
+    /// <summary>
+    /// Drops the destination, so the agent stands where it is (still keeping others out of its space).
+    /// </summary>
     public void ResetPath()
     {
         HasDestination = false;

@@ -24,7 +24,9 @@ public sealed class NavigationWorld : SceneSystem
     private int _bucketMask = 127;
     private float _maxRadius;
 
-    /// <summary>The scene's agents, in no particular order (a removed agent's place is taken by the last one).</summary>
+    /// <summary>
+    /// The scene's agents, in no particular order (a removed agent's place is taken by the last one).
+    /// </summary>
     public IReadOnlyList<NavMeshAgent> Agents => _agents;
 
     internal void Add(NavMeshAgent agent)

@@ -58,7 +58,10 @@ public sealed class FolderLock : IDisposable
         }
     }
 
-    /// <summary>Lets go of this holder's share; the lock is released when the last holder in the process lets go. Disposing twice does nothing.</summary>
+    /// <summary>
+    /// Lets go of this holder's share; the lock is released when the last holder in the process lets go.
+    /// Disposing twice does nothing.
+    /// </summary>
     public void Dispose()
     {
         lock (Gate)

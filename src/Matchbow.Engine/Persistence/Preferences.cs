@@ -5,7 +5,10 @@ namespace Matchbow.Engine.Persistence;
 /// <summary>The current runtime's persisted preferences.</summary>
 public static class Preferences
 {
-    /// <summary>The integer stored under <paramref name="key"/> (ordinal), or <paramref name="defaultValue"/> when none is.</summary>
+    /// <summary>
+    /// The integer stored under <paramref name="key"/> (ordinal), or <paramref name="defaultValue"/> when
+    /// none is.
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public static int GetInt(string key, int defaultValue = 0) => Runtime.Current.Preferences.GetInt(key, defaultValue);
 

@@ -93,7 +93,10 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Why nothing is saved, or null while saving works (or the store is in memory by choice).</summary>
     public string? NotSavingReason { get; private set; }
 
-    /// <summary>The integer stored under <paramref name="key"/> (ordinal), or <paramref name="defaultValue"/> when none is.</summary>
+    /// <summary>
+    /// The integer stored under <paramref name="key"/> (ordinal), or <paramref name="defaultValue"/> when
+    /// none is.
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public int GetInt(string key, int defaultValue = 0)
     {

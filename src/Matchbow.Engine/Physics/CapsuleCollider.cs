@@ -3,13 +3,20 @@ namespace Matchbow.Engine.Physics;
 /// <summary>A capsule of <see cref="Radius"/> and total <see cref="Height"/> along a local axis (0 = X, 1 = Y, 2 = Z).</summary>
 public sealed class CapsuleCollider : Collider
 {
-    /// <summary>Radius in local units (default 0.5), scaled by the larger of the two scale axes across the capsule.</summary>
+    /// <summary>
+    /// Radius in local units (default 0.5), scaled by the larger of the two scale axes across the capsule.
+    /// </summary>
     public float Radius { get; set; } = 0.5f;
 
-    /// <summary>Total length tip to tip in local units (default 2), scaled along the capsule's axis; never less than the diameter.</summary>
+    /// <summary>
+    /// Total length tip to tip in local units (default 2), scaled along the capsule's axis; never less than
+    /// the diameter.
+    /// </summary>
     public float Height { get; set; } = 2f;
 
-    /// <summary>The local axis the capsule lies along: 0 = X, 1 = Y (default), 2 = Z; any other value counts as Y.</summary>
+    /// <summary>
+    /// The local axis the capsule lies along: 0 = X, 1 = Y (default), 2 = Z; any other value counts as Y.
+    /// </summary>
     public int Direction { get; set; } = 1;
 
     /// <summary>The capsule's inner segment and radius in world space.</summary>

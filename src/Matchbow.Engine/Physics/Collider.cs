@@ -12,7 +12,8 @@ public abstract class Collider : Behaviour
     private Rigidbody? _body;
 
     /// <summary>
-    /// Whether the shape only reports contacts (<see cref="Core.Behaviour.OnTriggerEnter"/>) and lets bodies pass, instead of stopping a moving body (default off).
+    /// Whether the shape only reports contacts (<see cref="Core.Behaviour.OnTriggerEnter"/>) and lets
+    /// bodies pass, instead of stopping a moving body (default off).
     /// </summary>
     public bool IsTrigger { get; set; }
 

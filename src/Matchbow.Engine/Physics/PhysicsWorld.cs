@@ -27,7 +27,10 @@ public sealed class PhysicsWorld : SceneSystem
     private HashSet<long> _touchingNext = new();
     private int _nextId = 1;
 
-    /// <summary>Acceleration on bodies with <see cref="Rigidbody.UseGravity"/>, in world units per second squared (default 9.81 down).</summary>
+    /// <summary>
+    /// Acceleration on bodies with <see cref="Rigidbody.UseGravity"/>, in world units per second squared
+    /// (default 9.81 down).
+    /// </summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The scene's colliders in the order they were added, disabled ones included.</summary>

@@ -45,7 +45,9 @@ public sealed class Rigidbody : Component
     internal float StopTime { get; set; }
 
     /// <summary>
-    /// Adds <paramref name="force"/> read as <paramref name="mode"/> says: forces and accelerations act over the next physics step and are then cleared; impulses and velocity changes act at once. A kinematic body drops them.
+    /// Adds <paramref name="force"/> read as <paramref name="mode"/> says: forces and accelerations act
+    /// over the next physics step and are then cleared; impulses and velocity changes act at once. A
+    /// kinematic body drops them.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="mode"/> is not a defined <see cref="ForceMode"/>.</exception>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)

@@ -3,7 +3,10 @@ namespace Matchbow.Engine.Physics;
 /// <summary>A ball of <see cref="Radius"/> (scaled by the largest axis of the object's scale).</summary>
 public sealed class SphereCollider : Collider
 {
-    /// <summary>Radius in the object's local units (default 0.5), scaled by the largest axis of the object's world scale.</summary>
+    /// <summary>
+    /// Radius in the object's local units (default 0.5), scaled by the largest axis of the object's world
+    /// scale.
+    /// </summary>
     public float Radius { get; set; } = 0.5f;
 
     /// <inheritdoc/>

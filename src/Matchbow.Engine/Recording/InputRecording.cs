@@ -27,6 +27,9 @@ public sealed class InputRecording
     public IReadOnlyList<RecordedFrame> Frames { get; }
 
     /// <summary>Reads a recording made by build <paramref name="expectedVersion"/>.</summary>
+    /// <exception cref="RecordingFormatException">The file is too large, not a whole recording of the current format, from another version, or has a malformed line.</exception>
+    /// <exception cref="FileNotFoundException">There is no file at <paramref name="path"/>.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
     public static InputRecording Read(string path, string expectedVersion)
     {
         var info = new FileInfo(path);

@@ -30,12 +30,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>
-    /// The per-channel blend from <paramref name="a"/> (t = 0) to <paramref name="b"/> (t = 1), alpha included; <paramref name="t"/> is clamped to 0–1.
+    /// The per-channel blend from <paramref name="a"/> (t = 0) to <paramref name="b"/> (t = 1), alpha
+    /// included; <paramref name="t"/> is clamped to 0–1.
     /// </summary>
     public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
 
     /// <summary>
-    /// The per-channel blend from <paramref name="a"/> to <paramref name="b"/> with <paramref name="t"/> not clamped, so values outside 0–1 extrapolate.
+    /// The per-channel blend from <paramref name="a"/> to <paramref name="b"/> with <paramref name="t"/>
+    /// not clamped, so values outside 0–1 extrapolate.
     /// </summary>
     public static Color LerpUnclamped(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);

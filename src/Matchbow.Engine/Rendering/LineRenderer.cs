@@ -8,7 +8,10 @@ public sealed class LineRenderer : Renderer
 {
     private Vector3[] _positions = new Vector3[2];
 
-    /// <summary>Number of points the line has (default 2). Growing it keeps the existing points and adds points at the origin.</summary>
+    /// <summary>
+    /// Number of points the line has (default 2). Growing it keeps the existing points; set the new ones
+    /// before the line is drawn.
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">Set to a negative number.</exception>
     public int PositionCount
     {
@@ -25,7 +28,10 @@ public sealed class LineRenderer : Renderer
         }
     } = 2;
 
-    /// <summary>Whether the points are world positions (default) or positions in the object's own space, moving with it.</summary>
+    /// <summary>
+    /// Whether the points are world positions (default) or positions in the object's own space, moving with
+    /// it.
+    /// </summary>
     public bool UseWorldSpace { get; set; } = true;
 
     /// <summary>Width of the ribbon at the first point, in world units (default 0.1).</summary>
@@ -51,7 +57,9 @@ public sealed class LineRenderer : Renderer
         return _positions[index];
     }
 
-    /// <summary>Moves the point at <paramref name="index"/>, given in the space <see cref="UseWorldSpace"/> says.</summary>
+    /// <summary>
+    /// Moves the point at <paramref name="index"/>, given in the space <see cref="UseWorldSpace"/> says.
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="PositionCount"/>.</exception>
     public void SetPosition(int index, Vector3 position)
     {
@@ -59,7 +67,10 @@ public sealed class LineRenderer : Renderer
         _positions[index] = position;
     }
 
-    /// <summary>Replaces all points with <paramref name="positions"/> and sets <see cref="PositionCount"/> to their number.</summary>
+    /// <summary>
+    /// Replaces all points with <paramref name="positions"/> and sets <see cref="PositionCount"/> to their
+    /// number.
+    /// </summary>
     public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
         PositionCount = positions.Length;

@@ -8,9 +8,14 @@ public sealed class Material
 {
     /// <summary>Name of the main colour property; the same value as <see cref="BaseColor"/>.</summary>
     public const string MainColor = "_Color";
-    /// <summary>Name of the main colour property, the one <see cref="Color"/> reads and the drawing host draws with.</summary>
+    /// <summary>
+    /// Name of the main colour property, the one <see cref="Color"/> reads and the drawing host draws with.
+    /// </summary>
     public const string BaseColor = "_BaseColor";
-    /// <summary>Name of an emission colour property. Stored like any other colour property; the drawing host does not light with it.</summary>
+    /// <summary>
+    /// Name of an emission colour property. Stored like any other colour property; the drawing host does
+    /// not light with it.
+    /// </summary>
     public const string EmissionColor = "_EmissionColor";
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
@@ -23,7 +28,8 @@ public sealed class Material
     }
 
     /// <summary>
-    /// A copy of <paramref name="source"/>: its colour properties, glossiness and lighting, named after it with " (Instance)". Later changes to either do not reach the other.
+    /// A copy of <paramref name="source"/>: its colour properties, glossiness and lighting, named after it
+    /// with " (Instance)". Later changes to either do not reach the other.
     /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="source"/> is null.</exception>
     public Material(Material source)

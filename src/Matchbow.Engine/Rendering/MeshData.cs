@@ -6,7 +6,10 @@ namespace Matchbow.Engine.Rendering;
 /// </summary>
 public sealed class MeshData
 {
-    /// <summary>A mesh from per-vertex arrays of equal length and a triangle list of indices into them. The arrays are kept, not copied.</summary>
+    /// <summary>
+    /// A mesh from per-vertex arrays of equal length and a triangle list of indices into them. The arrays
+    /// are kept, not copied.
+    /// </summary>
     /// <exception cref="ArgumentException">The vertex arrays differ in length, or the index count is not a multiple of three.</exception>
     public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices)
     {

@@ -4,7 +4,8 @@ namespace Matchbow.Engine.Rendering;
 public static class RenderHost
 {
     /// <summary>
-    /// The host that draws cameras into their textures; set by the window host at start, null when headless. Code that asks for a render checks it first.
+    /// The host that draws cameras into their textures; set by the window host at start, null when
+    /// headless. Code that asks for a render checks it first.
     /// </summary>
     public static IRenderHost? Current { get; set; }
 }

@@ -7,7 +7,8 @@ namespace Matchbow.Engine.Rendering;
 public sealed class RenderTexture
 {
     /// <summary>
-    /// A texture of <paramref name="width"/> × <paramref name="height"/> pixels for a camera to draw into; nothing is drawn until a camera targets it and the host renders.
+    /// A texture of <paramref name="width"/> × <paramref name="height"/> pixels for a camera to draw into;
+    /// nothing is drawn until a camera targets it and the host renders.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public RenderTexture(int width, int height)

@@ -19,6 +19,8 @@ public static class FrameRateCap
         return Choices[(index + 1) % Choices.Length];
     }
 
-    /// <summary>The text a settings control shows for a cap: "Unlimited" for 0, else the number of frames a second.</summary>
+    /// <summary>
+    /// The text a settings control shows for a cap: "Unlimited" for 0, else the number of frames a second.
+    /// </summary>
     public static string Label(int value) => value == Unlimited ? "Unlimited" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

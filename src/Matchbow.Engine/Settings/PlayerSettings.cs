@@ -94,13 +94,17 @@ public sealed class PlayerSettings
     public int Writes { get; private set; }
 
     /// <summary>Sound volume from 0 to 1.</summary>
+    /// <remarks>Values are clamped to 0–1 (not a number: the default); a change is saved at once.</remarks>
     public float Volume
     {
         get => _volume;
         set => Change(ref _volume, Math.Clamp(float.IsFinite(value) ? value : DefaultVolume, 0f, 1f));
     }
 
-    /// <summary>Whether sound is off, keeping <see cref="Volume"/> for when it comes back (default false). A change is saved at once.</summary>
+    /// <summary>
+    /// Whether sound is off, keeping <see cref="Volume"/> for when it comes back (default false). A change
+    /// is saved at once.
+    /// </summary>
     public bool Muted
     {
         get => _muted;
@@ -118,6 +122,7 @@ public sealed class PlayerSettings
     }
 
     /// <summary>Frames a second at most, one of <see cref="Settings.FrameRateCap.Choices"/> (0: no cap).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to a value that is not one of the choices.</exception>
     public int FrameRateCap
     {
         get => _frameRateCap;
@@ -132,7 +137,9 @@ public sealed class PlayerSettings
         }
     }
 
-    /// <summary>Whether frames wait for the display's vertical blank (default false). A change is saved at once.</summary>
+    /// <summary>
+    /// Whether frames wait for the display's vertical blank (default false). A change is saved at once.
+    /// </summary>
     public bool VSync
     {
         get => _vsync;
@@ -155,7 +162,9 @@ public sealed class PlayerSettings
     /// <summary>The window's last position on the desktop, or null before one was remembered.</summary>
     public int? WindowX => _windowX;
 
-    /// <summary>The window's last vertical position on the desktop in pixels, or null before one was remembered.</summary>
+    /// <summary>
+    /// The window's last vertical position on the desktop in pixels, or null before one was remembered.
+    /// </summary>
     public int? WindowY => _windowY;
 
     /// <summary>Remembers the window's size and position as the player left it; writes only if they changed.</summary>

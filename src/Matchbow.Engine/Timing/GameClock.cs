@@ -11,7 +11,9 @@ public sealed class GameClock
 
     private float _timeScale = 1f;
 
-    /// <summary>A clock at zero with a time scale of 1 and physics steps of <paramref name="fixedDelta"/> seconds.</summary>
+    /// <summary>
+    /// A clock at zero with a time scale of 1 and physics steps of <paramref name="fixedDelta"/> seconds.
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="fixedDelta"/> is not positive.</exception>
     public GameClock(float fixedDelta)
     {
@@ -27,7 +29,8 @@ public sealed class GameClock
     public double Elapsed { get; private set; }
 
     /// <summary>
-    /// Unscaled seconds since the runtime started, the sum of the real (or manual) frame lengths; not affected by <see cref="TimeScale"/> or by <see cref="MaximumDelta"/>.
+    /// Unscaled seconds since the runtime started, the sum of the real (or manual) frame lengths; not
+    /// affected by <see cref="TimeScale"/> or by <see cref="MaximumDelta"/>.
     /// </summary>
     public double UnscaledElapsed { get; private set; }
 
@@ -40,20 +43,26 @@ public sealed class GameClock
     /// <summary>Unscaled seconds of the current frame, as the host measured it.</summary>
     public float UnscaledDelta { get; private set; }
 
-    /// <summary>Length of one physics step in scaled seconds (0.02 s unless the runtime options say otherwise).</summary>
+    /// <summary>
+    /// Length of one physics step in scaled seconds (0.02 s unless the runtime options say otherwise).
+    /// </summary>
     public float FixedDelta { get; }
 
     /// <summary>Scaled time at the start of the current physics step.</summary>
     public double FixedElapsed { get; private set; }
 
-    /// <summary>True while a physics step runs (<see cref="Core.Behaviour.FixedUpdate"/>, physics and trigger contacts).</summary>
+    /// <summary>
+    /// True while a physics step runs (<see cref="Core.Behaviour.FixedUpdate"/>, physics and trigger
+    /// contacts).
+    /// </summary>
     public bool InFixedStep { get; private set; }
 
     /// <summary>Frames begun since the runtime started; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>
-    /// Factor from unscaled to scaled time (default 1; 0 pauses game time, physics and delayed calls while unscaled time runs on). Applies from the next frame.
+    /// Factor from unscaled to scaled time (default 1; 0 pauses game time, physics and delayed calls while
+    /// unscaled time runs on). Applies from the next frame.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The value is negative or not a number.</exception>
     public float TimeScale

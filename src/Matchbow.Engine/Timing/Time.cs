@@ -23,7 +23,9 @@ public static class Time
     /// <summary>Frames begun since the game started; the first frame is 1.</summary>
     public static int FrameCount => Runtime.Current.Clock.FrameCount;
 
-    /// <summary>Factor from unscaled to scaled time (default 1; 0 pauses game time). Applies from the next frame.</summary>
+    /// <summary>
+    /// Factor from unscaled to scaled time (default 1; 0 pauses game time). Applies from the next frame.
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">Set to a negative value or not a number.</exception>
     public static float TimeScale
     {

@@ -15,6 +15,9 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     /// <summary>Whether the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
 
-    /// <summary>The rectangle from its bottom-left corner <paramref name="min"/> to its top-right corner <paramref name="max"/>.</summary>
+    /// <summary>
+    /// The rectangle from its bottom-left corner <paramref name="min"/> to its top-right corner
+    /// <paramref name="max"/>.
+    /// </summary>
     public static ScreenRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

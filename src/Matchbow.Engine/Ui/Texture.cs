@@ -81,7 +81,10 @@ public sealed class Texture
     public static Texture Cached(string key, string name, int width, int height, Func<int, int, Color> pixel) =>
         Runtime.Current.Textures.GetOrGenerate(name + "|" + key, name, width, height, pixel);
 
-    /// <summary>The colour of the pixel at column <paramref name="x"/>, row <paramref name="y"/> from the top (channels 0–1, rounded to bytes).</summary>
+    /// <summary>
+    /// The colour of the pixel at column <paramref name="x"/>, row <paramref name="y"/> from the top
+    /// (channels 0–1, rounded to bytes).
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The pixel lies outside the texture.</exception>
     public Color GetPixel(int x, int y)
     {
@@ -90,7 +93,9 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// Sets the pixel at column <paramref name="x"/>, row <paramref name="y"/> from the top (channels clamped to 0–1) and bumps <see cref="Version"/>, so the host uploads the texture again. For a whole picture, <see cref="Generate"/> writes every pixel with one version bump.
+    /// Sets the pixel at column <paramref name="x"/>, row <paramref name="y"/> from the top (channels
+    /// clamped to 0–1) and bumps <see cref="Version"/>, so the host uploads the texture again. For a whole
+    /// picture, <see cref="Generate"/> writes every pixel with one version bump.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The pixel lies outside the texture.</exception>
     public void SetPixel(int x, int y, Color color)

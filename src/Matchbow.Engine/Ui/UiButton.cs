@@ -13,11 +13,15 @@ namespace Matchbow.Engine.Ui;
 public class UiButton : Behaviour, IPointerClickHandler
 {
     /// <summary>
-    /// Called on each click while <see cref="Interactable"/> and the button is enabled on an active object: during the frame's UI pass (before the behaviours' Update) for a pointer click, or inside <see cref="Click"/>. Its listeners run in the order they were added.
+    /// Called on each click while <see cref="Interactable"/> and the button is enabled on an active object:
+    /// during the frame's UI pass (before the behaviours' Update) for a pointer click, or inside
+    /// <see cref="Click"/>. Its listeners run in the order they were added.
     /// </summary>
     public readonly SerializableEvent onClick = new();
 
-    /// <summary>Whether clicks go through (default true). Cleared, the button ignores clicks and plays no sound.</summary>
+    /// <summary>
+    /// Whether clicks go through (default true). Cleared, the button ignores clicks and plays no sound.
+    /// </summary>
     public bool Interactable = true;
 
     /// <summary>The cue asked for on each click, <see cref="SoundCue.Click"/> unless set; null clicks silently.</summary>

@@ -6,7 +6,8 @@ namespace Matchbow.Engine.Ui;
 public abstract class UiGraphic : Behaviour
 {
     /// <summary>
-    /// The tint, multiplied into the sprite or the text (default white). Its alpha fades the element but does not stop it taking hits; see <see cref="RaycastTarget"/>.
+    /// The tint, multiplied into the sprite or the text (default white). Its alpha fades the element but
+    /// does not stop it taking hits; see <see cref="RaycastTarget"/>.
     /// </summary>
     public Color Color = Color.White;
 

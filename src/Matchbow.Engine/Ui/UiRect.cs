@@ -13,12 +13,14 @@ public sealed class UiRect : Component
     public Vector2 AnchorMin = new(0.5f, 0.5f);
 
     /// <summary>
-    /// The upper-right anchor, as a fraction (0–1) of the parent rectangle; default its centre. Apart from <see cref="AnchorMin"/>, the rectangle stretches with the parent.
+    /// The upper-right anchor, as a fraction (0–1) of the parent rectangle; default its centre. Apart from
+    /// <see cref="AnchorMin"/>, the rectangle stretches with the parent.
     /// </summary>
     public Vector2 AnchorMax = new(0.5f, 0.5f);
 
     /// <summary>
-    /// The point of the rectangle, as a fraction (0–1) of its own size, that <see cref="AnchoredPosition"/> places and that scale and rotation turn about; default the centre.
+    /// The point of the rectangle, as a fraction (0–1) of its own size, that <see cref="AnchoredPosition"/>
+    /// places and that scale and rotation turn about; default the centre.
     /// </summary>
     public Vector2 Pivot = new(0.5f, 0.5f);
 

@@ -14,7 +14,10 @@ public sealed class UiText : UiGraphic
     private bool _dirty = true;
     private int _lineCount = 1;
 
-    /// <summary>A label that does not take pointer hits (<see cref="UiGraphic.RaycastTarget"/> off), so it never blocks a button under it.</summary>
+    /// <summary>
+    /// A label that does not take pointer hits (<see cref="UiGraphic.RaycastTarget"/> off), so it never
+    /// blocks a button under it.
+    /// </summary>
     public UiText()
     {
         RaycastTarget = false;
@@ -27,7 +30,8 @@ public sealed class UiText : UiGraphic
     public TextAlignment Alignment = TextAlignment.MiddleCenter;
 
     /// <summary>
-    /// The raw text, colour tags included: <c>&lt;color=#RRGGBB&gt;</c> … <c>&lt;/color&gt;</c> colour a stretch when <see cref="RichText"/> is on; a line break starts a new line. Null reads back as empty.
+    /// The raw text, colour tags included: <c>&lt;color=#RRGGBB&gt;</c> … <c>&lt;/color&gt;</c> colour a
+    /// stretch when <see cref="RichText"/> is on; a line break starts a new line. Null reads back as empty.
     /// </summary>
     public string Text
     {
@@ -62,7 +66,10 @@ public sealed class UiText : UiGraphic
     /// <summary>Bumps whenever the text changes, so a host can cache what it built from it.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The visible text cut into stretches of one line and one colour, in reading order; parsed again only after the text changes.</summary>
+    /// <summary>
+    /// The visible text cut into stretches of one line and one colour, in reading order; parsed again only
+    /// after the text changes.
+    /// </summary>
     public IReadOnlyList<TextRun> Runs
     {
         get
