@@ -1,8 +1,10 @@
-using Matchbow.Desktop.CommandLine;
+using Matchbow.Host.CommandLine;
 using System.Diagnostics;
 using Matchbow.Desktop.Diagnostics;
+using Matchbow.Host.Diagnostics;
 using Matchbow.Desktop.Session;
 using Matchbow.Desktop.Window;
+using Matchbow.Host.Window;
 using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Recording;
 using Matchbow.Game.Autoplay;

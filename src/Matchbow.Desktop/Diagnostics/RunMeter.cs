@@ -1,3 +1,4 @@
+using Matchbow.Host.Diagnostics;
 using System.Diagnostics;
 using Matchbow.Game.Reporting;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Matchbow.Desktop.CommandLine;
+using Matchbow.Host.CommandLine;
 using Matchbow.Engine.Recording;
 using Matchbow.Game.Autoplay;
 

@@ -1,4 +1,4 @@
-using Matchbow.Desktop.CommandLine;
+using Matchbow.Host.CommandLine;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Reporting;
 

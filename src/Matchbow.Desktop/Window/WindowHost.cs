@@ -1,12 +1,14 @@
+using Matchbow.Host.Window;
 using System.Diagnostics;
-using Matchbow.Desktop.Audio;
-using Matchbow.Desktop.CommandLine;
+using Matchbow.Host.Audio;
+using Matchbow.Host.CommandLine;
 using Matchbow.Desktop.Diagnostics;
-using Matchbow.Desktop.Drawing;
+using Matchbow.Host.Diagnostics;
+using Matchbow.Host.Drawing;
 using Matchbow.Desktop.Session;
 using Matchbow.Engine.Recording;
-using Matchbow.Desktop.Text;
-using Matchbow.Desktop.Ui;
+using Matchbow.Host.Text;
+using Matchbow.Host.Ui;
 using Matchbow.Game.Reporting;
 using Raylib_cs;
 

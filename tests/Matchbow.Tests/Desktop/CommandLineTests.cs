@@ -1,4 +1,4 @@
-using Matchbow.Desktop.CommandLine;
+using Matchbow.Host.CommandLine;
 using Matchbow.Game.Scenes;
 
 namespace Matchbow.Tests.Desktop;

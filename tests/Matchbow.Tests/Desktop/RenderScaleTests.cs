@@ -1,5 +1,5 @@
-using Matchbow.Desktop.CommandLine;
-using Matchbow.Desktop.Drawing;
+using Matchbow.Host.CommandLine;
+using Matchbow.Host.Drawing;
 using Matchbow.Game.Scenes;
 
 namespace Matchbow.Tests.Desktop;
