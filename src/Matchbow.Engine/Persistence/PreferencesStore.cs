@@ -51,7 +51,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be created ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be created ({e.Message})");
             return;
         }
 
@@ -65,7 +65,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be written ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be written ({e.Message})");
         }
 
         if (IsSaving)
@@ -90,6 +90,9 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>Why nothing is saved, or null while saving works (or the store is in memory by choice).</summary>
     public string? NotSavingReason { get; private set; }
+
+    /// <summary>The data folder itself cannot be created or written (already reported), so no other file of the game can be saved there either.</summary>
+    internal bool FolderUnusable { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -183,6 +186,12 @@ public sealed class PreferencesStore : IDisposable
         _lock?.Dispose();
     }
 
+    private void StopSavingInFolder(string reason)
+    {
+        FolderUnusable = true;
+        StopSaving(reason);
+    }
+
     private void StopSaving(string reason)
     {
         NotSavingReason ??= reason;
@@ -202,7 +211,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be written ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be written ({e.Message})");
             return;
         }
 
