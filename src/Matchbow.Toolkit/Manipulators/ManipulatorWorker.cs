@@ -6,6 +6,11 @@ namespace Matchbow.Toolkit.Manipulators;
 /// A pluggable part of the <see cref="Manipulator"/> on the same object. It has no frame routine
 /// of its own: the manipulator calls its steps in worker-list order.
 /// </summary>
+/// <remarks>
+/// Setup order: add the workers to the object before the <see cref="Manipulator"/> is created (or
+/// call <see cref="Manipulator.Validate"/> after adding them); the manipulator finds and binds them in
+/// its <c>Awake</c>. Give each exposed value (<see cref="GetFields"/>) a name unique on the object.
+/// </remarks>
 public abstract class ManipulatorWorker : Component
 {
     /// <summary>The manipulator that drives this worker; set by <see cref="Manipulator.Validate"/>.</summary>

@@ -18,6 +18,19 @@ namespace Matchbow.Toolkit.Messaging;
 /// cannot be removed; a scene load builds a new bus with no handlers and an empty queue.
 /// </para>
 /// </remarks>
+/// <example>
+/// <code>
+/// public sealed class Score_ChangedMsg : Message { public int score; }
+///
+/// // in a component's Start():
+/// Msg.AddListener(typeof(Score_ChangedMsg), OnScoreChanged);
+///
+/// // anywhere afterwards; OnScoreChanged runs in a later frame:
+/// Msg.QueueMsg(new Score_ChangedMsg { score = 10 });
+///
+/// private void OnScoreChanged(Message message) => _label.Text = ((Score_ChangedMsg)message).score.ToString();
+/// </code>
+/// </example>
 public sealed class Msg : Behaviour
 {
     /// <summary>The debug-log line written when <see cref="AddListener"/> is given no message class.</summary>

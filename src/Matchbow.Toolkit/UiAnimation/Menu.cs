@@ -6,6 +6,14 @@ namespace Matchbow.Toolkit.UiAnimation;
 /// callback once) in the first frame in which every entry's finish time has passed; the members'
 /// own completion is not waited for.
 /// </summary>
+/// <example>
+/// <code>
+/// var menu = panel.AddComponent&lt;Menu&gt;();
+/// menu.animations.Add(new MenuEntry(fade, startTime: 0f, finishTime: 0.3f));
+/// menu.animations.Add(new MenuEntry(slide, startTime: 0.1f, finishTime: 0.5f));
+/// menu.Close(() => panel.SetActive(false)); // called in the first frame past 0.5 s
+/// </code>
+/// </example>
 public sealed class Menu : UIAnimation
 {
     /// <summary>Written to the debug log after the menu object's name on every <see cref="Open"/> (e.g. "Landing HELLO").</summary>

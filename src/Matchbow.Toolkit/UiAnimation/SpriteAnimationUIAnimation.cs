@@ -23,7 +23,7 @@ public sealed class SpriteAnimationUIAnimation : UIAnimation
     public int CurrentFrame = -1;
     /// <summary>True while frames are being flipped.</summary>
     public bool activated;
-    /// <summary>Seconds since the last frame change.</summary>
+    /// <summary>Seconds gathered towards the next frame change; not reset by Open or Close, so time left from an earlier run counts towards the first interval.</summary>
     public float timer;
     /// <summary>The current run's callback.</summary>
     public Action? onFinished;

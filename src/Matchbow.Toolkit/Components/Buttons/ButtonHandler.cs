@@ -14,7 +14,7 @@ public sealed class ButtonHandler : Behaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>Which pointer button a press must come from.</summary>
     public enum MouseButton
     {
-        /// <summary>Any press or release counts, whatever the button (also touches and simulated calls).</summary>
+        /// <summary>Any press or release counts, whatever the button.</summary>
         AnyMouseButton = -1,
         /// <summary>The primary (left) button.</summary>
         LeftButton = 0,

@@ -18,7 +18,7 @@ public sealed class FollowPlayerZ : Behaviour
     /// <summary>The smoothing's current velocity per axis (world units per second); kept between frames.</summary>
     public Vector3 velocity;
 
-    /// <summary>Smoothing time in frames (multiplied by the frame's delta): 1 closes most of the gap within a frame or two.</summary>
+    /// <summary>Smoothing time in frames (it is multiplied by the frame delta): roughly how many frames the object takes to close most of the gap.</summary>
     public float smoothStep = 1f;
 
     /// <summary>Resumes following.</summary>
