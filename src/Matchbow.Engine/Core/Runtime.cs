@@ -19,6 +19,13 @@ public sealed class Runtime : IDisposable
 
     private readonly FrameLoop _frameLoop;
 
+    /// <summary>
+    /// Creates a runtime and makes it <see cref="Current"/>: a fresh clock, input, random generator and
+    /// log, the preferences and settings opened in <see cref="RuntimeOptions.DataDirectory"/> (the folder
+    /// is locked for this process), and an empty active scene. Load the first scene through
+    /// <see cref="Scenes"/>.
+    /// </summary>
+    /// <exception cref="Persistence.DataFolderInUseException">Another process holds the data folder; nothing in it was touched.</exception>
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
@@ -33,7 +40,7 @@ public sealed class Runtime : IDisposable
             Log.AttachFile(new LogFile(Path.Combine(folder, LogFile.DefaultFileName)));
         }
 
-        Settings = new PlayerSettings(Options.DataDirectory, Log);
+        Settings = new PlayerSettings(Options.DataDirectory, Log, folderWritable: !Preferences.FolderUnusable);
         _current = this;
         Scenes = new SceneManager(this, Options.BuildList);
         _frameLoop = new FrameLoop(this);
@@ -42,23 +49,31 @@ public sealed class Runtime : IDisposable
     /// <summary>The runtime that the engine's static facades read.</summary>
     public static Runtime Current => _current ??= new Runtime();
 
+    /// <summary>The options the runtime was created with.</summary>
     public RuntimeOptions Options { get; }
 
+    /// <summary>The scaled and unscaled clocks of this runtime; <see cref="Timing.Time"/> reads them.</summary>
     public GameClock Clock { get; }
 
+    /// <summary>The frame pace game code asks of the host.</summary>
     public FrameSettings FrameSettings { get; } = new();
 
+    /// <summary>The pointer, touches, keys and gamepad as the host fed them for this frame.</summary>
     public InputState Input { get; }
 
+    /// <summary>The shared random generator, seeded from <see cref="RuntimeOptions.Seed"/>.</summary>
     public SharedRandom Random { get; }
 
+    /// <summary>The debug log of this runtime.</summary>
     public LogBuffer Log { get; }
 
+    /// <summary>The persisted integer preferences of the data folder (in memory only without one).</summary>
     public PreferencesStore Preferences { get; }
 
     /// <summary>The player's settings (sound, window, frame pace, motion), kept beside the preferences.</summary>
     public PlayerSettings Settings { get; }
 
+    /// <summary>The build list and the active scene.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>Set when game code asked the program to end; the host closes at the end of the frame.</summary>
@@ -79,6 +94,10 @@ public sealed class Runtime : IDisposable
     /// <summary>Makes this runtime current again (for hosts that keep more than one).</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>
+    /// Saves nothing further: releases the data folder's lock and closes the log file. The runtime stays
+    /// <see cref="Current"/> until another is created.
+    /// </summary>
     public void Dispose()
     {
         Preferences.Dispose();

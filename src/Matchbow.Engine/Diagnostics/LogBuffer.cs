@@ -8,8 +8,14 @@ namespace Matchbow.Engine.Diagnostics;
 /// </summary>
 public sealed class LogBuffer : IDisposable
 {
+    /// <summary>
+    /// Most lines kept in <see cref="Lines"/>; at the limit the oldest tenth is dropped. The file and the
+    /// error output get every line.
+    /// </summary>
     public const int Capacity = 10_000;
+    /// <summary>Put before the text of a warning line.</summary>
     public const string WarningPrefix = "Warning: ";
+    /// <summary>Put before the text of an error line.</summary>
     public const string ErrorPrefix = "Error: ";
 
     private readonly List<string> _lines = new();
@@ -30,6 +36,7 @@ public sealed class LogBuffer : IDisposable
         _verbose = verbose;
     }
 
+    /// <summary>The lines kept, oldest first, with their level prefixes.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>The file every line is also written to, once attached.</summary>
@@ -41,6 +48,11 @@ public sealed class LogBuffer : IDisposable
     /// <summary>A debug line.</summary>
     public void Write(string line) => Write(LogLevel.Debug, line);
 
+    /// <summary>
+    /// Writes a line at <paramref name="level"/>: kept in <see cref="Lines"/>, sent to the outputs, then
+    /// <see cref="LineWritten"/> is raised, all before this returns.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="line"/> is null.</exception>
     public void Write(LogLevel level, string line)
     {
         ArgumentNullException.ThrowIfNull(line);
@@ -78,8 +90,10 @@ public sealed class LogBuffer : IDisposable
         }
     }
 
+    /// <summary>Forgets the kept lines; what was already written to the outputs stays there.</summary>
     public void Clear() => _lines.Clear();
 
+    /// <summary>Closes the attached log file; later lines are still kept and sent to the error output.</summary>
     public void Dispose()
     {
         _file?.Dispose();

@@ -12,6 +12,10 @@ public sealed class NavMeshAgent : Behaviour
 {
     private Vector3 _destination;
 
+    /// <summary>
+    /// Where the agent walks to, in world units; only x and z count (it walks on the ground plane). Setting
+    /// it gives the agent a destination until <see cref="ResetPath"/>.
+    /// </summary>
     public Vector3 Destination
     {
         get => _destination;
@@ -22,6 +26,10 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether a destination was set since the last <see cref="ResetPath"/>. The agent keeps it after
+    /// arriving.
+    /// </summary>
     public bool HasDestination { get; private set; }
 
     /// <summary>Top walking speed, units per second.</summary>
@@ -45,6 +53,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Whether the agent turns its object to face the way it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>
+    /// The agent's velocity in the last navigation step, world units per second; zero while disabled.
+    /// </summary>
     public Vector3 Velocity { get; internal set; }
 
     /// <summary>Ground distance to the destination; 0 without one.</summary>
@@ -62,6 +73,9 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
+    /// <summary>
+    /// Drops the destination, so the agent stands where it is (still keeping others out of its space).
+    /// </summary>
     public void ResetPath()
     {
         HasDestination = false;
@@ -71,11 +85,13 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Index in the navigation world's agent list.</summary>
     internal int Slot { get; set; }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         IsStopped = false;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         Velocity = Vector3.Zero;

@@ -10,6 +10,7 @@ namespace Matchbow.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : SceneSystem
 {
+    /// <summary>The object layer that ray casts skip by default (<see cref="DefaultRaycastLayers"/>).</summary>
     public const int IgnoreRaycastLayer = 2;
 
     /// <summary>Every layer except "ignore ray casts".</summary>
@@ -26,8 +27,13 @@ public sealed class PhysicsWorld : SceneSystem
     private HashSet<long> _touchingNext = new();
     private int _nextId = 1;
 
+    /// <summary>
+    /// Acceleration on bodies with <see cref="Rigidbody.UseGravity"/>, in world units per second squared
+    /// (default 9.81 down).
+    /// </summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>The scene's colliders in the order they were added, disabled ones included.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>Changes whenever a rigid body joins or leaves, so colliders re-find their body.</summary>
@@ -95,6 +101,7 @@ public sealed class PhysicsWorld : SceneSystem
         BodyVersion++;
     }
 
+    /// <inheritdoc/>
     protected internal override void FixedStep()
     {
         var dt = Scene.Runtime.Clock.FixedDelta;
@@ -118,6 +125,7 @@ public sealed class PhysicsWorld : SceneSystem
         _touchingNext.Clear();
     }
 
+    /// <inheritdoc/>
     protected internal override void Unload()
     {
         _colliders.Clear();

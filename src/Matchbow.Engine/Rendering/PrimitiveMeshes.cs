@@ -7,6 +7,7 @@ namespace Matchbow.Engine.Rendering;
 /// </summary>
 public static class PrimitiveMeshes
 {
+    /// <summary>Segments around the axis of round shapes unless told otherwise.</summary>
     public const int DefaultSlices = 20;
 
     /// <summary>

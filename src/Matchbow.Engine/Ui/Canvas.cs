@@ -8,13 +8,22 @@ namespace Matchbow.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>
+    /// The screen size in pixels the layout was made for (default 540 × 960); at that size one canvas unit
+    /// is one pixel.
+    /// </summary>
     public Vector2 ReferenceResolution = new(540f, 960f);
 
+    /// <summary>
+    /// How the scale follows a screen of other proportions, 0–1: 0 scales by the width ratio, 1 by the
+    /// height ratio, between them a blend (default 0.5).
+    /// </summary>
     public float MatchWidthOrHeight = 0.5f;
 
     /// <summary>Canvases draw in ascending order; a higher one is on top and is hit first.</summary>
     public int SortOrder;
 
+    /// <summary>The screen's size in pixels, as the host last set it in the input state.</summary>
     public Vector2 ScreenSize
     {
         get

@@ -12,6 +12,7 @@ public sealed class TextureCache
 {
     private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
 
+    /// <summary>Number of textures kept.</summary>
     public int Count => _textures.Count;
 
     /// <summary>A texture kept under <paramref name="key"/> by <see cref="Keep"/> or made by <see cref="GetOrGenerate"/>.</summary>

@@ -5,6 +5,10 @@ namespace Matchbow.Engine.Ui;
 /// <summary>Something drawn in a UI rectangle with a colour; when it is a raycast target the pointer hits its rectangle.</summary>
 public abstract class UiGraphic : Behaviour
 {
+    /// <summary>
+    /// The tint, multiplied into the sprite or the text (default white). Its alpha fades the element but
+    /// does not stop it taking hits; see <see cref="RaycastTarget"/>.
+    /// </summary>
     public Color Color = Color.White;
 
     /// <summary>The pointer can hit this element (and so reach the handlers on it and its ancestors).</summary>
