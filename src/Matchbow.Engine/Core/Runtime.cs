@@ -40,7 +40,7 @@ public sealed class Runtime : IDisposable
             Log.AttachFile(new LogFile(Path.Combine(folder, LogFile.DefaultFileName)));
         }
 
-        Settings = new PlayerSettings(Options.DataDirectory, Log);
+        Settings = new PlayerSettings(Options.DataDirectory, Log, folderWritable: !Preferences.FolderUnusable);
         _current = this;
         Scenes = new SceneManager(this, Options.BuildList);
         _frameLoop = new FrameLoop(this);

@@ -53,7 +53,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be created ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be created ({e.Message})");
             return;
         }
 
@@ -67,7 +67,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be written ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be written ({e.Message})");
         }
 
         if (IsSaving)
@@ -92,6 +92,9 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>Why nothing is saved, or null while saving works (or the store is in memory by choice).</summary>
     public string? NotSavingReason { get; private set; }
+
+    /// <summary>The data folder itself cannot be created or written (already reported), so no other file of the game can be saved there either.</summary>
+    internal bool FolderUnusable { get; private set; }
 
     /// <summary>
     /// The integer stored under <paramref name="key"/> (ordinal), or <paramref name="defaultValue"/> when
@@ -200,6 +203,12 @@ public sealed class PreferencesStore : IDisposable
         _lock?.Dispose();
     }
 
+    private void StopSavingInFolder(string reason)
+    {
+        FolderUnusable = true;
+        StopSaving(reason);
+    }
+
     private void StopSaving(string reason)
     {
         NotSavingReason ??= reason;
@@ -219,7 +228,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be written ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be written ({e.Message})");
             return;
         }
 

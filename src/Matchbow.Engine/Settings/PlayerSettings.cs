@@ -67,6 +67,7 @@ public sealed class PlayerSettings
     private int? _windowX;
     private int? _windowY;
     private bool _writeFailureReported;
+    private readonly bool _saves = true;
 
     /// <summary>Settings in memory only, all at their defaults.</summary>
     public PlayerSettings()
@@ -75,8 +76,19 @@ public sealed class PlayerSettings
 
     /// <summary>Reads <see cref="FileName"/> in <paramref name="dataDirectory"/> (null: memory only), reporting problems on <paramref name="log"/>.</summary>
     public PlayerSettings(string? dataDirectory, LogBuffer log)
+        : this(dataDirectory, log, folderWritable: true)
+    {
+    }
+
+    /// <summary>
+    /// As the public constructor; with <paramref name="folderWritable"/> false (the folder was found
+    /// unusable and reported so) the file is still read, and changes stay in memory without a
+    /// second warning about the same folder.
+    /// </summary>
+    internal PlayerSettings(string? dataDirectory, LogBuffer log, bool folderWritable)
     {
         _log = log;
+        _saves = folderWritable;
         if (dataDirectory is not null)
         {
             FilePath = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
@@ -346,7 +358,7 @@ public sealed class PlayerSettings
 
     private void Save()
     {
-        if (FilePath is null)
+        if (FilePath is null || !_saves)
         {
             return;
         }
