@@ -26,7 +26,7 @@ public abstract class Vector3Lerp : TimedLerp
     /// <summary>The value at blend parameter <paramref name="time"/>, without the curve or the timer.</summary>
     public abstract Vector3 GetValue(float time);
 
-    /// <see cref="GetValue(float)"/> at the curve's output for <paramref name="time"/>; does not read or change the timer.
+    /// <summary><see cref="GetValue(float)"/> at the curve's output for <paramref name="time"/>; does not read or change the timer.</summary>
     /// <exception cref="InvalidOperationException">There is no <see cref="TimedLerp.Curve"/>.</exception>
     public Vector3 GetValueUsingCurve(float time) => GetValue(RequireCurve().Evaluate(time));
 }

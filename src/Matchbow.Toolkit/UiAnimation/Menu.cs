@@ -40,7 +40,7 @@ public sealed class Menu : UIAnimation
     /// <exception cref="InvalidOperationException">An entry has no animation.</exception>
     public override void Close(Action? onFinished) => Begin(false, onFinished);
 
-    /// <see cref="UIAnimation.ForceOpen"/> on every member in list order; a run in progress goes on (members still to start will start at their times).
+    /// <summary><see cref="UIAnimation.ForceOpen"/> on every member in list order; a run in progress goes on (members still to start will start at their times).</summary>
     /// <exception cref="InvalidOperationException">An entry has no animation.</exception>
     public override void ForceOpen()
     {
@@ -50,7 +50,7 @@ public sealed class Menu : UIAnimation
         }
     }
 
-    /// <see cref="UIAnimation.ForceClose"/> on every member in list order; a run in progress goes on (members still to start will start at their times).
+    /// <summary><see cref="UIAnimation.ForceClose"/> on every member in list order; a run in progress goes on (members still to start will start at their times).</summary>
     /// <exception cref="InvalidOperationException">An entry has no animation.</exception>
     public override void ForceClose()
     {

@@ -11,7 +11,7 @@ public sealed class TransformPositionLerp : WorldAnimation
     public Vector3 OpenPosition;
     /// <summary>Position of the closed state, world units (local or world per <see cref="space"/>).</summary>
     public Vector3 ClosePosition;
-    /// <see cref="Space.Self"/> (default) writes the local position, <see cref="Space.World"/> the world position.
+    /// <summary><see cref="Space.Self"/> (default) writes the local position, <see cref="Space.World"/> the world position.</summary>
     public Space space = Space.Self;
     /// <summary>The move (timer and curve from the scene or code; points overwritten by each transition); required.</summary>
     public TwoVector3Lerp? movementLerp;

@@ -20,9 +20,9 @@ public abstract class UIAnimation : Behaviour
     /// <summary>Sets the closed state at once, without a transition or a callback (some classes do nothing here; see each).</summary>
     public abstract void ForceClose();
 
-    /// <see cref="Open(Action)"/> with no callback.
+    /// <summary><see cref="Open(Action)"/> with no callback.</summary>
     public void Open() => Open(null);
 
-    /// <see cref="Close(Action)"/> with no callback.
+    /// <summary><see cref="Close(Action)"/> with no callback.</summary>
     public void Close() => Close(null);
 }

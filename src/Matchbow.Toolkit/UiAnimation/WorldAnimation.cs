@@ -18,10 +18,10 @@ public abstract class WorldAnimation : Behaviour
     /// <summary>Sets the closed state at once (some classes do nothing here).</summary>
     public abstract void ForceClose();
 
-    /// <see cref="Open(Action)"/> with no callback.
+    /// <summary><see cref="Open(Action)"/> with no callback.</summary>
     public void Open() => Open(null);
 
-    /// <see cref="Close(Action)"/> with no callback.
+    /// <summary><see cref="Close(Action)"/> with no callback.</summary>
     public void Close() => Close(null);
 
     /// <summary>Opens when <see cref="OpenAtStart"/>. A subclass that overrides this must call the base.</summary>

@@ -13,7 +13,7 @@ public sealed class M_DataColor : M_Data<Color>
         return value;
     }
 
-    /// <see cref="M_Data{T}.value"/> as RRGGBBAA.
+    /// <summary><see cref="M_Data{T}.value"/> as RRGGBBAA.</summary>
     public override string OnGetStringValue() => HtmlColor.ToRgba(value);
 
     /// <inheritdoc/>

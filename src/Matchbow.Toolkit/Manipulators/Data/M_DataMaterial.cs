@@ -12,6 +12,6 @@ public sealed class M_DataMaterial : M_Data<Material?>
     /// <summary>The material's name, or empty.</summary>
     public override string OnGetStringValue() => value?.Name ?? string.Empty;
 
-    /// <paramref name="k"/> as a material; null stays null.
+    /// <summary><paramref name="k"/> as a material; null stays null.</summary>
     public override Material? ParseValue(object? k) => RequireOrNull<Material>(k);
 }

@@ -18,7 +18,7 @@ public abstract class M_Data<T> : M_Data
     /// <exception cref="InvalidCastException"><paramref name="k"/> is not a <typeparamref name="T"/>.</exception>
     public override void SetValue<K>(K k) => value = ParseValue((object?)k);
 
-    /// <see cref="value"/>, boxed.
+    /// <summary><see cref="value"/>, boxed.</summary>
     public override object? GetValue() => value;
 
     /// <summary>The value a text stands for.</summary>
@@ -27,7 +27,7 @@ public abstract class M_Data<T> : M_Data
     /// <summary>The text for <see cref="value"/>.</summary>
     public abstract string OnGetStringValue();
 
-    /// <paramref name="k"/> as a <typeparamref name="T"/>, or an <see cref="InvalidCastException"/>.
+    /// <summary><paramref name="k"/> as a <typeparamref name="T"/>, or an <see cref="InvalidCastException"/>.</summary>
     public abstract T ParseValue(object? k);
 
     /// <summary>The value <paramref name="k"/> holds as a <typeparamref name="TValue"/>, or an invalid-conversion error naming this value.</summary>

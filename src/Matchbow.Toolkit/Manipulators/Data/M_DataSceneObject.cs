@@ -10,6 +10,6 @@ public sealed class M_DataSceneObject : M_Data<SceneObject?>
     /// <summary>The object's name, or empty.</summary>
     public override string OnGetStringValue() => value?.Name ?? string.Empty;
 
-    /// <paramref name="k"/> as a scene object; null stays null.
+    /// <summary><paramref name="k"/> as a scene object; null stays null.</summary>
     public override SceneObject? ParseValue(object? k) => RequireOrNull<SceneObject>(k);
 }

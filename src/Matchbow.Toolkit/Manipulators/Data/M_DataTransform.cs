@@ -10,6 +10,6 @@ public sealed class M_DataTransform : M_Data<Transform?>
     /// <summary>The transform's object name, or empty.</summary>
     public override string OnGetStringValue() => value is null ? string.Empty : value.SceneObject.Name;
 
-    /// <paramref name="k"/> as a transform; null stays null.
+    /// <summary><paramref name="k"/> as a transform; null stays null.</summary>
     public override Transform? ParseValue(object? k) => RequireOrNull<Transform>(k);
 }

@@ -17,7 +17,7 @@ public sealed class M_MoveOL : M_TransformBase
     /// <summary>Maps the relative life time (0–1) to the blend (limited to 0–1); required.</summary>
     public AnimationCurve? Curve;
 
-    /// <see cref="Space.Self"/> (default) writes the local position, <see cref="Space.World"/> the world position.
+    /// <summary><see cref="Space.Self"/> (default) writes the local position, <see cref="Space.World"/> the world position.</summary>
     public Space space;
 
     /// <summary>The position setter chosen at play: local for <see cref="Space.Self"/>, world otherwise.</summary>
