@@ -34,7 +34,7 @@ internal static class ScreenshotTarget
         }
 
         // The only sure test of writing is to write: a file of our own, removed at once.
-        var probe = Path.Combine(folder, $".matchbow-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        var probe = Path.Combine(folder, $".screenshot-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
         {
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))

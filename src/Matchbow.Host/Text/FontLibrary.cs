@@ -24,9 +24,10 @@ internal sealed class FontLibrary : IDisposable
     private readonly bool _owned;
 
     /// <param name="log">Where a failed font search says why it fell back to the built-in font.</param>
-    public FontLibrary(LogBuffer log)
+    /// <param name="product">The name that starts that line.</param>
+    public FontLibrary(LogBuffer log, string product)
     {
-        var path = Find(log);
+        var path = Find(log, product);
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -66,7 +67,7 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    private static string? Find(LogBuffer log)
+    private static string? Find(LogBuffer log, string product)
     {
         foreach (var candidate in Candidates)
         {
@@ -91,18 +92,18 @@ internal sealed class FontLibrary : IDisposable
         }
         catch (IOException e)
         {
-            ReportSearchFailure(log, root, e);
+            ReportSearchFailure(log, product, root, e);
         }
         catch (UnauthorizedAccessException e)
         {
-            ReportSearchFailure(log, root, e);
+            ReportSearchFailure(log, product, root, e);
         }
 
         return null;
     }
 
-    private static void ReportSearchFailure(LogBuffer log, string root, Exception e) =>
-        log.Write($"Matchbow: the font search under {root} stopped ({e.GetType().Name}: {e.Message})");
+    private static void ReportSearchFailure(LogBuffer log, string product, string root, Exception e) =>
+        log.Write($"{product}: the font search under {root} stopped ({e.GetType().Name}: {e.Message})");
 
     /// <summary>Printable ASCII and Latin-1, plus the few symbols the game's labels use.</summary>
     private static int[] Codepoints()

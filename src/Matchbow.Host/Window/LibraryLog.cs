@@ -11,10 +11,12 @@ namespace Matchbow.Host.Window;
 internal static unsafe class LibraryLog
 {
     private static TextWriter _output = TextWriter.Null;
+    private static string _product = "";
 
-    public static void SendTo(TextWriter output)
+    public static void SendTo(TextWriter output, string product)
     {
         _output = output;
+        _product = product;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Write);
     }
@@ -30,7 +32,7 @@ internal static unsafe class LibraryLog
         var label = level >= (int)TraceLogLevel.Error ? "error" : "warning";
         try
         {
-            _output.WriteLine($"Matchbow: window library {label}: {Logging.GetLogMessage((IntPtr)format, (IntPtr)args)}");
+            _output.WriteLine($"{_product}: window library {label}: {Logging.GetLogMessage((IntPtr)format, (IntPtr)args)}");
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {

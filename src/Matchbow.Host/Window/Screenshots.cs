@@ -31,7 +31,7 @@ internal static class Screenshots
         }
     }
 
-    /// <summary>A new file name in the data directory, for the screenshot key.</summary>
-    public static string NextPath(string dataDirectory) =>
-        Path.Combine(dataDirectory, "screenshots", $"matchbow-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    /// <summary>A new file name in the data directory, for the screenshot key, starting with <paramref name="prefix"/>.</summary>
+    public static string NextPath(string dataDirectory, string prefix) =>
+        Path.Combine(dataDirectory, "screenshots", $"{prefix}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 }

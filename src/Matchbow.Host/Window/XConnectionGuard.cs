@@ -16,11 +16,13 @@ internal static unsafe class XConnectionGuard
 
     private static TextWriter _output = TextWriter.Null;
     private static Action? _beforeExit;
+    private static string _product = "";
 
     /// <summary>Installs the handlers; a system without the X library keeps its defaults.</summary>
-    public static void Install(TextWriter output, Action beforeExit)
+    public static void Install(TextWriter output, string product, Action beforeExit)
     {
         _output = output;
+        _product = product;
         _beforeExit = beforeExit;
         if (!OperatingSystem.IsLinux())
         {
@@ -42,14 +44,14 @@ internal static unsafe class XConnectionGuard
     {
         var code = Marshal.ReadByte(error, ErrorCodeOffset);
         var name = code switch { 3 => "BadWindow", 9 => "BadDrawable", _ => "X error " + code };
-        End($"Matchbow: the window was taken away from outside ({name}); the run ends");
+        End($"{_product}: the window was taken away from outside ({name}); the run ends");
         return 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnConnectionLost(IntPtr display)
     {
-        End("Matchbow: the connection to the display was lost; the run ends");
+        End($"{_product}: the connection to the display was lost; the run ends");
         return 0;
     }
 
@@ -62,7 +64,7 @@ internal static unsafe class XConnectionGuard
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Report("Matchbow: " + e.Message);
+            Report($"{_product}: {e.Message}");
         }
 
         Environment.Exit(ExitCodes.Ok);

@@ -1,4 +1,3 @@
-using Matchbow.Desktop.Diagnostics;
 using Matchbow.Host.Diagnostics;
 
 namespace Matchbow.Tests.Autoplay;

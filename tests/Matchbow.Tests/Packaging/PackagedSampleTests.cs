@@ -6,9 +6,9 @@ using System.Text.Json;
 namespace Matchbow.Tests.Packaging;
 
 /// <summary>
-/// Packs the engine and the toolkit to a folder of their own, builds the sample game against those
-/// packages alone (its own NuGet config and packages folder, nothing from the repository's build
-/// settings) and plays it headless twice on one data folder.
+/// Packs the engine, the toolkit and the window host to a folder of their own, builds the sample
+/// game against those packages alone (its own NuGet config and packages folder, nothing from the
+/// repository's build settings) and plays it headless twice on one data folder.
 /// </summary>
 public sealed class PackagedSampleTests
 {
@@ -24,7 +24,7 @@ public sealed class PackagedSampleTests
         var data = Path.Combine(work.Path, "data");
         var configuration = typeof(PackagedSampleTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
 
-        foreach (var project in new[] { "Matchbow.Engine", "Matchbow.Toolkit" })
+        foreach (var project in new[] { "Matchbow.Engine", "Matchbow.Toolkit", "Matchbow.Host" })
         {
             Dotnet(root, "pack", Path.Combine(root, "src", project, project + ".csproj"), "-c", configuration, "--no-build",
                 "-o", packages, "-p:NuspecOutputPath=" + Path.Combine(work.Path, "nuspec", project) + Path.DirectorySeparatorChar);
@@ -32,6 +32,8 @@ public sealed class PackagedSampleTests
 
         AssertPackage(Path.Combine(packages, "Matchbow.Engine.0.1.0.nupkg"), "Matchbow.Engine", dependencies: []);
         AssertPackage(Path.Combine(packages, "Matchbow.Toolkit.0.1.0.nupkg"), "Matchbow.Toolkit", dependencies: ["Matchbow.Engine"]);
+        // The window host is the one package that brings the window library, and it needs neither the game nor the toolkit.
+        AssertPackage(Path.Combine(packages, "Matchbow.Host.0.1.0.nupkg"), "Matchbow.Host", dependencies: ["Matchbow.Engine", "Raylib-cs"], globalUsings: false);
 
         CopySample(Path.Combine(root, "samples", "HelloToolkit"), app);
         File.WriteAllText(Path.Combine(app, "nuget.config"), NuGetConfig(packages));
@@ -40,8 +42,9 @@ public sealed class PackagedSampleTests
 
         var output = Path.Combine(app, "bin", "Release", "net10.0");
         Assert.True(File.Exists(Path.Combine(output, "Matchbow.Toolkit.dll")));
+        Assert.True(File.Exists(Path.Combine(output, "Matchbow.Host.dll")));
         Assert.False(File.Exists(Path.Combine(output, "Matchbow.Game.dll")));
-        Assert.Empty(Directory.GetFiles(output, "Raylib*"));
+        Assert.False(File.Exists(Path.Combine(output, "Matchbow.Desktop.dll")));
 
         var sample = Path.Combine(output, "HelloToolkit.dll");
         var first = Summary(Dotnet(app, sample, "--headless", "--frames", "240", "--pops", "3", "--data", data));
@@ -67,7 +70,7 @@ public sealed class PackagedSampleTests
         return document.RootElement.Clone();
     }
 
-    private static void AssertPackage(string path, string id, string[] dependencies)
+    private static void AssertPackage(string path, string id, string[] dependencies, bool globalUsings = true)
     {
         using var package = ZipFile.OpenRead(path);
         var names = new HashSet<string>(StringComparer.Ordinal);
@@ -79,7 +82,10 @@ public sealed class PackagedSampleTests
         Assert.Contains("README.md", names);
         Assert.Contains($"lib/net10.0/{id}.dll", names);
         Assert.Contains($"lib/net10.0/{id}.xml", names);
-        Assert.Contains($"buildTransitive/{id}.props", names);
+        if (globalUsings)
+        {
+            Assert.Contains($"buildTransitive/{id}.props", names);
+        }
 
         using var reader = new StreamReader(package.GetEntry(id + ".nuspec")!.Open());
         var nuspec = System.Xml.Linq.XDocument.Parse(reader.ReadToEnd());
@@ -92,6 +98,7 @@ public sealed class PackagedSampleTests
             }
         }
 
+        found.Sort(StringComparer.Ordinal);
         Assert.Equal(dependencies, found);
         Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "readme" && e.Value == "README.md");
         Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "description" && e.Value.Length > 20);

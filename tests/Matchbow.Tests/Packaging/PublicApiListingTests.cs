@@ -20,6 +20,7 @@ public sealed class PublicApiListingTests
     {
         ["Matchbow.Engine"] = typeof(Matchbow.Engine.Core.SceneObject).Assembly,
         ["Matchbow.Toolkit"] = typeof(Matchbow.Toolkit.Messaging.Msg).Assembly,
+        ["Matchbow.Host"] = typeof(Matchbow.Host.GameHost).Assembly,
     };
 
     public static TheoryData<string> Packages() => new(Assemblies.Keys);

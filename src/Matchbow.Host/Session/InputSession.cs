@@ -1,14 +1,12 @@
-using System.Reflection;
-using Matchbow.Host.CommandLine;
 using Matchbow.Engine.Recording;
-using Matchbow.Game.Autoplay;
+using Matchbow.Host.CommandLine;
 
-namespace Matchbow.Desktop.Session;
+namespace Matchbow.Host.Session;
 
 /// <summary>
-/// Who drives a run's input besides the devices: the bot, or a recording played back; and the
-/// recorder that keeps every frame's input when asked to. Both hosts call it once a frame, after
-/// the devices have been read and before the frame runs.
+/// Who drives a run's input besides the devices: the game (its bot), or a recording played back;
+/// and the recorder that keeps every frame's input when asked to. Both hosts call it once a frame,
+/// after the devices have been read and before the frame runs.
 /// </summary>
 internal sealed class InputSession : IDisposable
 {
@@ -16,40 +14,35 @@ internal sealed class InputSession : IDisposable
     private readonly InputRecorder? _recorder;
     private int _nextFrame;
 
-    private InputSession(AutoPlayer? bot, InputRecording? replay, InputRecorder? recorder)
+    private InputSession(GameRun game, InputRecording? replay, InputRecorder? recorder)
     {
-        Bot = bot;
+        Game = game;
         _replay = replay;
         _recorder = recorder;
     }
 
-    /// <summary>This build, as recordings name it: a recording from another build is refused.</summary>
-    public static string BuildVersion { get; } =
-        typeof(InputSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(InputSession).Assembly.GetName().Version?.ToString()
-        ?? "unknown";
-
-    public AutoPlayer? Bot { get; }
+    /// <summary>The game's hooks into this run.</summary>
+    public GameRun Game { get; }
 
     public bool Replaying => _replay is not null;
 
-    /// <summary>The devices' pointer is left alone: the bot (until a real press takes over) or the recording drives it.</summary>
-    public bool DrivesPointer => Replaying || Bot is { Driving: true };
+    /// <summary>The devices' pointer is left alone: the game (until a real press takes over) or the recording drives it.</summary>
+    public bool DrivesPointer => Replaying || Game.DrivesPointer;
 
     /// <summary>The recording has no frame left: the run ends.</summary>
     public bool ReplayEnded => _replay is not null && _nextFrame >= _replay.Frames.Count;
 
     /// <summary>Reads the file to replay, when asked; a faulty file throws <see cref="RecordingFormatException"/>.</summary>
-    public static InputRecording? ReadReplay(DesktopOptions options)
+    public static InputRecording? ReadReplay(HostedRun run)
     {
-        if (options.ReplayPath is not { } path)
+        if (run.Options.ReplayPath is not { } path)
         {
             return null;
         }
 
         try
         {
-            return InputRecording.Read(path, BuildVersion);
+            return InputRecording.Read(path, run.Game.BuildVersion);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,26 +62,26 @@ internal sealed class InputSession : IDisposable
     }
 
     /// <summary>The scene to start in: the recording's, or the one asked for.</summary>
-    public static int SceneIndex(DesktopOptions options, InputRecording? replay, Runtime runtime)
+    public static int SceneIndex(HostedRun run, InputRecording? replay, Runtime runtime)
     {
         if (replay is null)
         {
-            return DesktopProgram.SceneIndex(options);
+            return run.SceneIndex();
         }
 
         var index = runtime.Scenes.IndexOf(replay.Header.Scene);
         return index >= 0 ? index : throw new RecordingFormatException(1, $"scene '{replay.Header.Scene}' is not in this build");
     }
 
-    public static InputSession Start(DesktopOptions options, Runtime runtime, InputRecording? replay, int sceneIndex)
+    public static InputSession Start(HostedRun run, Runtime runtime, InputRecording? replay, int sceneIndex)
     {
-        var bot = replay is null ? DesktopProgram.CreateBot(options, runtime) : null;
+        var game = run.Game.StartRun(run.Options, runtime, replay is not null);
         InputRecorder? recorder = null;
-        if (options.RecordPath is { } path)
+        if (run.Options.RecordPath is { } path)
         {
             var header = new RecordingHeader
             {
-                Version = BuildVersion,
+                Version = run.Game.BuildVersion,
                 Seed = runtime.Random.Seed,
                 Scene = runtime.Scenes.BuildList[sceneIndex].Name,
                 Preferences = new Dictionary<string, int>(runtime.Preferences.Values, StringComparer.Ordinal),
@@ -104,11 +97,11 @@ internal sealed class InputSession : IDisposable
             }
         }
 
-        return new InputSession(bot, replay, recorder);
+        return new InputSession(game, replay, recorder);
     }
 
     /// <summary>
-    /// Writes this frame's input from the bot or the recording, and records it. Returns the time
+    /// Writes this frame's input from the game or the recording, and records it. Returns the time
     /// the frame is to run: <paramref name="delta"/>, or the recorded one when replaying.
     /// </summary>
     public float BeforeFrame(Runtime runtime, float delta)
@@ -121,12 +114,16 @@ internal sealed class InputSession : IDisposable
         }
         else
         {
-            Bot?.Feed(runtime);
+            Game.BeforeFrame(runtime);
         }
 
         _recorder?.Write(delta, runtime.Input);
         return delta;
     }
+
+    /// <summary>True when the run should end now that <paramref name="frames"/> frames have run: --frames reached, or the game's own end.</summary>
+    public bool Finished(HostedRun run, Runtime runtime, int frames) =>
+        (run.Options.Frames is { } limit && frames >= limit) || Game.Finished(runtime, frames);
 
     public void Dispose() => _recorder?.Dispose();
 }

@@ -1,18 +1,15 @@
-using Matchbow.Host.Window;
 using System.Diagnostics;
 using Matchbow.Host.Audio;
 using Matchbow.Host.CommandLine;
-using Matchbow.Desktop.Diagnostics;
 using Matchbow.Host.Diagnostics;
 using Matchbow.Host.Drawing;
-using Matchbow.Desktop.Session;
+using Matchbow.Host.Session;
 using Matchbow.Engine.Recording;
 using Matchbow.Host.Text;
 using Matchbow.Host.Ui;
-using Matchbow.Game.Reporting;
 using Raylib_cs;
 
-namespace Matchbow.Desktop.Window;
+namespace Matchbow.Host.Window;
 
 /// <summary>
 /// The window and its frame loop on the real clock: input in, one engine frame, the scene and UI
@@ -20,48 +17,48 @@ namespace Matchbow.Desktop.Window;
 /// </summary>
 internal static class WindowHost
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-    public const string Title = "Matchbow";
     private const int FramesPerSecond = 60;
 
-    public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
+    public static int Run(HostedRun run)
     {
+        var options = run.Options;
+        var stderr = run.Stderr;
+        var product = run.Product;
         // Asked before the library, which would crash the process where there is no display.
         if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } missing)
         {
-            stderr.WriteLine($"Matchbow: {missing}; {DisplayCheck.HowToRunWithout}.");
-            return DesktopProgram.ExitUsage;
+            stderr.WriteLine($"{product}: {missing}; {DisplayCheck.HowToRunWithout}.");
+            return ExitCodes.Usage;
         }
 
         // The runtime first: the window opens at the size the settings remember, and the data
         // folder is held before a window opens, so a copy locked out of it never shows one.
-        var replay = InputSession.ReadReplay(options);
-        using var runtime = new Runtime(DesktopProgram.RuntimeOptionsFor(options, stderr, replay));
+        var replay = InputSession.ReadReplay(run);
+        using var runtime = new Runtime(run.RuntimeOptions(replay));
         if (replay is not null)
         {
             InputSession.StartLikeRecording(runtime, replay);
         }
 
-        LibraryLog.SendTo(stderr);
+        LibraryLog.SendTo(stderr, product);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Asked-for sizes win over the size the settings remember; a replay opens at the recorded size.
         var first = replay is { Frames.Count: > 0 } ? replay.Frames[0] : null;
-        Raylib.InitWindow(options.Width ?? first?.Width ?? runtime.Settings.WindowWidth, options.Height ?? first?.Height ?? runtime.Settings.WindowHeight, Title);
+        Raylib.InitWindow(options.Width ?? first?.Width ?? runtime.Settings.WindowWidth, options.Height ?? first?.Height ?? runtime.Settings.WindowHeight, product);
         if (!Raylib.IsWindowReady())
         {
-            stderr.WriteLine($"Matchbow: no window could be opened (no OpenGL context on this display); {DisplayCheck.HowToRunWithout}.");
-            return DesktopProgram.ExitUsage;
+            stderr.WriteLine($"{product}: no window could be opened (no OpenGL context on this display); {DisplayCheck.HowToRunWithout}.");
+            return ExitCodes.Usage;
         }
 
-        XConnectionGuard.Install(stderr, runtime.Dispose);
+        XConnectionGuard.Install(stderr, product, runtime.Dispose);
 
         try
         {
             Raylib.SetWindowMinSize(180, 320);
             // Escape and the function keys belong to the game, not to the library.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(runtime, replay, options, stdout, stderr);
+            return Loop(runtime, replay, run);
         }
         finally
         {
@@ -69,27 +66,29 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(Runtime runtime, InputRecording? replay, DesktopOptions options, TextWriter stdout, TextWriter stderr)
+    private static int Loop(Runtime runtime, InputRecording? replay, HostedRun run)
     {
-        DesktopProgram.AttachInputEcho(runtime, options, stderr);
-        using var fonts = new FontLibrary(runtime.Log);
+        var options = run.Options;
+        var stderr = run.Stderr;
+        var product = run.Product;
+        run.AttachInputEcho(runtime);
+        using var fonts = new FontLibrary(runtime.Log, product);
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer { RequestedRenderScale = options.RenderScale };
         using var ui = new UiDrawer(text, drawer.Targets);
         var input = new InputFeeder();
-        using var audio = SoundBoard.TryOpen(stderr);
+        using var audio = SoundBoard.TryOpen(stderr, product, run.Game.SoundFor);
         var stats = new FrameStats();
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
         RenderHost.Current = drawer;
-        runtime.Log.Write(fonts.Path is null ? "Matchbow: text uses the built-in font" : $"Matchbow: text uses {fonts.Path}");
+        runtime.Log.Write(fonts.Path is null ? $"{product}: text uses the built-in font" : $"{product}: text uses {fonts.Path}");
 
         // A size asked for on the command line (or by a replay) is that run's own: the settings' window is left alone.
         var placement = new WindowPlacement(runtime.Settings, remembers: options.Width is null && options.Height is null && replay is not { Frames.Count: > 0 });
         placement.Restore();
-        var sceneIndex = InputSession.SceneIndex(options, replay, runtime);
-        using var session = InputSession.Start(options, runtime, replay, sceneIndex);
-        var stops = new RunStops(options);
+        var sceneIndex = InputSession.SceneIndex(run, replay, runtime);
+        using var session = InputSession.Start(run, runtime, replay, sceneIndex);
         var meter = new RunMeter();
         var periodic = options.Stats ? new PeriodicStats(stderr) : null;
         input.Feed(runtime.Input);
@@ -103,7 +102,7 @@ internal static class WindowHost
         var screenshotFailed = false;
         Func<RunSummary> summary = () =>
         {
-            var line = RunSummary.ForScene(runtime.Scenes.ActiveScene, frames);
+            var line = run.Summary(runtime.Scenes.ActiveScene, frames);
             line.Set("width", Raylib.GetScreenWidth());
             line.Set("height", Raylib.GetScreenHeight());
             meter.Contribute(line);
@@ -121,10 +120,10 @@ internal static class WindowHost
                 var delta = (float)(start - lastStart);
                 lastStart = start;
 
-                if (session.Bot is { Driving: true } bot && InputFeeder.RealPress())
+                if (!session.Replaying && session.Game.DrivesPointer && InputFeeder.RealPress())
                 {
                     // A real press: the player takes over from here.
-                    bot.TakeOver();
+                    session.Game.TakeOver();
                 }
 
                 // A replay's input is all in the recording; the devices are not read.
@@ -149,15 +148,15 @@ internal static class WindowHost
                 ui.Draw(scene);
                 overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles);
                 frames++;
-                var last = stops.Reached(runtime, frames) || session.ReplayEnded;
+                var last = session.Finished(run, runtime, frames) || session.ReplayEnded;
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
-                    SaveScreenshotKey(options.DataDirectory, stderr);
+                    SaveScreenshotKey(options.DataDirectory, run);
                 }
 
                 if (last && options.ScreenshotPath is { } shot)
                 {
-                    screenshotSaved = TrySaveScreenshot(shot, stderr);
+                    screenshotSaved = TrySaveScreenshot(shot, run);
                     screenshotFailed = !screenshotSaved;
                 }
 
@@ -184,30 +183,30 @@ internal static class WindowHost
 
         if (options.ScreenshotPath is { } closingShot && !screenshotSaved && !screenshotFailed)
         {
-            stderr.WriteLine($"Matchbow: the window closed before the last frame; no screenshot written to {closingShot}");
+            stderr.WriteLine($"{product}: the window closed before the last frame; no screenshot written to {closingShot}");
         }
 
         meter.Stop();
-        if (options.Frames is not null || options.Levels is not null || options.RecordPath is not null || replay is not null)
+        if (options.Frames is not null || options.RecordPath is not null || replay is not null || run.Game.EndsRunItself(options))
         {
-            stdout.WriteLine(summary().ToJson());
+            run.Stdout.WriteLine(summary().ToJson());
         }
 
         // The asked-for picture is missing: the run did not do all it was asked to.
-        return screenshotFailed ? DesktopProgram.ExitFailure : DesktopProgram.ExitOk;
+        return screenshotFailed ? ExitCodes.Failure : ExitCodes.Ok;
     }
 
     /// <summary>F12: a screenshot into the data folder; a failure costs one line, never the game.</summary>
-    private static void SaveScreenshotKey(string dataDirectory, TextWriter stderr)
+    private static void SaveScreenshotKey(string dataDirectory, HostedRun run)
     {
-        var path = Screenshots.NextPath(dataDirectory);
-        if (TrySaveScreenshot(path, stderr))
+        var path = Screenshots.NextPath(dataDirectory, run.Game.DataFolderName);
+        if (TrySaveScreenshot(path, run))
         {
-            stderr.WriteLine($"Matchbow: screenshot saved to {path}");
+            run.Stderr.WriteLine($"{run.Product}: screenshot saved to {path}");
         }
     }
 
-    private static bool TrySaveScreenshot(string path, TextWriter stderr)
+    private static bool TrySaveScreenshot(string path, HostedRun run)
     {
         try
         {
@@ -216,7 +215,7 @@ internal static class WindowHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            stderr.WriteLine($"Matchbow: could not save the screenshot {path}: {e.Message}");
+            run.Stderr.WriteLine($"{run.Product}: could not save the screenshot {path}: {e.Message}");
             return false;
         }
     }

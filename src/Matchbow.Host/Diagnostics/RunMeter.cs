@@ -1,14 +1,12 @@
-using Matchbow.Host.Diagnostics;
 using System.Diagnostics;
-using Matchbow.Game.Reporting;
 
-namespace Matchbow.Desktop.Diagnostics;
+namespace Matchbow.Host.Diagnostics;
 
 /// <summary>
 /// Times a run's frames and counts what the main thread allocated and how often the collector ran
 /// while they played (start-up before <see cref="Start"/> is left out).
 /// </summary>
-public sealed class RunMeter
+internal sealed class RunMeter
 {
     private readonly FrameTimeHistogram _frames = new();
     private readonly FrameTimeHistogram _updates = new();

@@ -1,6 +1,4 @@
-using Matchbow.Game.Reporting;
-
-namespace Matchbow.Desktop.Session;
+namespace Matchbow.Host.Session;
 
 /// <summary>Writes the run's summary line to a writer (standard error) every few seconds of real time while the run goes on.</summary>
 internal sealed class PeriodicStats

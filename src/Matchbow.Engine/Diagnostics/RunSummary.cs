@@ -1,26 +1,35 @@
 using System.Text;
 using System.Text.Json;
-using Matchbow.Engine.Persistence;
-using Matchbow.Game.Characters;
-using Matchbow.Game.Flow;
 
-namespace Matchbow.Game.Reporting;
+namespace Matchbow.Engine.Diagnostics;
 
 /// <summary>
-/// The one JSON line a run that stops after a set number of frames prints: fields in the order
-/// they were first set, a later value for the same name replacing the earlier one.
+/// The one JSON line that describes a run when it ends (a host prints it on standard output):
+/// fields in the order they were first set, a later value for the same name replacing the earlier
+/// one in its place. Scripts read these lines, so a field, once printed, keeps its name.
 /// </summary>
 public sealed class RunSummary
 {
     private readonly List<string> _names = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
+    /// <summary>The field names, in the order they were first set.</summary>
     public IReadOnlyList<string> Names => _names;
 
+    /// <summary>The value of field <paramref name="name"/>: a <see cref="long"/>, <see cref="double"/>, <see cref="bool"/> or <see cref="string"/>.</summary>
+    /// <exception cref="KeyNotFoundException">No field of that name was set.</exception>
     public object this[string name] => _values[name];
 
+    /// <summary>Whether a field named <paramref name="name"/> was set.</summary>
+    public bool Contains(string name) => _values.ContainsKey(name);
+
+    /// <summary>Sets a whole-number field.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public void Set(string name, long value) => Put(name, value);
 
+    /// <summary>Sets a number field.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="value"/> is not finite (JSON has no such number).</exception>
     public void Set(string name, double value)
     {
         if (!double.IsFinite(value))
@@ -31,31 +40,16 @@ public sealed class RunSummary
         Put(name, value);
     }
 
+    /// <summary>Sets a text field.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="value"/> is null.</exception>
     public void Set(string name, string value) => Put(name, value ?? throw new ArgumentNullException(nameof(value)));
 
+    /// <summary>Sets a true/false field.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public void Set(string name, bool value) => Put(name, value);
 
-    /// <summary>The standard fields of a run plus what the scene's contributors add.</summary>
-    public static RunSummary ForScene(Scene scene, int frames)
-    {
-        var summary = new RunSummary();
-        summary.Set("frames", frames);
-        summary.Set("level", Preferences.GetInt(GameManager.CurrentLevelKey, 1, minimum: 1));
-        summary.Set("scene", scene.Name);
-        PlayTally.Current.Contribute(summary);
-        var people = new List<CharacterScript>();
-        scene.FindComponents(people);
-        summary.Set("people", people.Count);
-        var contributors = new List<IRunSummaryContributor>();
-        scene.FindComponents(contributors, includeInactive: true);
-        foreach (var contributor in contributors)
-        {
-            contributor.Contribute(summary);
-        }
-
-        return summary;
-    }
-
+    /// <summary>The fields as one line of JSON (an object, no line break).</summary>
     public string ToJson()
     {
         using var stream = new MemoryStream();

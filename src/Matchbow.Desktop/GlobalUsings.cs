@@ -1,3 +1,0 @@
-global using Matchbow.Engine.Cameras;
-global using Matchbow.Engine.Particles;
-global using Matchbow.Engine.Rendering;
