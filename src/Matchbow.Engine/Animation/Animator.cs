@@ -19,7 +19,10 @@ public sealed class Animator : Behaviour
     private float _blendElapsed;
     private float _blendDuration;
 
-    /// <summary>Playback speed factor.</summary>
+    /// <summary>
+    /// Playback speed factor (default 1): scales the time the state and a cross-fade advance by; 0 holds
+    /// the pose.
+    /// </summary>
     public float Speed { get; set; } = 1f;
 
     /// <summary>The state playing, or null before any state was added.</summary>

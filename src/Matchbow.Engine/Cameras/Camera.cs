@@ -17,7 +17,7 @@ public sealed class Camera : Behaviour
     private float _aspectOverride;
     private int _renderInterval = 1;
 
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees (default 60); unused while <see cref="Orthographic"/>.</summary>
     public float FieldOfView { get; set; } = 60f;
 
     /// <summary>
@@ -55,6 +55,7 @@ public sealed class Camera : Behaviour
     /// a view that changes slowly, such as a head-shot icon, needs no more. An explicit
     /// <see cref="Render"/> always draws.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set below 1.</exception>
     public int RenderInterval
     {
         get => _renderInterval;

@@ -45,6 +45,14 @@ public abstract class Component
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
     /// <summary>Destroys a component at the end of the frame.</summary>
+    /// <remarks>
+    /// Destroying a <see cref="Core.Transform"/> destroys its whole object. Until the end of the frame the
+    /// component keeps working; then a behaviour gets <see cref="Behaviour.OnDisable"/> and
+    /// <see cref="Behaviour.OnDestroy"/>, and the component is marked <see cref="IsDestroyed"/>, so the
+    /// component lookups skip it. Destroying it twice does nothing more.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="component"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The component is not attached to an object.</exception>
     public static void Destroy(Component component)
     {
         ArgumentNullException.ThrowIfNull(component);

@@ -37,6 +37,7 @@ public sealed class Prefab
     public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) => Build(parent, position, rotation);
 
     /// <summary>Copies the template and returns the first <typeparamref name="T"/> on the copy.</summary>
+    /// <exception cref="InvalidOperationException">The copy has no <typeparamref name="T"/> on its root object.</exception>
     public T Instantiate<T>(Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
         Build(parent, position, rotation).GetComponent<T>()
         ?? throw new InvalidOperationException($"Template '{Name}' has no {typeof(T).Name}.");

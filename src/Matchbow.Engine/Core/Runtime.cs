@@ -46,7 +46,10 @@ public sealed class Runtime : IDisposable
         _frameLoop = new FrameLoop(this);
     }
 
-    /// <summary>The runtime that the engine's static facades read.</summary>
+    /// <summary>
+    /// The runtime that the engine's static facades read: the one created (or made current) last. When none
+    /// exists yet, a default one is made on first use (in-memory preferences, a seed from the clock).
+    /// </summary>
     public static Runtime Current => _current ??= new Runtime();
 
     /// <summary>The options the runtime was created with.</summary>

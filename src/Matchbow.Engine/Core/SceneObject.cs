@@ -67,7 +67,10 @@ public sealed class SceneObject
     /// <summary>True from <see cref="Destroy"/> until the end of the frame, when destruction takes effect.</summary>
     public bool IsDestroyPending { get; internal set; }
 
-    /// <summary>The object's components in the order they were added, the <see cref="Transform"/> first.</summary>
+    /// <summary>
+    /// The object's components in the order they were added, the <see cref="Transform"/> first. A destroyed
+    /// component stays in this list with <see cref="Component.IsDestroyed"/> set; the lookups skip it.
+    /// </summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Whether the object carries exactly this tag (ordinal comparison).</summary>
@@ -83,6 +86,12 @@ public sealed class SceneObject
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Adds a component built by the caller (for components whose constructor takes arguments).</summary>
+    /// <remarks>
+    /// The component's creation step runs as for <see cref="AddComponent{T}()"/>. A component belongs to
+    /// one object: do not add the same instance twice.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="component"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The object has been destroyed, or <paramref name="component"/> is a <see cref="Core.Transform"/>.</exception>
     public T AddComponent<T>(T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
@@ -212,6 +221,13 @@ public sealed class SceneObject
     }
 
     /// <summary>Destroys the object and its descendants at the end of the frame.</summary>
+    /// <remarks>
+    /// Until the end of the frame the object keeps working and <see cref="IsDestroyPending"/> is true; then
+    /// its behaviours and its descendants' get <see cref="Behaviour.OnDisable"/> and
+    /// <see cref="Behaviour.OnDestroy"/>, their delayed calls and routines are dropped, and the objects
+    /// leave the scene.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="sceneObject"/> is null.</exception>
     public static void Destroy(SceneObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);

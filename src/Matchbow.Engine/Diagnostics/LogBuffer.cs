@@ -42,7 +42,10 @@ public sealed class LogBuffer : IDisposable
     /// <summary>The file every line is also written to, once attached.</summary>
     public LogFile? File => _file;
 
-    /// <summary>Called with every line written.</summary>
+    /// <summary>
+    /// Raised with every line written, its level prefix included, inside
+    /// <see cref="Write(LogLevel, string)"/>.
+    /// </summary>
     public event Action<string>? LineWritten;
 
     /// <summary>A debug line.</summary>
@@ -79,6 +82,7 @@ public sealed class LogBuffer : IDisposable
     }
 
     /// <summary>Sends the lines written so far and every later one to <paramref name="file"/>; the log owns it from then on.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="file"/> is null.</exception>
     public void AttachFile(LogFile file)
     {
         ArgumentNullException.ThrowIfNull(file);

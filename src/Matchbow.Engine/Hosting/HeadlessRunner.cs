@@ -70,7 +70,10 @@ public sealed class HeadlessRunner
         return Load(index);
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    /// <summary>
+    /// Makes this runner's runtime current, then runs <paramref name="frames"/> frames of
+    /// <see cref="FrameTime"/> seconds each.
+    /// </summary>
     public void Step(int frames = 1)
     {
         Runtime.MakeCurrent();
@@ -89,6 +92,8 @@ public sealed class HeadlessRunner
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    /// <returns>The number of frames run before the condition held (0 when it held at once).</returns>
+    /// <exception cref="TimeoutException">The condition still does not hold after <paramref name="maxFrames"/> frames.</exception>
     public int StepUntil(Func<bool> condition, int maxFrames = 10_000)
     {
         for (var i = 0; i < maxFrames; i++)
@@ -158,6 +163,7 @@ public sealed class HeadlessRunner
     /// The centre of a UI element on the screen (pixels, origin bottom-left), rotation and scale of
     /// the element and its parents included, for the screen size the runner has now.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="element"/> is null.</exception>
     public static Vector2 CenterOf(UiRect element)
     {
         ArgumentNullException.ThrowIfNull(element);

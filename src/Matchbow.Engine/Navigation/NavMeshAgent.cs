@@ -32,19 +32,22 @@ public sealed class NavMeshAgent : Behaviour
     /// </summary>
     public bool HasDestination { get; private set; }
 
-    /// <summary>Top walking speed, units per second.</summary>
+    /// <summary>Top walking speed in world units per second (default 3.5).</summary>
     public float Speed { get; set; } = 3.5f;
 
-    /// <summary>Units per second squared, for speeding up and braking.</summary>
+    /// <summary>Speeding up and braking, in world units per second squared (default 8).</summary>
     public float Acceleration { get; set; } = 8f;
 
-    /// <summary>Fastest turn, degrees per second.</summary>
+    /// <summary>Fastest turn in degrees per second (default 360).</summary>
     public float AngularSpeed { get; set; } = 360f;
 
-    /// <summary>The agent arrives once it is this close to its destination.</summary>
+    /// <summary>The agent stops this many world units short of its destination (default 0).</summary>
     public float StoppingDistance { get; set; }
 
-    /// <summary>Personal space: other agents are kept this far plus their own radius away.</summary>
+    /// <summary>
+    /// Personal space in world units (default 0.5): other agents are kept this far plus their own radius
+    /// away.
+    /// </summary>
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>Holds the agent in place while set; the destination is kept.</summary>

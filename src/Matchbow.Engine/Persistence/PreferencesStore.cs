@@ -111,6 +111,7 @@ public sealed class PreferencesStore : IDisposable
     /// The stored value, or <paramref name="defaultValue"/> when none is stored or the stored one is
     /// below <paramref name="minimum"/> (reported once, by key).
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public int GetInt(string key, int defaultValue, int minimum)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -152,6 +153,7 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <summary>Sets several integers in one write: the file holds all of them or none (a purchase and its price).</summary>
+    /// <exception cref="ArgumentNullException">A key is null (entries before it are already set in memory, nothing is written).</exception>
     public void SetInts(ReadOnlySpan<KeyValuePair<string, int>> entries)
     {
         var changed = false;

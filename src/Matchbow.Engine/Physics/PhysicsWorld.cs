@@ -40,10 +40,18 @@ public sealed class PhysicsWorld : SceneSystem
     internal int BodyVersion { get; private set; }
 
     /// <summary>Casts a ray in the active scene; see <see cref="CastRay"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxDistance"/> is negative or not a number.</exception>
+    /// <exception cref="ArgumentException">The ray's direction is zero.</exception>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Runtime.Current.Scenes.ActiveScene.GetSystem<PhysicsWorld>().CastRay(ray, out hit, maxDistance, layerMask);
 
     /// <summary>The nearest active collider on a layer of <paramref name="layerMask"/> that the ray enters within <paramref name="maxDistance"/>.</summary>
+    /// <remarks>
+    /// The ray's direction need not be unit length; the hit's distance is in world units along it. Triggers
+    /// are hit too. Layers above 31 wrap round in the mask.
+    /// </remarks>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxDistance"/> is negative or not a number.</exception>
+    /// <exception cref="ArgumentException">The ray's direction is zero.</exception>
     public bool CastRay(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         if (!(maxDistance >= 0f))

@@ -45,6 +45,7 @@ public sealed class InputRecorder : IDisposable
         new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16), header);
 
     /// <summary>One frame about to run for <paramref name="delta"/> seconds with <paramref name="input"/> as it stands.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="input"/> is null.</exception>
     public void Write(float delta, InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);

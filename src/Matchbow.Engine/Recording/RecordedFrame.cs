@@ -55,6 +55,12 @@ public sealed class RecordedFrame
     public Touch[] Touches { get; init; } = [];
 
     /// <summary>Writes this frame's input into <paramref name="input"/>, edges included, as the frame first saw it.</summary>
+    /// <remarks>
+    /// Call it before the frame's step, on an input state whose last frame has ended; it marks the touches
+    /// as real ones, so the pointer no longer stands in for touch 0.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="input"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The recorded screen size is not positive.</exception>
     public void Apply(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);

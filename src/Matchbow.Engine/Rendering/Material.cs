@@ -58,7 +58,7 @@ public sealed class Material
         set => SetColor(BaseColor, value);
     }
 
-    /// <summary>0 is matte, 1 is shiny.</summary>
+    /// <summary>How shiny the surface is, 0 (matte) to 1 (shiny); default 0.2.</summary>
     public float Glossiness { get; set; } = 0.2f;
 
     /// <summary>Drawn without lighting (sky, effects, icons).</summary>

@@ -158,7 +158,10 @@ public sealed class PlayerSettings
         set => Change(ref _vsync, value);
     }
 
-    /// <summary>Camera shake and bursts toned down.</summary>
+    /// <summary>
+    /// Camera shake and bursts toned down (default false). A change is saved at once; recordings keep it,
+    /// as it changes play.
+    /// </summary>
     public bool ReduceMotion
     {
         get => _reduceMotion;

@@ -57,6 +57,7 @@ public sealed class Canvas : Component
     public Vector2 Size => ScreenSize / ScaleFactor;
 
     /// <summary>Appends every active rectangle under this canvas in draw order: parents before children, siblings in order.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="into"/> is null.</exception>
     public void CollectDrawOrder(List<UiRect> into)
     {
         ArgumentNullException.ThrowIfNull(into);
@@ -73,6 +74,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Appends the root rectangles (the canvas's own children with a rectangle), active or not, in draw order.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="into"/> is null.</exception>
     public void GetRoots(List<UiRect> into)
     {
         ArgumentNullException.ThrowIfNull(into);

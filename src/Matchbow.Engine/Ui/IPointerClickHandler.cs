@@ -4,8 +4,9 @@ namespace Matchbow.Engine.Ui;
 public interface IPointerClickHandler
 {
     /// <summary>
-    /// Told that the pointer went down and then up on the element (or one below it), the up landing on the
-    /// same handler's object. Called during the frame's UI pass, before the behaviours' Update;
+    /// Told that the pointer went down and then up on the element (or on a descendant with no nearer click
+    /// handler), the up landing on the same handler's object. Called during the frame's UI pass, before the
+    /// behaviours' Update;
     /// <paramref name="pointer"/> has the position in screen pixels (origin bottom-left).
     /// </summary>
     void OnPointerClick(PointerEvent pointer);

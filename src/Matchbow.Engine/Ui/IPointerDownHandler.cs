@@ -4,7 +4,8 @@ namespace Matchbow.Engine.Ui;
 public interface IPointerDownHandler
 {
     /// <summary>
-    /// Told that the pointer went down on the element (or one below it). Called during the frame's UI pass,
+    /// Told that the pointer went down on the element (or on a descendant with no nearer down handler).
+    /// Called during the frame's UI pass,
     /// before the behaviours' Update; <paramref name="pointer"/> has the position in screen pixels (origin
     /// bottom-left).
     /// </summary>

@@ -4,7 +4,7 @@ namespace Matchbow.Engine.Ui;
 public interface IPointerEnterHandler
 {
     /// <summary>
-    /// Told that the pointer moved onto the element or one below it. Called during the frame's UI pass,
+    /// Told that the pointer moved onto the element or one of its descendants. Called during the frame's UI pass,
     /// before the behaviours' Update; <paramref name="pointer"/> has the position in screen pixels (origin
     /// bottom-left).
     /// </summary>

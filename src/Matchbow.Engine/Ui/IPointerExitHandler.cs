@@ -4,7 +4,7 @@ namespace Matchbow.Engine.Ui;
 public interface IPointerExitHandler
 {
     /// <summary>
-    /// Told that the pointer left the element and everything below it. Called during the frame's UI pass,
+    /// Told that the pointer left the element and all of its descendants. Called during the frame's UI pass,
     /// before the behaviours' Update; <paramref name="pointer"/> has the position in screen pixels (origin
     /// bottom-left).
     /// </summary>

@@ -42,6 +42,7 @@ public sealed class Texture
     public object? HostHandle { get; set; }
 
     /// <summary>A texture of one colour.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public static Texture Solid(string name, int width, int height, Color color) => Generate(name, width, height, (_, _) => color);
 
     /// <summary>A filled disc with a one-pixel soft edge on a transparent square, made once per runtime.</summary>
@@ -58,6 +59,8 @@ public sealed class Texture
     }
 
     /// <summary>A texture whose pixel at column x and row y (from the top) is <paramref name="pixel"/>(x, y).</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="pixel"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public static Texture Generate(string name, int width, int height, Func<int, int, Color> pixel)
     {
         ArgumentNullException.ThrowIfNull(pixel);

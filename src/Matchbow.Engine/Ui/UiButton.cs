@@ -31,7 +31,10 @@ public class UiButton : Behaviour, IPointerClickHandler
     /// <inheritdoc/>
     public virtual void OnPointerClick(PointerEvent pointer) => Click();
 
-    /// <summary>Clicks the button as the pointer would.</summary>
+    /// <summary>
+    /// Clicks the button as the pointer would: while <see cref="Interactable"/> and enabled on an active object,
+    /// asks for <see cref="ClickSound"/> and then runs <see cref="onClick"/>, before this returns; otherwise nothing.
+    /// </summary>
     public void Click()
     {
         if (Interactable && IsActiveAndEnabled)

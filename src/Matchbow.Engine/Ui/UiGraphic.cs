@@ -15,6 +15,7 @@ public abstract class UiGraphic : Behaviour
     public bool RaycastTarget = true;
 
     /// <summary>The rectangle drawn into, on the same object.</summary>
+    /// <exception cref="InvalidOperationException">The object has no <see cref="UiRect"/>.</exception>
     public UiRect Rect => SceneObject.GetComponent<UiRect>()
         ?? throw new InvalidOperationException($"'{SceneObject.Name}' has a {GetType().Name} but no UiRect.");
 

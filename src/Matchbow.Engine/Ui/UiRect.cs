@@ -119,6 +119,7 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The four corners on the screen: bottom-left, top-left, top-right, bottom-right of the unrotated rectangle.</summary>
+    /// <exception cref="ArgumentException"><paramref name="corners"/> holds fewer than four.</exception>
     public void GetScreenCorners(Span<Vector2> corners)
     {
         if (corners.Length < 4)

@@ -23,7 +23,7 @@ public sealed class UiText : UiGraphic
         RaycastTarget = false;
     }
 
-    /// <summary>Height of a line in canvas units.</summary>
+    /// <summary>Height of a line in canvas units (default 32).</summary>
     public float FontSize = 32f;
 
     /// <summary>Where the text sits in the rectangle (default centred both ways).</summary>
