@@ -143,7 +143,7 @@ internal static class ApiDeclaration
             return Attributes(field) + access + "const " + type + " " + field.Name + " = " + Value(field.GetRawConstantValue(), field.FieldType);
         }
 
-        var modifiers = (field.IsStatic ? "static " : "") + (field.IsInitOnly ? "readonly " : "")
+        var modifiers = (field.IsStatic ? "static " : "") + (field.IsInitOnly ? "readonly " : "") + (Has(field, "RequiredMemberAttribute") ? "required " : "")
             + (field.GetRequiredCustomModifiers().Contains(typeof(IsVolatile)) ? "volatile " : "");
         return Attributes(field) + access + modifiers + type + " " + field.Name;
     }

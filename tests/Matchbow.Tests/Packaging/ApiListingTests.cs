@@ -29,6 +29,7 @@ public sealed class ApiListingTests
         $"{S}.Shape: [Obsolete(\"Use Draw\")] public void Paint()",
         $"{S}.Shape: protected .ctor(string? name = null)",
         $"{S}.Shape: protected internal int Weight",
+        $"{S}.Shape: public required string Kind",
         $"{S}.Shape: protected virtual void OnChanged()",
         $"{S}.Shape: public (int Row, string? Label) Find(System.Collections.Generic.List<(string Key, int? Value)>? items)",
         $"{S}.Shape: public T Make<T>() where T : notnull, new()",

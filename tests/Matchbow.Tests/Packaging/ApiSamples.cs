@@ -52,6 +52,8 @@ public static class ApiSamples
 
         protected internal int Weight;
 
+        public required string Kind;
+
         public virtual void Draw(ref float x, out int y, in Vector2 at, params string[] notes) => y = 0;
 
         public void Move(Pace pace = Pace.Fast, Marks marks = Marks.Red | Marks.Blue, float speed = float.PositiveInfinity, Vector2 by = default, int? limit = null)
