@@ -44,10 +44,15 @@ public static partial class GameScene
         }
     }
 
+    private static readonly Vector2 MissionPanelSize = new(250f, 130f);
+
+    /// <summary>The mission panel's gap to the top of the screen, canvas units.</summary>
+    private const float MissionPanelTop = 16f;
+
     private static void BuildMissionPanel(Scene scene, UiRect hud, MissionUIInGame ui)
     {
         var panel = Panel(scene, "MissionPanel", hud.Transform);
-        panel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(250f, 130f));
+        panel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -MissionPanelTop), MissionPanelSize);
         var backdrop = panel.SceneObject.AddComponent<UiImage>();
         backdrop.Sprite = Sprite.Create(RoundedTexture("mission-panel", panel, 26, Color.White));
         backdrop.Color = new Color(1f, 1f, 1f, 0.92f);
@@ -99,13 +104,16 @@ public static partial class GameScene
     }
 
     /// <summary>
-    /// An outcome, played by closing: the badge pops in over the panel, then the panel shrinks while
-    /// the badge fades, so the next mission opens on a clean strip.
+    /// An outcome, played by closing: the badge pops in beside the panel, leaving the two portraits
+    /// in view (after a wrong couple they show whom the player should have matched), then the panel
+    /// shrinks while the badge fades, so the next mission opens on a clean strip.
     /// </summary>
     private static Menu OutcomeBadge(Scene scene, UiRect hud, string name, Texture heart, UIAnimation panel)
     {
         var badge = Panel(scene, name, hud.Transform);
-        badge.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(120f, 120f));
+        // Level with the panel's middle, in the corner left of it (the coin counter holds the right one).
+        badge.Place(new Vector2(0.5f, 1f), new Vector2(-MissionPanelSize.X / 2f - 12f - 60f, -MissionPanelTop - MissionPanelSize.Y / 2f), new Vector2(120f, 120f));
+        badge.Pivot = new Vector2(0.5f, 0.5f);
         var image = Picture(badge, heart);
         badge.LocalScale = Vector3.Zero;
 
