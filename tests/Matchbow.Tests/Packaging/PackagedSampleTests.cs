@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Reflection;
 using System.Text.Json;
+using Matchbow.Tests.Desktop;
 
 namespace Matchbow.Tests.Packaging;
 
@@ -17,11 +18,50 @@ public sealed class PackagedSampleTests
     [Fact]
     public void TheSampleBuildsFromThePackedPackagesAndPlaysHeadless()
     {
-        var root = RepositoryRoot();
         var work = new TempFolder("packages");
+        var (app, output) = BuildSample(work);
+        var data = Path.Combine(work.Path, "data");
+
+        var sample = Path.Combine(output, "HelloToolkit.dll");
+        var first = Summary(Dotnet(app, sample, "--headless", "--frames", "240", "--pops", "3", "--data", data));
+        var second = Summary(Dotnet(app, sample, "--headless", "--frames", "240", "--pops", "1", "--data", data));
+
+        Assert.Equal(240, first.GetProperty("frames").GetInt32());
+        Assert.InRange(first.GetProperty("menuClosedAtFrame").GetInt32(), 2, 120);
+        Assert.Equal((30, 30, 30, 3), Scores(first));
+        Assert.Equal((10, 10, 30, 1), Scores(second));
+    }
+
+    [WindowFact]
+    public void TheSampleBuiltFromThePackagesRunsInTheWindowHost()
+    {
+        var work = new TempFolder("packages");
+        var (_, output) = BuildSample(work);
+        var screenshot = Path.Combine(work.Path, "hello.png");
+        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+
+        var (code, stdout, stderr) = WindowRun.Script(
+            $"\"{dotnet}\" \"{Path.Combine(output, "HelloToolkit.dll")}\" --frames 30 --data-dir \"{Path.Combine(work.Path, "data")}\" --screenshot \"{screenshot}\"",
+            TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        var line = Summary(stdout);
+        Assert.Equal(30, line.GetProperty("frames").GetInt32());
+        Assert.Equal("Hello", line.GetProperty("scene").GetString());
+        Assert.Equal((0, 0, 0, 0), Scores(line));
+        Assert.Equal(540, line.GetProperty("width").GetInt32());
+        Assert.True(line.TryGetProperty("drawCalls", out _));
+        // The host's lines carry the sample's name, not Matchbow's.
+        Assert.DoesNotContain("Matchbow:", stderr);
+        Assert.True(new FileInfo(screenshot).Length > 1000, "no screenshot of the window");
+    }
+
+    /// <summary>Packs the three packages into <paramref name="work"/> and builds the sample from them alone; returns its folder and build output.</summary>
+    private static (string App, string Output) BuildSample(TempFolder work)
+    {
+        var root = RepositoryRoot();
         var packages = Path.Combine(work.Path, "packages");
         var app = Path.Combine(work.Path, "app");
-        var data = Path.Combine(work.Path, "data");
         var configuration = typeof(PackagedSampleTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
 
         foreach (var project in new[] { "Matchbow.Engine", "Matchbow.Toolkit", "Matchbow.Host" })
@@ -45,15 +85,7 @@ public sealed class PackagedSampleTests
         Assert.True(File.Exists(Path.Combine(output, "Matchbow.Host.dll")));
         Assert.False(File.Exists(Path.Combine(output, "Matchbow.Game.dll")));
         Assert.False(File.Exists(Path.Combine(output, "Matchbow.Desktop.dll")));
-
-        var sample = Path.Combine(output, "HelloToolkit.dll");
-        var first = Summary(Dotnet(app, sample, "--headless", "--frames", "240", "--pops", "3", "--data", data));
-        var second = Summary(Dotnet(app, sample, "--headless", "--frames", "240", "--pops", "1", "--data", data));
-
-        Assert.Equal(240, first.GetProperty("frames").GetInt32());
-        Assert.InRange(first.GetProperty("menuClosedAtFrame").GetInt32(), 2, 120);
-        Assert.Equal((30, 30, 30, 3), Scores(first));
-        Assert.Equal((10, 10, 30, 1), Scores(second));
+        return (app, output);
     }
 
     private static (int Score, int Shown, int Best, int Pops) Scores(JsonElement summary) => (
