@@ -210,6 +210,13 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Another collider entered a trigger volume of this object (or this object's trigger entered it).</summary>
+    /// <remarks>
+    /// Called during a physics step, after the behaviours' FixedUpdate, once when a pair starts touching
+    /// (not again while it keeps touching), earliest contact of the step first. At least one of the two
+    /// colliders needs a <see cref="Physics.Rigidbody"/> on its object or an ancestor: two colliders
+    /// without one never report. The behaviours of the rigid body's object hear it too when the collider
+    /// sits on a child.
+    /// </remarks>
     protected virtual void OnTriggerEnter(Collider other)
     {
     }

@@ -1,6 +1,11 @@
 namespace Matchbow.Engine.Core;
 
 /// <summary>A piece of a scene object. Components are added with <see cref="SceneObject.AddComponent{T}()"/>.</summary>
+/// <remarks>
+/// A component belongs to the object it was added to for its whole life. A plain component gets no
+/// lifecycle calls; derive from <see cref="Behaviour"/> for creation, first-frame, per-frame and physics
+/// callbacks.
+/// </remarks>
 public abstract class Component
 {
     private SceneObject? _sceneObject;

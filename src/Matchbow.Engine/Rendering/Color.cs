@@ -3,6 +3,10 @@ using System.Globalization;
 namespace Matchbow.Engine.Rendering;
 
 /// <summary>A linear RGBA colour with components from 0 to 1.</summary>
+/// <param name="R">Red, 0–1.</param>
+/// <param name="G">Green, 0–1.</param>
+/// <param name="B">Blue, 0–1.</param>
+/// <param name="A">Alpha, 0 (transparent) to 1 (opaque; the default).</param>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     /// <summary>Opaque white (1, 1, 1).</summary>

@@ -6,6 +6,12 @@ namespace Matchbow.Engine.Ui;
 /// height ratios by <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height).
 /// Its object's children carrying a <see cref="UiRect"/> are the root rectangles, drawn in child order.
 /// </summary>
+/// <remarks>
+/// UI must hang under a canvas through an unbroken chain of objects with a <see cref="UiRect"/>, starting
+/// at a child of the canvas's object; the chain is cut at an object without one or one that is hidden. A
+/// graphic under no canvas is neither drawn nor hit, and the scene's <see cref="UiEventSystem"/> warns once
+/// on the debug log. Adding a canvas creates that event system, so pointer events need no further setup.
+/// </remarks>
 public sealed class Canvas : Component
 {
     /// <summary>

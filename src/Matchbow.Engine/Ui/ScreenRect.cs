@@ -1,6 +1,10 @@
 namespace Matchbow.Engine.Ui;
 
 /// <summary>An axis-aligned rectangle in screen pixels, origin bottom-left, y up.</summary>
+/// <param name="X">Left edge in pixels (or canvas units for a local rectangle).</param>
+/// <param name="Y">Bottom edge, y up.</param>
+/// <param name="Width">Width; a rectangle is expected to have a non-negative size.</param>
+/// <param name="Height">Height.</param>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
 {
     /// <summary>The bottom-left corner.</summary>

@@ -3,6 +3,11 @@ using Matchbow.Engine.Rendering;
 namespace Matchbow.Engine.Ui;
 
 /// <summary>Something drawn in a UI rectangle with a colour; when it is a raycast target the pointer hits its rectangle.</summary>
+/// <remarks>
+/// Its colour's alpha plays no part in hits: a graphic faded to nothing still takes the pointer. Clear
+/// <see cref="RaycastTarget"/> (or a button's <see cref="UiButton.Interactable"/>), disable it or hide its
+/// object to stop that.
+/// </remarks>
 public abstract class UiGraphic : Behaviour
 {
     /// <summary>
