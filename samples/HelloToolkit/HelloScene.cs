@@ -2,17 +2,22 @@ using Matchbow.Engine.Curves;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.Interpolation;
+using Matchbow.Toolkit.Manipulators;
+using Matchbow.Toolkit.Manipulators.Workers;
 using Matchbow.Toolkit.UiAnimation;
 
 namespace HelloToolkit;
 
 /// <summary>
-/// The one scene: a PLAY button that a menu fades out, then a balloon that scores ten points a pop.
+/// The one scene: a PLAY button that a menu fades out, then a pulsing balloon that scores ten points a pop.
 /// Made in the order the parts need each other: the bus, then the canvas, then the UI under it.
 /// </summary>
 public static class HelloScene
 {
     public const string Name = "Hello";
+
+    /// <summary>The sound cue the balloon registers for its pops.</summary>
+    public const string PopCue = "pop";
 
     public static readonly SceneDefinition Definition = new(Name, Build);
 
@@ -33,8 +38,9 @@ public static class HelloScene
         var balloon = Element(scene, "Balloon", canvas.Transform, new Vector2(0f, 0f), new Vector2(160f, 200f));
         balloon.AddComponent<UiImage>().Color = new Color(0.9f, 0.2f, 0.3f, 1f);
         var pop = balloon.AddComponent<UiButton>();
-        pop.ClickSound = scene.Runtime.Audio.Register("pop");
+        pop.ClickSound = scene.Runtime.Audio.Register(PopCue);
         pop.onClick.AddListener(() => Msg.QueueMsg(new PointsScored(10)));
+        AddPulse(balloon);
         balloon.SetActive(false);
 
         var play = Element(scene, "Play", canvas.Transform, new Vector2(0f, -300f), new Vector2(240f, 90f));
@@ -61,6 +67,18 @@ public static class HelloScene
                 balloon.SetActive(true);
             });
         });
+    }
+
+    /// <summary>A manipulator that swells the balloon by a tenth and back over 0.8 s, played again each time it ends.</summary>
+    private static void AddPulse(SceneObject balloon)
+    {
+        var swell = balloon.AddComponent<M_ScaleOL>();
+        swell.StartScale = Vector3.One;
+        swell.EndScale = new Vector3(1.1f, 1.1f, 1f);
+        swell.Curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        var manipulator = balloon.AddComponent<Manipulator>();
+        manipulator.LifeTime = 0.8f;
+        balloon.AddComponent<BalloonPulse>().Pulse = manipulator;
     }
 
     private static SceneObject Element(Scene scene, string name, Transform parent, Vector2 position, Vector2 size)

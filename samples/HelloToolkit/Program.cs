@@ -2,20 +2,26 @@ using System.Globalization;
 using HelloToolkit;
 using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Ui;
+using Matchbow.Host;
 
-// Headless only for now: --headless --frames N [--pops K] [--data DIR]. A scripted player presses
-// PLAY, waits for the menu to fade it out, pops the balloon K times, and the run ends after N frames
-// with one JSON line on standard output.
+// Without --headless the game opens in the window host, which takes the host's options
+// (--frames, --screenshot, --width, ...; see --help); the player clicks PLAY and the balloon.
+if (Array.IndexOf(args, "--headless") < 0)
+{
+    return GameHost.Run(args, new HelloGame());
+}
+
+// --headless --frames N [--pops K] [--data DIR]: a scripted player presses PLAY, waits for the
+// menu to fade it out, pops the balloon K times, and the run ends after N frames with one JSON
+// line on standard output.
 var frames = 600;
 var pops = 5;
 string? data = null;
-var headless = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--headless":
-            headless = true;
             break;
         case "--frames" when i + 1 < args.Length:
             frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
@@ -30,12 +36,6 @@ for (var i = 0; i < args.Length; i++)
             Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --headless --frames N --pops K --data DIR");
             return 2;
     }
-}
-
-if (!headless)
-{
-    Console.Error.WriteLine("This sample runs headless only for now: pass --headless.");
-    return 2;
 }
 
 using var runtime = Run(frames, pops, data, out var summary);
@@ -61,6 +61,6 @@ static Matchbow.Engine.Core.Runtime Run(int frames, int pops, string? data, out 
     runner.Step(Math.Max(0, frames - runner.FramesRun));
     var board = scene.FindComponent<ScoreBoard>()!;
     summary = string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{runner.FramesRun},\"menuClosedAtFrame\":{menuClosedAt},\"score\":{board.Score},\"shown\":{board.Shown},\"best\":{board.Best},\"pops\":{runner.Runtime.Audio.Requested(runner.Runtime.Audio.Register("pop"))}}}");
+        $"{{\"frames\":{runner.FramesRun},\"menuClosedAtFrame\":{menuClosedAt},\"score\":{board.Score},\"shown\":{board.Shown},\"best\":{board.Best},\"pops\":{runner.Runtime.Audio.Requested(runner.Runtime.Audio.Register(HelloScene.PopCue))}}}");
     return runner.Runtime;
 }

@@ -1,36 +1,25 @@
-using Matchbow.Desktop.CommandLine;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Reporting;
 
 namespace Matchbow.Desktop.Session;
 
 /// <summary>
-/// When a run ends: after a set number of frames, or once the asked-for number of levels has
-/// been finished and the next level's crowd stands in its scene (so the summary describes it).
+/// When a run of a set number of levels ends: once they have been finished and the next level's
+/// crowd stands in its scene (so the summary describes it).
 /// </summary>
 internal sealed class RunStops
 {
     /// <summary>Frames to wait for the next level's crowd after the last NEXT before ending anyway.</summary>
     private const int CrowdWaitFrames = 120;
 
-    private readonly int? _frames;
     private readonly int? _levels;
     private int _framesSinceLevels;
 
-    public RunStops(DesktopOptions options)
-    {
-        _frames = options.Frames;
-        _levels = options.Levels;
-    }
+    public RunStops(int? levels) => _levels = levels;
 
-    /// <summary>True when the run should end now that <paramref name="frames"/> frames have run.</summary>
-    public bool Reached(Runtime runtime, int frames)
+    /// <summary>True when the run should end now; asked once after each frame.</summary>
+    public bool Reached(Runtime runtime)
     {
-        if (_frames is { } limit && frames >= limit)
-        {
-            return true;
-        }
-
         if (_levels is not { } levels || PlayTally.For(runtime).LevelsFinished < levels)
         {
             return false;

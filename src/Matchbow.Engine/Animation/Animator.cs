@@ -19,9 +19,13 @@ public sealed class Animator : Behaviour
     private float _blendElapsed;
     private float _blendDuration;
 
-    /// <summary>Playback speed factor.</summary>
+    /// <summary>
+    /// Playback speed factor (default 1): scales the time the state and a cross-fade advance by; 0 holds
+    /// the pose.
+    /// </summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>The state playing, or null before any state was added.</summary>
     public AnimatorState? CurrentState => _current;
 
     /// <summary>The name of the state playing on the first layer; empty before any state exists.</summary>
@@ -36,14 +40,18 @@ public sealed class Animator : Behaviour
     /// <summary>The state being blended out, while a cross-fade runs.</summary>
     public AnimatorState? PreviousState => IsInTransition ? _previous : null;
 
+    /// <summary>Time in the state being blended out, as loops of its length; 0 when there is none.</summary>
     public float PreviousNormalizedTime => _previous is { Length: > 0f } state ? _previousTime / state.Length : 0f;
 
+    /// <summary>Whether a cross-fade is still blending from <see cref="PreviousState"/>.</summary>
     public bool IsInTransition => _previous is not null && _blendElapsed < _blendDuration;
 
     /// <summary>Weight of the current state in the blend: 1 once a cross-fade has finished.</summary>
     public float TransitionWeight => IsInTransition ? _blendElapsed / _blendDuration : 1f;
 
     /// <summary>Adds a state; the first one added is where the animator starts.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty, or a state of this name exists.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="length"/> (seconds) is not positive.</exception>
     public AnimatorState AddState(string name, float length, bool loop = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -68,14 +76,18 @@ public sealed class Animator : Behaviour
         return state;
     }
 
+    /// <summary>Whether a state of this name (ordinal, case-sensitive) was added.</summary>
     public bool HasState(string name) => _states.ContainsKey(name);
 
+    /// <summary>The state of this name (ordinal, case-sensitive).</summary>
+    /// <exception cref="ArgumentException">No state has this name.</exception>
     public AnimatorState GetState(string name) =>
         _states.TryGetValue(name, out var state)
             ? state
             : throw new ArgumentException($"The animator on '{SceneObject.Name}' has no state named '{name}'.", nameof(name));
 
     /// <summary>The name of the state playing on a layer; this animator has the first layer only.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="layer"/> is not 0.</exception>
     public string GetCurrentStateName(int layer)
     {
         if (layer != 0)
@@ -87,6 +99,12 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Enters <paramref name="stateName"/> from its start, blending over <paramref name="normalizedTransitionDuration"/> of its length.</summary>
+    /// <remarks>
+    /// The state's time starts at 0; the behaviours attached to the state are told before this returns.
+    /// Crossing into the state already playing starts it over.
+    /// </remarks>
+    /// <exception cref="ArgumentException">No state has this name.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="normalizedTransitionDuration"/> is negative or not a number.</exception>
     public void CrossFade(string stateName, float normalizedTransitionDuration)
     {
         var target = GetState(stateName);
@@ -111,6 +129,11 @@ public sealed class Animator : Behaviour
     /// <summary>Enters a state at once, without a blend.</summary>
     public void Play(string stateName) => CrossFade(stateName, 0f);
 
+    /// <summary>
+    /// Sets a bool parameter that game code and state behaviours read back with <see cref="GetBool"/>; the
+    /// animator itself does not switch states on it.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public void SetBool(string name, bool value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -121,6 +144,10 @@ public sealed class Animator : Behaviour
     public bool GetBool(string name) => _bools.TryGetValue(name, out var value) && value;
 
     /// <summary>Moves the clock on by <paramref name="dt"/> seconds, firing the events passed on the way.</summary>
+    /// <remarks>
+    /// The animator calls this itself every frame with the scaled frame time; call it directly only to pose
+    /// an animator that is disabled. Events fire inside this call.
+    /// </remarks>
     public void Advance(float dt)
     {
         if (_current is not { } state || !(dt > 0f))
@@ -152,6 +179,7 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Advances the animator by the frame's scaled time.</summary>
     protected override void Update() => Advance(Timing.Time.Delta);
 
     private void FireEvents(AnimatorState state, float from, float to)

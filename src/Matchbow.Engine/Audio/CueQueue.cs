@@ -52,6 +52,7 @@ public sealed class CueQueue
     }
 
     /// <summary>Finds the cue named <paramref name="name"/> without registering it.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     public bool TryFind(string name, out SoundCue cue)
     {
         ArgumentNullException.ThrowIfNull(name);

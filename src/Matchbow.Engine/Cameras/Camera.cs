@@ -11,21 +11,28 @@ namespace Matchbow.Engine.Cameras;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>The tag that makes a camera <see cref="Main"/>.</summary>
     public const string MainCameraTag = "MainCamera";
 
     private float _aspectOverride;
     private int _renderInterval = 1;
 
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees (default 60); unused while <see cref="Orthographic"/>.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>
+    /// Whether the camera projects without perspective, showing <see cref="OrthographicSize"/> instead of a
+    /// field of view (default off).
+    /// </summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view's height in world units, for an orthographic camera.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>Distance in world units from the camera to the near clipping plane (default 0.3).</summary>
     public float NearClip { get; set; } = 0.3f;
 
+    /// <summary>Distance in world units from the camera to the far clipping plane (default 1000).</summary>
     public float FarClip { get; set; } = 1000f;
 
     /// <summary>Cameras draw in increasing depth order; a higher depth draws on top.</summary>
@@ -34,6 +41,7 @@ public sealed class Camera : Behaviour
     /// <summary>Part of the screen the camera draws into, as fractions (x, y from the bottom-left, width, height).</summary>
     public Vector4 Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <summary>Colour the camera's view is cleared to before drawing, unless <see cref="ClearDepthOnly"/>.</summary>
     public Color BackgroundColor { get; set; } = new(0.53f, 0.75f, 0.95f);
 
     /// <summary>Only clear depth, drawing over what cameras below drew (an inset over the main view).</summary>
@@ -47,6 +55,7 @@ public sealed class Camera : Behaviour
     /// a view that changes slowly, such as a head-shot icon, needs no more. An explicit
     /// <see cref="Render"/> always draws.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set below 1.</exception>
     public int RenderInterval
     {
         get => _renderInterval;
@@ -72,6 +81,7 @@ public sealed class Camera : Behaviour
         set => _aspectOverride = value;
     }
 
+    /// <summary>Drops an aspect set explicitly, so <see cref="Aspect"/> follows the viewport again.</summary>
     public void ResetAspect() => _aspectOverride = 0f;
 
     /// <summary>Draws the scene through this camera now, when the process has a drawing host; false without one.</summary>
@@ -86,8 +96,16 @@ public sealed class Camera : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Width in pixels of what the camera draws into: its target texture, else its viewport's share of the
+    /// screen.
+    /// </summary>
     public float PixelWidth => TargetTexture?.Width ?? Viewport.Z * Runtime.Current.Input.ScreenWidth;
 
+    /// <summary>
+    /// Height in pixels of what the camera draws into: its target texture, else its viewport's share of the
+    /// screen.
+    /// </summary>
     public float PixelHeight => TargetTexture?.Height ?? Viewport.W * Runtime.Current.Input.ScreenHeight;
 
     /// <summary>The first active camera tagged "MainCamera" in the active scene.</summary>
@@ -119,6 +137,10 @@ public sealed class Camera : Behaviour
     public Matrix4x4 ViewMatrix =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
+    /// <summary>
+    /// View space to clip space (row-vector, left-handed, depth 0 at the near plane to 1 at the far plane)
+    /// for the current field of view or orthographic size and <see cref="Aspect"/>.
+    /// </summary>
     public Matrix4x4 ProjectionMatrix
     {
         get

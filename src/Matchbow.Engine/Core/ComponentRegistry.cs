@@ -5,6 +5,10 @@ public abstract class ComponentRegistry<T> : SceneSystem where T : Component
 {
     private readonly List<T> _items = new();
 
+    /// <summary>
+    /// The registered components, in the order they joined; a component leaves when it is removed from
+    /// play.
+    /// </summary>
     protected IReadOnlyList<T> Items => _items;
 
     internal void Add(T item) => _items.Add(item);

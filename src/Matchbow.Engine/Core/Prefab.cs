@@ -10,6 +10,12 @@ public sealed class Prefab
 {
     private readonly Action<SceneObject> _recipe;
 
+    /// <summary>
+    /// Makes a template. <paramref name="recipe"/> receives a new, empty root object named
+    /// <paramref name="name"/> and adds its components and children; it runs again for every copy.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="recipe"/> is null.</exception>
     public Prefab(string name, Action<SceneObject> recipe)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -18,6 +24,7 @@ public sealed class Prefab
         _recipe = recipe;
     }
 
+    /// <summary>The template's name, given to every copy's root object.</summary>
     public string Name { get; }
 
     /// <summary>Copies the template into the active scene with its own placement and no parent.</summary>
@@ -30,10 +37,12 @@ public sealed class Prefab
     public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) => Build(parent, position, rotation);
 
     /// <summary>Copies the template and returns the first <typeparamref name="T"/> on the copy.</summary>
+    /// <exception cref="InvalidOperationException">The copy has no <typeparamref name="T"/> on its root object.</exception>
     public T Instantiate<T>(Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
         Build(parent, position, rotation).GetComponent<T>()
         ?? throw new InvalidOperationException($"Template '{Name}' has no {typeof(T).Name}.");
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     private SceneObject Build(Transform? parent, Vector3? position, Quaternion? rotation)

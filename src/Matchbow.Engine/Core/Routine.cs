@@ -11,6 +11,7 @@ public sealed class Routine
         Body = body;
     }
 
+    /// <summary>True once the routine has run to its end or was stopped (also when its behaviour left play).</summary>
     public bool IsDone { get; internal set; }
 
     internal Behaviour Owner { get; }

@@ -17,10 +17,24 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
 
+    // The managed thread inside a frame of any runtime, 0 when none: the statics above are one per
+    // process, so a second thread switching or stepping a runtime meanwhile would corrupt both runs.
+    private static int _steppingThread;
+
     private readonly FrameLoop _frameLoop;
 
+    /// <summary>
+    /// Creates a runtime and makes it <see cref="Current"/>: a fresh clock, input, random generator and
+    /// log, the preferences and settings opened in <see cref="RuntimeOptions.DataDirectory"/> (the folder
+    /// is locked for this process), and an empty active scene. Load the first scene through
+    /// <see cref="Scenes"/>.
+    /// </summary>
+    /// <exception cref="Persistence.DataFolderInUseException">Another process holds the data folder; nothing in it was touched.</exception>
+    /// <exception cref="InvalidOperationException">Another thread is inside a frame (see <see cref="ConcurrentUseMessage"/>); nothing was opened.</exception>
     public Runtime(RuntimeOptions? options = null)
     {
+        // Before the data folder is locked, so a refused runtime leaves nothing held.
+        RefuseWhileAnotherThreadSteps();
         Options = options ?? new RuntimeOptions();
         Clock = new GameClock(Options.FixedDelta);
         Input = new InputState();
@@ -33,32 +47,43 @@ public sealed class Runtime : IDisposable
             Log.AttachFile(new LogFile(Path.Combine(folder, LogFile.DefaultFileName)));
         }
 
-        Settings = new PlayerSettings(Options.DataDirectory, Log);
+        Settings = new PlayerSettings(Options.DataDirectory, Log, folderWritable: !Preferences.FolderUnusable);
         _current = this;
         Scenes = new SceneManager(this, Options.BuildList);
         _frameLoop = new FrameLoop(this);
     }
 
-    /// <summary>The runtime that the engine's static facades read.</summary>
+    /// <summary>
+    /// The runtime that the engine's static facades read: the one created (or made current) last. When none
+    /// exists yet, a default one is made on first use (in-memory preferences, a seed from the clock).
+    /// </summary>
     public static Runtime Current => _current ??= new Runtime();
 
+    /// <summary>The options the runtime was created with.</summary>
     public RuntimeOptions Options { get; }
 
+    /// <summary>The scaled and unscaled clocks of this runtime; <see cref="Timing.Time"/> reads them.</summary>
     public GameClock Clock { get; }
 
+    /// <summary>The frame pace game code asks of the host.</summary>
     public FrameSettings FrameSettings { get; } = new();
 
+    /// <summary>The pointer, touches, keys and gamepad as the host fed them for this frame.</summary>
     public InputState Input { get; }
 
+    /// <summary>The shared random generator, seeded from <see cref="RuntimeOptions.Seed"/>.</summary>
     public SharedRandom Random { get; }
 
+    /// <summary>The debug log of this runtime.</summary>
     public LogBuffer Log { get; }
 
+    /// <summary>The persisted integer preferences of the data folder (in memory only without one).</summary>
     public PreferencesStore Preferences { get; }
 
     /// <summary>The player's settings (sound, window, frame pace, motion), kept beside the preferences.</summary>
     public PlayerSettings Settings { get; }
 
+    /// <summary>The build list and the active scene.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>Set when game code asked the program to end; the host closes at the end of the frame.</summary>
@@ -70,15 +95,65 @@ public sealed class Runtime : IDisposable
     /// <summary>Code-made pictures that outlive scene loads.</summary>
     public Ui.TextureCache Textures { get; } = new();
 
+    /// <summary>
+    /// The message of the <see cref="InvalidOperationException"/> thrown when a runtime is created,
+    /// made current or stepped on one thread while another thread is inside a frame.
+    /// </summary>
+    public const string ConcurrentUseMessage =
+        "Another thread is running a frame: the engine's statics (Time, Input, Preferences, the scene's services) " +
+        "read one current runtime per process, so runtimes are created and stepped one thread at a time. " +
+        "Run tests that use a runtime or a HeadlessRunner one after another " +
+        "(xunit: [assembly: CollectionBehavior(DisableTestParallelization = true)]).";
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real (or manual) time.</summary>
-    public void Step(float unscaledDelta) => _frameLoop.Step(unscaledDelta);
+    /// <exception cref="InvalidOperationException">Another thread is inside a frame at the same time (see <see cref="ConcurrentUseMessage"/>).</exception>
+    public void Step(float unscaledDelta)
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var inFrame = Interlocked.CompareExchange(ref _steppingThread, thread, 0);
+        if (inFrame != 0 && inFrame != thread)
+        {
+            throw new InvalidOperationException(ConcurrentUseMessage);
+        }
+
+        try
+        {
+            _frameLoop.Step(unscaledDelta);
+        }
+        finally
+        {
+            // A frame stepped from inside a frame on the same thread leaves the mark to the outer one.
+            if (inFrame == 0)
+            {
+                Volatile.Write(ref _steppingThread, 0);
+            }
+        }
+    }
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
     /// <summary>Makes this runtime current again (for hosts that keep more than one).</summary>
-    public void MakeCurrent() => _current = this;
+    /// <exception cref="InvalidOperationException">Another thread is inside a frame (see <see cref="ConcurrentUseMessage"/>).</exception>
+    public void MakeCurrent()
+    {
+        RefuseWhileAnotherThreadSteps();
+        _current = this;
+    }
 
+    private static void RefuseWhileAnotherThreadSteps()
+    {
+        var inFrame = Volatile.Read(ref _steppingThread);
+        if (inFrame != 0 && inFrame != Environment.CurrentManagedThreadId)
+        {
+            throw new InvalidOperationException(ConcurrentUseMessage);
+        }
+    }
+
+    /// <summary>
+    /// Saves nothing further: releases the data folder's lock and closes the log file. The runtime stays
+    /// <see cref="Current"/> until another is created.
+    /// </summary>
     public void Dispose()
     {
         Preferences.Dispose();

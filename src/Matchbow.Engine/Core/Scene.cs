@@ -30,17 +30,25 @@ public sealed class Scene
         Routines = new RoutineRunner(runtime.Clock);
     }
 
+    /// <summary>The runtime this scene belongs to.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The scene's name, as in its <see cref="SceneDefinition"/> (or as given when made in code).</summary>
     public string Name { get; }
 
     /// <summary>Index in the build list, or -1 for a scene made in code.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>True once another scene has replaced this one; no object can be added to it any more.</summary>
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>
+    /// Every object of the scene, parents and children alike, in the order they were made; destroyed
+    /// objects leave the list at the end of the frame.
+    /// </summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>The scene's systems created so far, in the order of first use.</summary>
     public IReadOnlyList<SceneSystem> Systems => _systems;
 
     internal DelayedCallQueue DelayedCalls { get; }
@@ -50,6 +58,7 @@ public sealed class Scene
     /// <summary>Number of behaviours that receive an update call every frame.</summary>
     public int UpdateListCount => _updates.Count;
 
+    /// <summary>The first object (active or not) with exactly this name that is not destroyed, or null.</summary>
     public SceneObject? Find(string name)
     {
         for (var i = 0; i < _objects.Count; i++)
@@ -84,6 +93,10 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// Appends every <typeparamref name="T"/> on the scene's objects to <paramref name="results"/> (without
+    /// clearing it); objects hidden in the hierarchy only with <paramref name="includeInactive"/>.
+    /// </summary>
     public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
     {
         for (var i = 0; i < _objects.Count; i++)

@@ -18,18 +18,24 @@ public sealed class SceneManager
         ActiveScene = new Scene(runtime, "Untitled", -1);
     }
 
+    /// <summary>
+    /// The scene in play. Before the first load it is an empty scene named "Untitled" (build index -1).
+    /// </summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The scenes that can be loaded by index, as given in <see cref="RuntimeOptions.BuildList"/>.</summary>
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
     /// <summary>Number of scenes loaded so far, the first included.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Whether a <see cref="LoadScene"/> is waiting for the end of the frame.</summary>
     public bool HasPendingLoad => _pendingLoad.HasValue;
 
     /// <summary>Raised after a scene has been built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>The build index of the scene with this name (case-insensitive), or -1.</summary>
     public int IndexOf(string name)
     {
         for (var i = 0; i < _buildList.Count; i++)
@@ -44,6 +50,13 @@ public sealed class SceneManager
     }
 
     /// <summary>Loads the scene with this build index at the end of the current frame.</summary>
+    /// <remarks>
+    /// The old scene's behaviours get <see cref="Behaviour.OnDisable"/> and
+    /// <see cref="Behaviour.OnDestroy"/>, its delayed calls and routines are dropped; the new scene's
+    /// creation steps run in the same end of frame, its first frames at the start of the next. A later call
+    /// in the same frame replaces the earlier one.
+    /// </remarks>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
     public void LoadScene(int buildIndex)
     {
         CheckIndex(buildIndex);
@@ -51,6 +64,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Loads a scene at once, outside the frame loop (hosts and tests use it to begin).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
     public Scene LoadSceneNow(int buildIndex)
     {
         CheckIndex(buildIndex);

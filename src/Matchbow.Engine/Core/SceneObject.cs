@@ -3,6 +3,7 @@ namespace Matchbow.Engine.Core;
 /// <summary>An object of a scene: a name, tag, layer, active flag, a transform and components.</summary>
 public sealed class SceneObject
 {
+    /// <summary>The tag every object has until one is set.</summary>
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = new(4);
@@ -14,6 +15,11 @@ public sealed class SceneObject
     {
     }
 
+    /// <summary>
+    /// Creates an active object with a transform at the origin in <paramref name="scene"/>. Outside a
+    /// batch, components added later run their creation step at once.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The scene has been unloaded.</exception>
     public SceneObject(string name, Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -25,32 +31,67 @@ public sealed class SceneObject
         scene.AddObject(this);
     }
 
+    /// <summary>The object's name; <see cref="Scene.Find"/> looks objects up by it.</summary>
     public string Name { get; set; }
 
+    /// <summary>
+    /// A free label that colliders and game code compare (for example "character"); <see cref="Untagged"/>
+    /// by default.
+    /// </summary>
     public string Tag { get; set; } = Untagged;
 
+    /// <summary>
+    /// The object's layer, 0–31 (default 0). Ray casts take a mask of layers and skip
+    /// <see cref="Physics.PhysicsWorld.IgnoreRaycastLayer"/> unless asked.
+    /// </summary>
     public int Layer { get; set; }
 
+    /// <summary>The scene the object was created in.</summary>
     public Scene Scene { get; }
 
+    /// <summary>The object's placement; every object has exactly one, made with it.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The object's own active flag, as last set by <see cref="SetActive"/>.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Active itself and every ancestor active: only then do its behaviours receive calls.</summary>
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
 
+    /// <summary>
+    /// True once destruction has taken effect (end of the frame of <see cref="Destroy"/>, or the scene
+    /// replaced).
+    /// </summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True from <see cref="Destroy"/> until the end of the frame, when destruction takes effect.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>
+    /// The object's components in the order they were added, the <see cref="Transform"/> first. A destroyed
+    /// component stays in this list with <see cref="Component.IsDestroyed"/> set; the lookups skip it.
+    /// </summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Whether the object carries exactly this tag (ordinal comparison).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Adds a new <typeparamref name="T"/>. A behaviour added outside a batch on an active object runs
+    /// <see cref="Behaviour.Awake"/> and <see cref="Behaviour.OnEnable"/> before this returns, its
+    /// <see cref="Behaviour.Start"/> at the start of the next frame; inside a batch (a scene being built, a
+    /// template copied) its creation step waits for the batch to end.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The object has been destroyed, or <typeparamref name="T"/> is <see cref="Core.Transform"/>.</exception>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Adds a component built by the caller (for components whose constructor takes arguments).</summary>
+    /// <remarks>
+    /// The component's creation step runs as for <see cref="AddComponent{T}()"/>. A component belongs to
+    /// one object: do not add the same instance twice.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="component"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The object has been destroyed, or <paramref name="component"/> is a <see cref="Core.Transform"/>.</exception>
     public T AddComponent<T>(T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
@@ -75,6 +116,9 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object that is not destroyed, or null.
+    /// </summary>
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)
@@ -88,6 +132,10 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// Appends every <typeparamref name="T"/> on this object to <paramref name="results"/> (without
+    /// clearing it).
+    /// </summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (var i = 0; i < _components.Count; i++)
@@ -125,6 +173,11 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// Appends every <typeparamref name="T"/> on this object and its descendants, depth first, to
+    /// <paramref name="results"/> (without clearing it). Hidden objects and their subtrees are skipped
+    /// unless <paramref name="includeInactive"/>.
+    /// </summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -168,6 +221,13 @@ public sealed class SceneObject
     }
 
     /// <summary>Destroys the object and its descendants at the end of the frame.</summary>
+    /// <remarks>
+    /// Until the end of the frame the object keeps working and <see cref="IsDestroyPending"/> is true; then
+    /// its behaviours and its descendants' get <see cref="Behaviour.OnDisable"/> and
+    /// <see cref="Behaviour.OnDestroy"/>, their delayed calls and routines are dropped, and the objects
+    /// leave the scene.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="sceneObject"/> is null.</exception>
     public static void Destroy(SceneObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
@@ -177,6 +237,7 @@ public sealed class SceneObject
     /// <summary>The first object of the active scene with this name.</summary>
     public static SceneObject? Find(string name) => Runtime.Current.Scenes.ActiveScene.Find(name);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     internal void OnHierarchyChanged(bool wasActive)

@@ -9,6 +9,7 @@ public static class SceneService<T> where T : class
     private static T? _instance;
     private static Scene? _scene;
 
+    /// <summary>The stored service, or null when none was set or its scene is no longer the active one.</summary>
     public static T? Instance
     {
         get
@@ -18,6 +19,11 @@ public static class SceneService<T> where T : class
         }
     }
 
+    /// <summary>
+    /// Stores <paramref name="instance"/> as the service of <paramref name="scene"/> (usually from the
+    /// service's <see cref="Behaviour.Awake"/>); null clears it. A later call replaces the earlier
+    /// instance.
+    /// </summary>
     public static void Set(T? instance, Scene scene)
     {
         _instance = instance;

@@ -6,6 +6,7 @@ namespace Matchbow.Engine.Core;
 /// </summary>
 public abstract class SceneSystem
 {
+    /// <summary>The scene this system belongs to, set when <see cref="Scene.GetSystem{T}"/> creates it.</summary>
     public Scene Scene { get; internal set; } = null!;
 
     /// <summary>Every physics step, after the behaviours' FixedUpdate.</summary>

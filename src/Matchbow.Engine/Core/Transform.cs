@@ -25,12 +25,17 @@ public sealed class Transform : Component
     /// <summary>Bumps every time this transform's world placement may have changed, so readers can tell without comparing.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The parent transform, or null for a root object. Change it with <see cref="SetParent"/>.</summary>
     public Transform? Parent => _parent;
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/>, in the order the children were parented.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="ChildCount"/>.</exception>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The topmost ancestor (this transform itself when it has no parent).</summary>
     public Transform Root
     {
         get
@@ -45,6 +50,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Position relative to the parent, in the parent's units (world units for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -55,6 +61,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Rotation relative to the parent; a value set is normalised.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -65,6 +72,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Scale relative to the parent, per axis (1 = unchanged).</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -75,12 +83,19 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// <see cref="LocalRotation"/> as Euler angles in degrees (each read back in 0–360), applied about Z,
+    /// then X, then Y.
+    /// </summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(_localRotation);
         set => LocalRotation = MathUtil.Euler(value);
     }
 
+    /// <summary>
+    /// Position in world units. Setting it moves the object so that it lands there, whatever its parent.
+    /// </summary>
     public Vector3 Position
     {
         get
@@ -94,6 +109,10 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Rotation in the world. Setting it turns the object so that it has this world rotation, whatever its
+    /// parent.
+    /// </summary>
     public Quaternion Rotation
     {
         get
@@ -107,6 +126,10 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// <see cref="Rotation"/> as Euler angles in degrees (each read back in 0–360), applied about Z, then
+    /// X, then Y.
+    /// </summary>
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
@@ -116,10 +139,13 @@ public sealed class Transform : Component
     /// <summary>Approximate world scale: the product of the scales up the parent chain.</summary>
     public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
 
+    /// <summary>The object's +Z axis in the world (unit length).</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The object's +X axis in the world (unit length).</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The object's +Y axis in the world (unit length).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Row-vector matrix: <c>Vector3.Transform(local, LocalToWorldMatrix)</c> gives the world point.</summary>
@@ -132,6 +158,10 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Row-vector matrix from world space into this object's space (identity if the placement cannot be
+    /// inverted, as with a zero scale).
+    /// </summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
@@ -141,20 +171,26 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>A point of this object's space (scale, rotation and position applied) in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
+    /// <summary>A world point in this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
 
+    /// <summary>A direction of this object's space in the world: rotated only, neither scaled nor moved.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction in this object's axes: rotated only, neither scaled nor moved.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Sets the world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>Moves the object by <paramref name="worldOffset"/> in world units along the world's axes.</summary>
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Turns by Euler angles in degrees about the object's own axes.</summary>
@@ -173,8 +209,16 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Turns the object so that its forward (+Z) points at <paramref name="worldTarget"/>, with its up
+    /// leaning to the world's +Y. A target at the object's own position leaves it as it is.
+    /// </summary>
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
+    /// <summary>
+    /// Turns the object so that its forward (+Z) points at <paramref name="worldTarget"/>, with its up
+    /// leaning to <paramref name="worldUp"/>. A target at the object's own position leaves it as it is.
+    /// </summary>
     public void LookAt(Vector3 worldTarget, Vector3 worldUp)
     {
         var direction = worldTarget - Position;
@@ -184,7 +228,12 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Re-parents this transform; with <paramref name="worldPositionStays"/> the world placement is kept.</summary>
+    /// <summary>
+    /// Re-parents this transform (null makes it a root); with <paramref name="worldPositionStays"/>
+    /// the world placement is kept, otherwise the local values stay and the object moves with its new
+    /// parent. Showing or hiding follows the new parent's active state at once.
+    /// </summary>
+    /// <exception cref="InvalidOperationException"><paramref name="parent"/> is this transform or one of its descendants.</exception>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent)

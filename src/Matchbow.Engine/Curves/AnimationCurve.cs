@@ -8,18 +8,32 @@ public sealed class AnimationCurve
 {
     private Keyframe[] _keys;
 
+    /// <summary>
+    /// A curve through a copy of <paramref name="keys"/>, sorted by time. With no keys it reads 0
+    /// everywhere.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="keys"/> is null.</exception>
     public AnimationCurve(params Keyframe[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
         _keys = Sorted(keys);
     }
 
+    /// <summary>Number of keys.</summary>
     public int Length => _keys.Length;
 
+    /// <summary>The keys in time order.</summary>
     public ReadOnlySpan<Keyframe> Keys => _keys;
 
+    /// <summary>The key at <paramref name="index"/> in time order.</summary>
+    /// <exception cref="IndexOutOfRangeException"><paramref name="index"/> is not below <see cref="Length"/>.</exception>
     public Keyframe this[int index] => _keys[index];
 
+    /// <summary>
+    /// A straight line from (<paramref name="timeStart"/>, <paramref name="valueStart"/>) to (<paramref
+    /// name="timeEnd"/>, <paramref name="valueEnd"/>), flat beyond both ends; a single key when the times
+    /// are equal.
+    /// </summary>
     public static AnimationCurve Linear(float timeStart, float valueStart, float timeEnd, float valueEnd)
     {
         if (timeStart == timeEnd)
@@ -31,6 +45,11 @@ public sealed class AnimationCurve
         return new AnimationCurve(new Keyframe(timeStart, valueStart, 0f, slope), new Keyframe(timeEnd, valueEnd, slope, 0f));
     }
 
+    /// <summary>
+    /// An S-shaped curve from (<paramref name="timeStart"/>, <paramref name="valueStart"/>) to (<paramref
+    /// name="timeEnd"/>, <paramref name="valueEnd"/>) with flat tangents at both ends; a single key when
+    /// the times are equal.
+    /// </summary>
     public static AnimationCurve EaseInOut(float timeStart, float valueStart, float timeEnd, float valueEnd)
     {
         if (timeStart == timeEnd)
@@ -41,9 +60,13 @@ public sealed class AnimationCurve
         return new AnimationCurve(new Keyframe(timeStart, valueStart), new Keyframe(timeEnd, valueEnd));
     }
 
+    /// <summary>A flat curve of <paramref name="value"/> with keys at both times.</summary>
     public static AnimationCurve Constant(float timeStart, float timeEnd, float value) =>
         new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
 
+    /// <summary>
+    /// Adds a key, keeping the keys in time order (it copies the key array: set curves up before play).
+    /// </summary>
     public void AddKey(Keyframe key)
     {
         var keys = new Keyframe[_keys.Length + 1];
@@ -52,6 +75,10 @@ public sealed class AnimationCurve
         _keys = Sorted(keys);
     }
 
+    /// <summary>
+    /// The curve's value at <paramref name="time"/> (in the keys' own time unit); the first key's value
+    /// before it, the last key's after it.
+    /// </summary>
     public float Evaluate(float time)
     {
         var keys = _keys;

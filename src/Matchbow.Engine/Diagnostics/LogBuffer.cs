@@ -8,8 +8,14 @@ namespace Matchbow.Engine.Diagnostics;
 /// </summary>
 public sealed class LogBuffer : IDisposable
 {
+    /// <summary>
+    /// Most lines kept in <see cref="Lines"/>; at the limit the oldest tenth is dropped. The file and the
+    /// error output get every line.
+    /// </summary>
     public const int Capacity = 10_000;
+    /// <summary>Put before the text of a warning line.</summary>
     public const string WarningPrefix = "Warning: ";
+    /// <summary>Put before the text of an error line.</summary>
     public const string ErrorPrefix = "Error: ";
 
     private readonly List<string> _lines = new();
@@ -30,17 +36,26 @@ public sealed class LogBuffer : IDisposable
         _verbose = verbose;
     }
 
+    /// <summary>The lines kept, oldest first, with their level prefixes.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>The file every line is also written to, once attached.</summary>
     public LogFile? File => _file;
 
-    /// <summary>Called with every line written.</summary>
+    /// <summary>
+    /// Raised with every line written, its level prefix included, inside
+    /// <see cref="Write(LogLevel, string)"/>.
+    /// </summary>
     public event Action<string>? LineWritten;
 
     /// <summary>A debug line.</summary>
     public void Write(string line) => Write(LogLevel.Debug, line);
 
+    /// <summary>
+    /// Writes a line at <paramref name="level"/>: kept in <see cref="Lines"/>, sent to the outputs, then
+    /// <see cref="LineWritten"/> is raised, all before this returns.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="line"/> is null.</exception>
     public void Write(LogLevel level, string line)
     {
         ArgumentNullException.ThrowIfNull(line);
@@ -67,6 +82,7 @@ public sealed class LogBuffer : IDisposable
     }
 
     /// <summary>Sends the lines written so far and every later one to <paramref name="file"/>; the log owns it from then on.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="file"/> is null.</exception>
     public void AttachFile(LogFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
@@ -78,8 +94,10 @@ public sealed class LogBuffer : IDisposable
         }
     }
 
+    /// <summary>Forgets the kept lines; what was already written to the outputs stays there.</summary>
     public void Clear() => _lines.Clear();
 
+    /// <summary>Closes the attached log file; later lines are still kept and sent to the error output.</summary>
     public void Dispose()
     {
         _file?.Dispose();

@@ -11,7 +11,9 @@ namespace Matchbow.Engine.Diagnostics;
 /// </summary>
 public sealed class LogFile : IDisposable
 {
+    /// <summary>The log file's name in the data folder.</summary>
     public const string DefaultFileName = "matchbow.log";
+    /// <summary>Most bytes a log file grows to before it is rotated: 1 MiB.</summary>
     public const long DefaultLimit = 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -21,6 +23,12 @@ public sealed class LogFile : IDisposable
     private long _length;
     private bool _failed;
 
+    /// <summary>
+    /// A log file at <paramref name="path"/> of at most <paramref name="limit"/> bytes; nothing is opened
+    /// until the first line. An existing file is appended to.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="path"/> is null or empty.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="limit"/> is below 1.</exception>
     public LogFile(string path, long limit = DefaultLimit)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -29,6 +37,7 @@ public sealed class LogFile : IDisposable
         _limit = limit;
     }
 
+    /// <summary>The file's full path.</summary>
     public string Path { get; }
 
     /// <summary>The earlier file kept by the last rotation.</summary>
@@ -37,6 +46,11 @@ public sealed class LogFile : IDisposable
     /// <summary>False once writing failed; nothing more is tried.</summary>
     public bool IsWorking => !_failed;
 
+    /// <summary>
+    /// Appends <paramref name="line"/> and a line feed (UTF-8) and flushes it; rotates first when the line
+    /// would take the file past its limit. Never throws for a file that cannot be written: it stops writing
+    /// instead (see <see cref="IsWorking"/>).
+    /// </summary>
     public void WriteLine(string line)
     {
         if (_failed)
@@ -66,6 +80,7 @@ public sealed class LogFile : IDisposable
         }
     }
 
+    /// <summary>Closes the file; a later line opens it again.</summary>
     public void Dispose() => Close();
 
     private FileStream Open()

@@ -8,14 +8,26 @@ public class SerializableEvent
 {
     private Action[] _listeners = Array.Empty<Action>();
 
+    /// <summary>Number of listeners added and not removed.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener at the end; the same delegate added twice runs twice.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="listener"/> is null.</exception>
     public void AddListener(Action listener) => _listeners = ListenerArray.With(_listeners, listener);
 
+    /// <summary>
+    /// Removes the first listener equal to <paramref name="listener"/> (same method on the same target);
+    /// nothing happens when there is none.
+    /// </summary>
     public void RemoveListener(Action listener) => _listeners = ListenerArray.Without(_listeners, listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
 
+    /// <summary>
+    /// Calls every listener now, in the order they were added. A listener that throws stops the firing
+    /// there; the exception reaches the caller.
+    /// </summary>
     public void Invoke()
     {
         var listeners = _listeners;

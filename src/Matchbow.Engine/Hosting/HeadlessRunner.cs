@@ -11,8 +11,16 @@ namespace Matchbow.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessRunner
 {
+    /// <summary>The length of a frame the runner steps unless told otherwise: 1/60 s.</summary>
     public const float DefaultFrameTime = 1f / 60f;
 
+    /// <summary>
+    /// Creates a fresh <see cref="Core.Runtime"/> from <paramref name="options"/> (it becomes current) with
+    /// an empty active scene; load a scene with <see cref="Load(int)"/> before stepping. Each frame lasts
+    /// <paramref name="frameTime"/> seconds of unscaled time.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="frameTime"/> is not positive.</exception>
+    /// <exception cref="Persistence.DataFolderInUseException">Another process holds the data folder of <paramref name="options"/>.</exception>
     public HeadlessRunner(RuntimeOptions options, float frameTime = DefaultFrameTime)
     {
         if (!(frameTime > 0f))
@@ -24,18 +32,33 @@ public sealed class HeadlessRunner
         FrameTime = frameTime;
     }
 
+    /// <summary>The runtime this runner steps.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>Seconds of unscaled time each frame lasts; may be changed between steps.</summary>
     public float FrameTime { get; set; }
 
+    /// <summary>The active scene (it changes when a scene load takes effect).</summary>
     public Scene Scene => Runtime.Scenes.ActiveScene;
 
+    /// <summary>The runtime's input, for scripting keys and touches the helpers here do not cover.</summary>
     public InputState Input => Runtime.Input;
 
+    /// <summary>Frames stepped by this runner so far.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// Loads the scene with this build index at once, replacing the active one; its creation steps have run
+    /// when this returns, its first frames run in the next <see cref="Step"/>.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
     public Scene Load(int buildIndex) => Runtime.Scenes.LoadSceneNow(buildIndex);
 
+    /// <summary>
+    /// Loads the scene of the build list with this name (case-insensitive) at once, as
+    /// <see cref="Load(int)"/> does.
+    /// </summary>
+    /// <exception cref="ArgumentException">No scene of the build list has this name.</exception>
     public Scene Load(string sceneName)
     {
         var index = Runtime.Scenes.IndexOf(sceneName);
@@ -47,7 +70,10 @@ public sealed class HeadlessRunner
         return Load(index);
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    /// <summary>
+    /// Makes this runner's runtime current, then runs <paramref name="frames"/> frames of
+    /// <see cref="FrameTime"/> seconds each.
+    /// </summary>
     public void Step(int frames = 1)
     {
         Runtime.MakeCurrent();
@@ -66,6 +92,8 @@ public sealed class HeadlessRunner
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    /// <returns>The number of frames run before the condition held (0 when it held at once).</returns>
+    /// <exception cref="TimeoutException">The condition still does not hold after <paramref name="maxFrames"/> frames.</exception>
     public int StepUntil(Func<bool> condition, int maxFrames = 10_000)
     {
         for (var i = 0; i < maxFrames; i++)
@@ -135,6 +163,7 @@ public sealed class HeadlessRunner
     /// The centre of a UI element on the screen (pixels, origin bottom-left), rotation and scale of
     /// the element and its parents included, for the screen size the runner has now.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="element"/> is null.</exception>
     public static Vector2 CenterOf(UiRect element)
     {
         ArgumentNullException.ThrowIfNull(element);

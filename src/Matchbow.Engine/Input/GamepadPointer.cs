@@ -25,6 +25,13 @@ public sealed class GamepadPointer
     /// <summary>The pad holds the pointer down.</summary>
     public bool Holding { get; private set; }
 
+    /// <summary>
+    /// Host side, once before each frame: turns the pad's state in <paramref name="input"/> into pointer
+    /// presses, moves and releases. A fresh press of A or pull of the trigger presses at the screen's
+    /// middle while <see cref="InputState.PadAimEnabled"/>; the stick then moves the pointer by up to
+    /// <see cref="StickSpeed"/> × <paramref name="deltaSeconds"/> pixels, kept on the screen; letting go
+    /// (or aiming switched off) releases it.
+    /// </summary>
     public void Apply(InputState input, float deltaSeconds)
     {
         var triggerHeld = input.RightTrigger >= TriggerPoint;

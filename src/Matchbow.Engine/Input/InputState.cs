@@ -25,19 +25,26 @@ public sealed class InputState
     private Vector2 _pointerAtFrameStart;
     private bool _realTouchesFed;
 
+    /// <summary>
+    /// An input state with nothing held, the pointer at (0, 0) and a screen of 540 × 960 pixels until the
+    /// host sets its size.
+    /// </summary>
     public InputState()
     {
         ScreenWidth = 540;
         ScreenHeight = 960;
     }
 
+    /// <summary>Width of the screen (the window's drawing area) in pixels.</summary>
     public int ScreenWidth { get; private set; }
 
+    /// <summary>Height of the screen (the window's drawing area) in pixels.</summary>
     public int ScreenHeight { get; private set; }
 
     /// <summary>Pointer position in pixels, origin bottom-left, y up.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The pointer (mouse button 0 or the finger) is down.</summary>
     public bool PointerHeld { get; private set; }
 
     /// <summary>The pointer went down during this frame.</summary>
@@ -49,6 +56,10 @@ public sealed class InputState
     /// <summary>How far the wheel turned this frame (positive: away from the user).</summary>
     public float ScrollDelta { get; private set; }
 
+    /// <summary>
+    /// Number of touches this frame (at most 10). Without real touches it is 1 while the pointer is down,
+    /// and in the frame it went up.
+    /// </summary>
     public int TouchCount { get; private set; }
 
     /// <summary>Whether the window has the keyboard focus; hosts without a window leave it on.</summary>
@@ -66,12 +77,19 @@ public sealed class InputState
     /// <summary>Set by the game while the pad may aim (a level is played and not paused).</summary>
     public bool PadAimEnabled { get; set; }
 
+    /// <summary>Whether the gamepad button is down.</summary>
     public bool IsPadButtonHeld(PadButton button) => _padHeld[(int)button];
 
+    /// <summary>Whether the gamepad button went down during this frame.</summary>
     public bool IsPadButtonPressed(PadButton button) => _padPressed[(int)button];
 
+    /// <summary>Whether the gamepad button went up during this frame.</summary>
     public bool IsPadButtonReleased(PadButton button) => _padReleased[(int)button];
 
+    /// <summary>
+    /// Host side: whether the window has the keyboard focus now; losing it sets <see cref="FocusLost"/> for
+    /// this frame.
+    /// </summary>
     public void SetFocus(bool focused)
     {
         if (HasFocus && !focused)
@@ -82,6 +100,7 @@ public sealed class InputState
         HasFocus = focused;
     }
 
+    /// <summary>Host side: the gamepad button went down (a button already held is not pressed again).</summary>
     public void PadButtonDown(PadButton button)
     {
         if (!_padHeld[(int)button])
@@ -91,6 +110,7 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Host side: the gamepad button went up.</summary>
     public void PadButtonUp(PadButton button)
     {
         if (_padHeld[(int)button])
@@ -107,6 +127,11 @@ public sealed class InputState
         RightTrigger = Math.Clamp(rightTrigger, 0f, 1f);
     }
 
+    /// <summary>
+    /// The touch at <paramref name="index"/> this frame (0 is the pointer's touch when no real touches are
+    /// fed).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="TouchCount"/>.</exception>
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)TouchCount)
@@ -117,12 +142,17 @@ public sealed class InputState
         return _touches[index];
     }
 
+    /// <summary>Whether the key is down.</summary>
     public bool IsKeyHeld(Key key) => _keysHeld[(int)key];
 
+    /// <summary>Whether the key went down during this frame.</summary>
     public bool IsKeyPressed(Key key) => _keysPressed[(int)key];
 
+    /// <summary>Whether the key went up during this frame.</summary>
     public bool IsKeyReleased(Key key) => _keysReleased[(int)key];
 
+    /// <summary>Host side: the size of the screen in pixels, set whenever the window changes size.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0)
@@ -134,6 +164,10 @@ public sealed class InputState
         ScreenHeight = height;
     }
 
+    /// <summary>
+    /// Host side: the pointer went down at <paramref name="position"/> (pixels, origin bottom-left, y up).
+    /// A pointer already down is only moved.
+    /// </summary>
     public void PointerDown(Vector2 position)
     {
         PointerPosition = position;
@@ -146,12 +180,19 @@ public sealed class InputState
         SyncPointerTouch();
     }
 
+    /// <summary>
+    /// Host side: the pointer is now at <paramref name="position"/> (pixels, origin bottom-left, y up),
+    /// held or not.
+    /// </summary>
     public void PointerMove(Vector2 position)
     {
         PointerPosition = position;
         SyncPointerTouch();
     }
 
+    /// <summary>
+    /// Host side: the pointer went up at <paramref name="position"/> (pixels, origin bottom-left, y up).
+    /// </summary>
     public void PointerUp(Vector2 position)
     {
         PointerPosition = position;
@@ -164,8 +205,13 @@ public sealed class InputState
         SyncPointerTouch();
     }
 
+    /// <summary>
+    /// Host side: the wheel turned by <paramref name="delta"/> notches (positive away from the user); adds
+    /// up within a frame.
+    /// </summary>
     public void Scroll(float delta) => ScrollDelta += delta;
 
+    /// <summary>Host side: the key went down (a key already held is not pressed again).</summary>
     public void KeyDown(Key key)
     {
         if (!_keysHeld[(int)key])
@@ -175,6 +221,7 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Host side: the key went up.</summary>
     public void KeyUp(Key key)
     {
         if (_keysHeld[(int)key])

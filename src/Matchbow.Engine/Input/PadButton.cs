@@ -9,5 +9,6 @@ public enum PadButton
     /// <summary>The right face button.</summary>
     B,
 
+    /// <summary>The Start (menu) button.</summary>
     Start,
 }

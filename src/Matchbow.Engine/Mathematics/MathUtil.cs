@@ -8,16 +8,25 @@ namespace Matchbow.Engine.Mathematics;
 /// </summary>
 public static class MathUtil
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>The world's forward axis, +Z.</summary>
     public static Vector3 Forward => Vector3.UnitZ;
 
+    /// <summary>The world's up axis, +Y.</summary>
     public static Vector3 Up => Vector3.UnitY;
 
+    /// <summary>The world's right axis, +X.</summary>
     public static Vector3 Right => Vector3.UnitX;
 
     /// <summary>Rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
+    /// <remarks>
+    /// A zero <paramref name="forward"/> gives identity; a forward along <paramref name="up"/> picks a
+    /// stable right axis of its own.
+    /// </remarks>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         if (forward.LengthSquared() < 1e-12f)
@@ -43,12 +52,17 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>
+    /// Rotation whose forward is <paramref name="forward"/>, its up leaning to the world's +Y; identity for
+    /// a zero vector.
+    /// </summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Rotation from Euler angles in degrees, applied about Z, then X, then Y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
+    /// <summary>Rotation from Euler angles in degrees (x, y, z), applied about Z, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees (each in 0..360) of a rotation, inverse of <see cref="Euler(float, float, float)"/>.</summary>
@@ -74,6 +88,10 @@ public static class MathUtil
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
     }
 
+    /// <summary>
+    /// An angle in degrees brought into 0 (inclusive) to 360 (exclusive); values within 0.0001 of 360 read
+    /// as 0.
+    /// </summary>
     public static float Wrap360(float degrees)
     {
         var d = degrees % 360f;
@@ -104,6 +122,10 @@ public static class MathUtil
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>
+    /// <paramref name="current"/> moved straight towards <paramref name="target"/> by at most <paramref
+    /// name="maxDistance"/> world units, never past it.
+    /// </summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var delta = target - current;
@@ -116,6 +138,10 @@ public static class MathUtil
         return current + delta / distance * maxDistance;
     }
 
+    /// <summary>
+    /// <paramref name="current"/> moved towards <paramref name="target"/> by at most
+    /// <paramref name="maxDelta"/>, never past it.
+    /// </summary>
     public static float MoveTowards(float current, float target, float maxDelta)
     {
         if (MathF.Abs(target - current) <= maxDelta)
@@ -126,14 +152,31 @@ public static class MathUtil
         return current + MathF.Sign(target - current) * maxDelta;
     }
 
+    /// <summary><paramref name="value"/> clamped to 0–1.</summary>
     public static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);
 
+    /// <summary>
+    /// The blend from <paramref name="a"/> (t = 0) to <paramref name="b"/> (t = 1), <paramref name="t"/>
+    /// clamped to 0–1.
+    /// </summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
+    /// <summary>
+    /// The blend from <paramref name="a"/> to <paramref name="b"/> with <paramref name="t"/> not clamped,
+    /// so values outside 0–1 extrapolate.
+    /// </summary>
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
 
+    /// <summary>
+    /// Where <paramref name="value"/> lies between <paramref name="a"/> and <paramref name="b"/> as 0–1,
+    /// clamped; 0 when the two are equal.
+    /// </summary>
     public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Clamp01((value - a) / (b - a));
 
+    /// <summary>
+    /// The smooth-step blend from <paramref name="from"/> to <paramref name="to"/>: <paramref name="t"/>
+    /// clamped to 0–1 and eased by 3t² − 2t³, so it starts and ends with zero slope.
+    /// </summary>
     public static float SmoothStep(float from, float to, float t)
     {
         t = Clamp01(t);
@@ -142,6 +185,12 @@ public static class MathUtil
     }
 
     /// <summary>Critically damped step towards a target with no speed limit; a smoothing time of 0 lands on the target.</summary>
+    /// <remarks>
+    /// <paramref name="smoothTime"/> is about the time in seconds to reach the target;
+    /// <paramref name="deltaTime"/> is the step in seconds (0 or less returns <paramref name="current"/>
+    /// unchanged); <paramref name="velocity"/> (units per second) carries over between calls, so keep one
+    /// per damped value. A step that would pass the target stops on it.
+    /// </remarks>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime) =>
         SmoothDamp<float, FloatDamp>(current, target, ref velocity, smoothTime, deltaTime);
 

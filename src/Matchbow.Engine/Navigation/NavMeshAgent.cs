@@ -12,6 +12,10 @@ public sealed class NavMeshAgent : Behaviour
 {
     private Vector3 _destination;
 
+    /// <summary>
+    /// Where the agent walks to, in world units; only x and z count (it walks on the ground plane). Setting
+    /// it gives the agent a destination until <see cref="ResetPath"/>.
+    /// </summary>
     public Vector3 Destination
     {
         get => _destination;
@@ -22,21 +26,28 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether a destination was set since the last <see cref="ResetPath"/>. The agent keeps it after
+    /// arriving.
+    /// </summary>
     public bool HasDestination { get; private set; }
 
-    /// <summary>Top walking speed, units per second.</summary>
+    /// <summary>Top walking speed in world units per second (default 3.5).</summary>
     public float Speed { get; set; } = 3.5f;
 
-    /// <summary>Units per second squared, for speeding up and braking.</summary>
+    /// <summary>Speeding up and braking, in world units per second squared (default 8).</summary>
     public float Acceleration { get; set; } = 8f;
 
-    /// <summary>Fastest turn, degrees per second.</summary>
+    /// <summary>Fastest turn in degrees per second (default 360).</summary>
     public float AngularSpeed { get; set; } = 360f;
 
-    /// <summary>The agent arrives once it is this close to its destination.</summary>
+    /// <summary>The agent stops this many world units short of its destination (default 0).</summary>
     public float StoppingDistance { get; set; }
 
-    /// <summary>Personal space: other agents are kept this far plus their own radius away.</summary>
+    /// <summary>
+    /// Personal space in world units (default 0.5): other agents are kept this far plus their own radius
+    /// away.
+    /// </summary>
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>Holds the agent in place while set; the destination is kept.</summary>
@@ -45,6 +56,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Whether the agent turns its object to face the way it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>
+    /// The agent's velocity in the last navigation step, world units per second; zero while disabled.
+    /// </summary>
     public Vector3 Velocity { get; internal set; }
 
     /// <summary>Ground distance to the destination; 0 without one.</summary>
@@ -62,6 +76,9 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
+    /// <summary>
+    /// Drops the destination, so the agent stands where it is (still keeping others out of its space).
+    /// </summary>
     public void ResetPath()
     {
         HasDestination = false;
@@ -71,11 +88,13 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Index in the navigation world's agent list.</summary>
     internal int Slot { get; set; }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         IsStopped = false;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         Velocity = Vector3.Zero;

@@ -24,6 +24,9 @@ public sealed class NavigationWorld : SceneSystem
     private int _bucketMask = 127;
     private float _maxRadius;
 
+    /// <summary>
+    /// The scene's agents, in no particular order (a removed agent's place is taken by the last one).
+    /// </summary>
     public IReadOnlyList<NavMeshAgent> Agents => _agents;
 
     internal void Add(NavMeshAgent agent)
@@ -47,6 +50,7 @@ public sealed class NavigationWorld : SceneSystem
         agent.Slot = -1;
     }
 
+    /// <inheritdoc/>
     protected internal override void LateStep()
     {
         var dt = Scene.Runtime.Clock.Delta;
@@ -66,6 +70,7 @@ public sealed class NavigationWorld : SceneSystem
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void Unload() => _agents.Clear();
 
     private void Gather()

@@ -13,22 +13,41 @@ public sealed class ParticleSystem : Behaviour
     private float _playTime;
     private float _emitDebt;
 
+    /// <summary>Particles emitted at once by <see cref="Play"/> (default 20).</summary>
     public int BurstCount { get; set; } = 20;
 
+    /// <summary>Particles emitted per second of scaled time while playing, after the burst (default 0).</summary>
     public float RatePerSecond { get; set; }
 
+    /// <summary>
+    /// Seconds of scaled time a play lasts before emission stops, unless <see cref="Loop"/> (default 1).
+    /// </summary>
     public float Duration { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether emission at <see cref="RatePerSecond"/> goes on until <see cref="Stop"/> (default off).
+    /// </summary>
     public bool Loop { get; set; }
 
+    /// <summary>Whether the system calls <see cref="Play"/> by itself on its first frame (default off).</summary>
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>Seconds each particle lives (default 0.8).</summary>
     public float StartLifetime { get; set; } = 0.8f;
 
+    /// <summary>
+    /// Speed of a new particle in world units per second, in a random direction (default 3); 0 leaves
+    /// particles where they are born.
+    /// </summary>
     public float StartSpeed { get; set; } = 3f;
 
+    /// <summary>Width of a new particle in world units (default 0.3).</summary>
     public float StartSize { get; set; } = 0.3f;
 
+    /// <summary>
+    /// A particle's size at the end of its life as a fraction of <see cref="StartSize"/>, reached linearly
+    /// (default 0.2).
+    /// </summary>
     public float EndSizeFactor { get; set; } = 0.2f;
 
     /// <summary>Each particle's speed is <see cref="StartSpeed"/> less a random share up to this fraction of it.</summary>
@@ -41,21 +60,38 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>World-space offset from the system's position where particles are born.</summary>
     public Vector3 EmitOffset { get; set; }
 
+    /// <summary>The picture the host draws each particle with.</summary>
     public ParticleShape Shape { get; set; }
 
+    /// <summary>
+    /// A particle's colour at birth (default white); it blends to <see cref="EndColor"/> over its life.
+    /// </summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>
+    /// A particle's colour at the end of its life (default transparent white, so particles fade out).
+    /// </summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Downward acceleration in units per second squared.</summary>
     public float Gravity { get; set; } = 2f;
 
+    /// <summary>
+    /// Whether the system is emitting (from <see cref="Play"/> until <see cref="Duration"/> ends or
+    /// <see cref="Stop"/>). Live particles move on either way.
+    /// </summary>
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Number of live particles.</summary>
     public int ParticleCount { get; private set; }
 
+    /// <summary>The live particles, in world space, as of this frame's update.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
 
+    /// <summary>
+    /// Starts playing from the beginning: emits <see cref="BurstCount"/> particles at once, then streams at
+    /// <see cref="RatePerSecond"/>. Particles still alive from before stay.
+    /// </summary>
     public void Play()
     {
         IsPlaying = true;
@@ -67,8 +103,14 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Stops emitting; live particles finish their lives.</summary>
     public void Stop() => IsPlaying = false;
 
+    /// <summary>Removes every live particle at once, without stopping emission.</summary>
     public void Clear() => ParticleCount = 0;
 
+    /// <summary>
+    /// Emits <paramref name="count"/> particles now at the system's position plus <see cref="EmitOffset"/>,
+    /// each flying in a random direction drawn from the shared random generator (none is drawn when
+    /// <see cref="StartSpeed"/> is 0).
+    /// </summary>
     public void Emit(int count)
     {
         for (var i = 0; i < count; i++)
@@ -94,6 +136,7 @@ public sealed class ParticleSystem : Behaviour
 
     internal override void OnRemoved() => SceneObject.Scene.GetSystem<ParticleRegistry>().Remove(this);
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (PlayOnAwake)
@@ -102,6 +145,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         var dt = Timing.Time.Delta;

@@ -10,8 +10,16 @@ namespace Matchbow.Engine.Persistence;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>The ending of every temporary file a write makes.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>
+    /// Replaces (or creates) the file at <paramref name="path"/> with <paramref name="bytes"/> in one step,
+    /// creating its folder when needed. On failure the temporary file is removed and the target is left as
+    /// it was.
+    /// </summary>
+    /// <exception cref="IOException">The folder or the file cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">Writing is not permitted.</exception>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

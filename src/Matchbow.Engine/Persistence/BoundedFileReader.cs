@@ -12,6 +12,13 @@ namespace Matchbow.Engine.Persistence;
 /// </summary>
 public static class BoundedFileReader
 {
+    /// <summary>
+    /// Reads the file at <paramref name="path"/> whole if it is a regular file of at most <paramref
+    /// name="maxBytes"/> bytes. Never throws for what the path turns out to be: a missing, oversized or
+    /// unreadable file is told in the result's status and reason.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="path"/> is null or empty.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxBytes"/> is negative.</exception>
     public static FileReadResult Read(string path, int maxBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);

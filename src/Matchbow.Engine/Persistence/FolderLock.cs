@@ -8,6 +8,7 @@ namespace Matchbow.Engine.Persistence;
 /// </summary>
 public sealed class FolderLock : IDisposable
 {
+    /// <summary>The lock file's name in the data folder.</summary>
     public const string FileName = "matchbow.lock";
 
     private static readonly object Gate = new();
@@ -57,6 +58,10 @@ public sealed class FolderLock : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lets go of this holder's share; the lock is released when the last holder in the process lets go.
+    /// Disposing twice does nothing.
+    /// </summary>
     public void Dispose()
     {
         lock (Gate)

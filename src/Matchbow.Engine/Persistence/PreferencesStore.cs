@@ -15,11 +15,13 @@ namespace Matchbow.Engine.Persistence;
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
+    /// <summary>The preferences file's name in the data folder.</summary>
     public const string FileName = "preferences.json";
 
     /// <summary>A larger file is not read: it is treated as damaged.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
+    /// <summary>Part of the name a damaged file is moved aside under: the file name, this, then a stamp.</summary>
     public const string DamagedInfix = ".damaged-";
 
     private const string TemporarySuffix = ".tmp";
@@ -51,7 +53,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be created ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be created ({e.Message})");
             return;
         }
 
@@ -65,7 +67,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be written ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be written ({e.Message})");
         }
 
         if (IsSaving)
@@ -91,6 +93,14 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Why nothing is saved, or null while saving works (or the store is in memory by choice).</summary>
     public string? NotSavingReason { get; private set; }
 
+    /// <summary>The data folder itself cannot be created or written (already reported), so no other file of the game can be saved there either.</summary>
+    internal bool FolderUnusable { get; private set; }
+
+    /// <summary>
+    /// The integer stored under <paramref name="key"/> (ordinal), or <paramref name="defaultValue"/> when
+    /// none is.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -101,6 +111,7 @@ public sealed class PreferencesStore : IDisposable
     /// The stored value, or <paramref name="defaultValue"/> when none is stored or the stored one is
     /// below <paramref name="minimum"/> (reported once, by key).
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public int GetInt(string key, int defaultValue, int minimum)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -122,6 +133,12 @@ public sealed class PreferencesStore : IDisposable
         return defaultValue;
     }
 
+    /// <summary>
+    /// Stores <paramref name="value"/> under <paramref name="key"/>. When the value changed the whole file
+    /// is rewritten at once, atomically; a failed write is reported once as a warning and the value kept in
+    /// memory.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -136,6 +153,7 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <summary>Sets several integers in one write: the file holds all of them or none (a purchase and its price).</summary>
+    /// <exception cref="ArgumentNullException">A key is null (entries before it are already set in memory, nothing is written).</exception>
     public void SetInts(ReadOnlySpan<KeyValuePair<string, int>> entries)
     {
         var changed = false;
@@ -158,11 +176,13 @@ public sealed class PreferencesStore : IDisposable
         }
     }
 
+    /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>Every stored integer by key (a recording keeps them, so its replay starts from the same).</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
 
+    /// <summary>Removes the value under <paramref name="key"/>, rewriting the file when there was one.</summary>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
@@ -181,6 +201,12 @@ public sealed class PreferencesStore : IDisposable
 
         _disposed = true;
         _lock?.Dispose();
+    }
+
+    private void StopSavingInFolder(string reason)
+    {
+        FolderUnusable = true;
+        StopSaving(reason);
     }
 
     private void StopSaving(string reason)
@@ -202,7 +228,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"the data folder {folder} cannot be written ({e.Message})");
+            StopSavingInFolder($"the data folder {folder} cannot be written ({e.Message})");
             return;
         }
 

@@ -3,10 +3,13 @@ namespace Matchbow.Engine.Physics;
 /// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>, turned and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>Edge lengths of the box in the object's local units, before its scale (default a unit cube).</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
+    /// <summary>Half the edge lengths in world units, the object's scale applied.</summary>
     public Vector3 WorldHalfExtents => Vector3.Abs(Size * Transform.LossyScale) * 0.5f;
 
+    /// <inheritdoc/>
     public override float DistanceTo(Vector3 point)
     {
         var local = ToLocal(point);
@@ -14,8 +17,10 @@ public sealed class BoxCollider : Collider
         return outside.Length();
     }
 
+    /// <inheritdoc/>
     public override (Vector3 Centre, float Radius) WorldBounds() => (Transform.TransformPoint(Center), WorldHalfExtents.Length());
 
+    /// <inheritdoc/>
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {
         var rotation = Transform.Rotation;

@@ -3,10 +3,20 @@ namespace Matchbow.Engine.Physics;
 /// <summary>A capsule of <see cref="Radius"/> and total <see cref="Height"/> along a local axis (0 = X, 1 = Y, 2 = Z).</summary>
 public sealed class CapsuleCollider : Collider
 {
+    /// <summary>
+    /// Radius in local units (default 0.5), scaled by the larger of the two scale axes across the capsule.
+    /// </summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Total length tip to tip in local units (default 2), scaled along the capsule's axis; never less than
+    /// the diameter.
+    /// </summary>
     public float Height { get; set; } = 2f;
 
+    /// <summary>
+    /// The local axis the capsule lies along: 0 = X, 1 = Y (default), 2 = Z; any other value counts as Y.
+    /// </summary>
     public int Direction { get; set; } = 1;
 
     /// <summary>The capsule's inner segment and radius in world space.</summary>
@@ -26,12 +36,14 @@ public sealed class CapsuleCollider : Collider
         return (centre - worldAxis, centre + worldAxis, radius);
     }
 
+    /// <inheritdoc/>
     public override float DistanceTo(Vector3 point)
     {
         var (a, b, radius) = WorldSegment();
         return MathF.Max(0f, Vector3.Distance(point, ShapeMath.ClosestOnSegment(point, a, b)) - radius);
     }
 
+    /// <inheritdoc/>
     public override (Vector3 Centre, float Radius) WorldBounds()
     {
         var (a, b, radius) = WorldSegment();
@@ -53,6 +65,7 @@ public sealed class CapsuleCollider : Collider
         return count;
     }
 
+    /// <inheritdoc/>
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {
         var (a, b, radius) = WorldSegment();

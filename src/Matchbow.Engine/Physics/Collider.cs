@@ -11,6 +11,10 @@ public abstract class Collider : Behaviour
     private int _bodyVersion = -1;
     private Rigidbody? _body;
 
+    /// <summary>
+    /// Whether the shape only reports contacts (<see cref="Core.Behaviour.OnTriggerEnter"/>) and lets
+    /// bodies pass, instead of stopping a moving body (default off).
+    /// </summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
@@ -55,6 +59,7 @@ public abstract class Collider : Behaviour
         return 1;
     }
 
+    /// <summary>The largest of the absolute values of the three axes, for scaling a round shape's radius.</summary>
     protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     internal override void OnAttached() => SceneObject.Scene.GetSystem<PhysicsWorld>().Add(this);

@@ -10,6 +10,7 @@ namespace Matchbow.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : SceneSystem
 {
+    /// <summary>The object layer that ray casts skip by default (<see cref="DefaultRaycastLayers"/>).</summary>
     public const int IgnoreRaycastLayer = 2;
 
     /// <summary>Every layer except "ignore ray casts".</summary>
@@ -26,18 +27,31 @@ public sealed class PhysicsWorld : SceneSystem
     private HashSet<long> _touchingNext = new();
     private int _nextId = 1;
 
+    /// <summary>
+    /// Acceleration on bodies with <see cref="Rigidbody.UseGravity"/>, in world units per second squared
+    /// (default 9.81 down).
+    /// </summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>The scene's colliders in the order they were added, disabled ones included.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>Changes whenever a rigid body joins or leaves, so colliders re-find their body.</summary>
     internal int BodyVersion { get; private set; }
 
     /// <summary>Casts a ray in the active scene; see <see cref="CastRay"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxDistance"/> is negative or not a number.</exception>
+    /// <exception cref="ArgumentException">The ray's direction is zero.</exception>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Runtime.Current.Scenes.ActiveScene.GetSystem<PhysicsWorld>().CastRay(ray, out hit, maxDistance, layerMask);
 
     /// <summary>The nearest active collider on a layer of <paramref name="layerMask"/> that the ray enters within <paramref name="maxDistance"/>.</summary>
+    /// <remarks>
+    /// The ray's direction need not be unit length; the hit's distance is in world units along it. Triggers
+    /// are hit too. Layers above 31 wrap round in the mask.
+    /// </remarks>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxDistance"/> is negative or not a number.</exception>
+    /// <exception cref="ArgumentException">The ray's direction is zero.</exception>
     public bool CastRay(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         if (!(maxDistance >= 0f))
@@ -95,6 +109,7 @@ public sealed class PhysicsWorld : SceneSystem
         BodyVersion++;
     }
 
+    /// <inheritdoc/>
     protected internal override void FixedStep()
     {
         var dt = Scene.Runtime.Clock.FixedDelta;
@@ -118,6 +133,7 @@ public sealed class PhysicsWorld : SceneSystem
         _touchingNext.Clear();
     }
 
+    /// <inheritdoc/>
     protected internal override void Unload()
     {
         _colliders.Clear();

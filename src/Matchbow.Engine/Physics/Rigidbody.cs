@@ -9,11 +9,14 @@ public sealed class Rigidbody : Component
     private float _mass = 1f;
     private Vector3 _pendingAcceleration;
 
+    /// <summary>Velocity in world units per second. Set it to launch the body; physics updates it every step.</summary>
     public Vector3 Velocity { get; set; }
 
     /// <summary>Linear drag: the velocity loses drag × step of itself each physics step.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Mass in kilograms (default 1); divides forces and impulses.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to zero, a negative value or not a number.</exception>
     public float Mass
     {
         get => _mass;
@@ -28,6 +31,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether <see cref="PhysicsWorld.Gravity"/> pulls the body (default true).</summary>
     public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body is moved only by code; forces and gravity leave it alone.</summary>
@@ -40,6 +44,12 @@ public sealed class Rigidbody : Component
 
     internal float StopTime { get; set; }
 
+    /// <summary>
+    /// Adds <paramref name="force"/> read as <paramref name="mode"/> says: forces and accelerations act
+    /// over the next physics step and are then cleared; impulses and velocity changes act at once. A
+    /// kinematic body drops them.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="mode"/> is not a defined <see cref="ForceMode"/>.</exception>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         switch (mode)

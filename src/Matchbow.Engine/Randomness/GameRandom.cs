@@ -15,7 +15,9 @@ public static class GameRandom
     /// <summary>Float from 0 to 1, both inclusive.</summary>
     public static float Value => Runtime.Current.Random.Value();
 
+    /// <summary>A uniform point inside the ball of radius 1 (its surface included).</summary>
     public static Vector3 InsideUnitSphere => Runtime.Current.Random.InsideUnitSphere();
 
+    /// <summary>A uniform point inside the disc of radius 1 (its edge included).</summary>
     public static Vector2 InsideUnitCircle => Runtime.Current.Random.InsideUnitCircle();
 }

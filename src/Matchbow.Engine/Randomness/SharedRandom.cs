@@ -7,17 +7,25 @@ public sealed class SharedRandom
 {
     private Random _random;
 
+    /// <summary>A generator seeded with <paramref name="seed"/>, or with the system tick count when null.</summary>
     public SharedRandom(int? seed)
     {
         Seed = seed ?? Environment.TickCount;
         _random = new Random(Seed);
     }
 
+    /// <summary>
+    /// The seed the generator started from (or was last reseeded with); recordings keep it so a replay
+    /// draws the same numbers.
+    /// </summary>
     public int Seed { get; private set; }
 
     /// <summary>Number of draws made so far, for tests that count them.</summary>
     public long Draws { get; private set; }
 
+    /// <summary>
+    /// Starts the generator over from <paramref name="seed"/> and sets <see cref="Draws"/> back to 0.
+    /// </summary>
     public void Reseed(int seed)
     {
         Seed = seed;

@@ -20,6 +20,11 @@ public sealed class InputRecorder : IDisposable
     private readonly Utf8JsonWriter _json;
     private bool _closed;
 
+    /// <summary>
+    /// A recorder that writes to <paramref name="stream"/>, starting with <paramref name="header"/>'s line
+    /// at once. The recorder owns the stream and disposes it.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="stream"/> or <paramref name="header"/> is null.</exception>
     public InputRecorder(Stream stream, RecordingHeader header)
     {
         ArgumentNullException.ThrowIfNull(stream);
@@ -30,12 +35,17 @@ public sealed class InputRecorder : IDisposable
         WriteHeader(header);
     }
 
+    /// <summary>Frame lines written so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>A recorder writing a new file at <paramref name="path"/> (an existing one is replaced).</summary>
+    /// <exception cref="IOException">The file cannot be created.</exception>
+    /// <exception cref="UnauthorizedAccessException">Writing there is not permitted.</exception>
     public static InputRecorder Create(string path, RecordingHeader header) =>
         new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16), header);
 
     /// <summary>One frame about to run for <paramref name="delta"/> seconds with <paramref name="input"/> as it stands.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="input"/> is null.</exception>
     public void Write(float delta, InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -117,6 +127,7 @@ public sealed class InputRecorder : IDisposable
         _stream.Flush();
     }
 
+    /// <summary>Writes the closing line if <see cref="Close"/> was not called, then closes the stream.</summary>
     public void Dispose()
     {
         Close();

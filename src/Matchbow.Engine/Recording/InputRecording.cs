@@ -20,11 +20,16 @@ public sealed class InputRecording
         Frames = frames;
     }
 
+    /// <summary>What the recorded run started from.</summary>
     public RecordingHeader Header { get; }
 
+    /// <summary>The recorded frames in the order they ran.</summary>
     public IReadOnlyList<RecordedFrame> Frames { get; }
 
     /// <summary>Reads a recording made by build <paramref name="expectedVersion"/>.</summary>
+    /// <exception cref="RecordingFormatException">The file is too large, not a whole recording of the current format, from another version, or has a malformed line.</exception>
+    /// <exception cref="FileNotFoundException">There is no file at <paramref name="path"/>.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
     public static InputRecording Read(string path, string expectedVersion)
     {
         var info = new FileInfo(path);
@@ -37,6 +42,12 @@ public sealed class InputRecording
         return Read(stream, expectedVersion);
     }
 
+    /// <summary>
+    /// Reads a whole recording from <paramref name="stream"/> (UTF-8 JSON lines) made by build <paramref
+    /// name="expectedVersion"/>, checking every line.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="stream"/> is null.</exception>
+    /// <exception cref="RecordingFormatException">The text is not a whole recording of the current format, comes from another version, or has a malformed line.</exception>
     public static InputRecording Read(Stream stream, string expectedVersion)
     {
         ArgumentNullException.ThrowIfNull(stream);

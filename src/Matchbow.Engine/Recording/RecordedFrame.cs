@@ -6,40 +6,61 @@ namespace Matchbow.Engine.Recording;
 /// <summary>The input one frame saw, as a recording keeps it: enough to put the input state back exactly.</summary>
 public sealed class RecordedFrame
 {
+    /// <summary>Length of the frame in unscaled seconds.</summary>
     public float Delta { get; init; }
 
+    /// <summary>Screen width in pixels.</summary>
     public int Width { get; init; }
 
+    /// <summary>Screen height in pixels.</summary>
     public int Height { get; init; }
 
+    /// <summary>Whether the window had the focus (default true).</summary>
     public bool Focus { get; init; } = true;
 
+    /// <summary>Whether the window lost the focus during the frame.</summary>
     public bool FocusLost { get; init; }
 
+    /// <summary>Pointer position in pixels, origin bottom-left.</summary>
     public Vector2 Pointer { get; init; }
 
+    /// <summary>Whether the pointer was down at the end of the frame's input.</summary>
     public bool Held { get; init; }
 
+    /// <summary>Whether the pointer went down during the frame.</summary>
     public bool Pressed { get; init; }
 
+    /// <summary>Whether the pointer went up during the frame.</summary>
     public bool Released { get; init; }
 
+    /// <summary>Wheel movement during the frame, in notches (positive away from the user).</summary>
     public float Scroll { get; init; }
 
     /// <summary>Keys with an edge this frame: held at the end, went down, went up.</summary>
     public (Key Key, bool Held, bool Pressed, bool Released)[] Keys { get; init; } = [];
 
+    /// <summary>Gamepad buttons with an edge this frame: held at the end, went down, went up.</summary>
     public (PadButton Button, bool Held, bool Pressed, bool Released)[] PadButtons { get; init; } = [];
 
+    /// <summary>The gamepad's left stick, each axis −1 to 1.</summary>
     public Vector2 Stick { get; init; }
 
+    /// <summary>How far the right trigger was pulled, 0 to 1.</summary>
     public float Trigger { get; init; }
 
+    /// <summary>Whether the game allowed the pad to aim.</summary>
     public bool PadAim { get; init; }
 
+    /// <summary>The touches the frame saw (the pointer's stand-in touch included), put back as they were.</summary>
     public Touch[] Touches { get; init; } = [];
 
     /// <summary>Writes this frame's input into <paramref name="input"/>, edges included, as the frame first saw it.</summary>
+    /// <remarks>
+    /// Call it before the frame's step, on an input state whose last frame has ended; it marks the touches
+    /// as real ones, so the pointer no longer stands in for touch 0.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="input"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The recorded screen size is not positive.</exception>
     public void Apply(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);

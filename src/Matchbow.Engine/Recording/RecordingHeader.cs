@@ -6,13 +6,16 @@ public sealed class RecordingHeader
     /// <summary>The layout of the lines; a reader refuses others.</summary>
     public const int CurrentFormat = 1;
 
+    /// <summary>The layout the recording was written in (<see cref="CurrentFormat"/> for new ones).</summary>
     public int Format { get; init; } = CurrentFormat;
 
     /// <summary>The build that recorded: another build may play the same input differently.</summary>
     public required string Version { get; init; }
 
+    /// <summary>The shared random generator's seed at the start.</summary>
     public required int Seed { get; init; }
 
+    /// <summary>The name of the scene the run started in.</summary>
     public required string Scene { get; init; }
 
     /// <summary>The persisted integers at the start (level, coins and the rest).</summary>

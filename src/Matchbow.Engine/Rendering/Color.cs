@@ -3,26 +3,46 @@ using System.Globalization;
 namespace Matchbow.Engine.Rendering;
 
 /// <summary>A linear RGBA colour with components from 0 to 1.</summary>
+/// <param name="R">Red, 0–1.</param>
+/// <param name="G">Green, 0–1.</param>
+/// <param name="B">Blue, 0–1.</param>
+/// <param name="A">Alpha, 0 (transparent) to 1 (opaque; the default).</param>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    /// <summary>Opaque white (1, 1, 1).</summary>
     public static Color White => new(1f, 1f, 1f);
 
+    /// <summary>Opaque black (0, 0, 0).</summary>
     public static Color Black => new(0f, 0f, 0f);
 
+    /// <summary>Fully transparent black.</summary>
     public static Color Clear => new(0f, 0f, 0f, 0f);
 
+    /// <summary>Opaque red (1, 0, 0).</summary>
     public static Color Red => new(1f, 0f, 0f);
 
+    /// <summary>Opaque green (0, 1, 0).</summary>
     public static Color Green => new(0f, 1f, 0f);
 
+    /// <summary>Opaque blue (0, 0, 1).</summary>
     public static Color Blue => new(0f, 0f, 1f);
 
+    /// <summary>Opaque yellow (1, 0.92, 0.016).</summary>
     public static Color Yellow => new(1f, 0.92f, 0.016f);
 
+    /// <summary>This colour with alpha <paramref name="alpha"/> (0 transparent, 1 opaque).</summary>
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>
+    /// The per-channel blend from <paramref name="a"/> (t = 0) to <paramref name="b"/> (t = 1), alpha
+    /// included; <paramref name="t"/> is clamped to 0–1.
+    /// </summary>
     public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
 
+    /// <summary>
+    /// The per-channel blend from <paramref name="a"/> to <paramref name="b"/> with <paramref name="t"/>
+    /// not clamped, so values outside 0–1 extrapolate.
+    /// </summary>
     public static Color LerpUnclamped(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 

@@ -7,12 +7,14 @@ namespace Matchbow.Engine.Rendering;
 /// </summary>
 public static class PrimitiveMeshes
 {
+    /// <summary>Segments around the axis of round shapes unless told otherwise.</summary>
     public const int DefaultSlices = 20;
 
     /// <summary>
     /// Builds <paramref name="shape"/> with <paramref name="slices"/> segments around its axis (at
     /// least 3) and half as many, at least 2, from pole to pole; boxes and squares ignore both.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="slices"/> is below 3, or <paramref name="shape"/> is not a defined shape.</exception>
     public static MeshData Build(PrimitiveShape shape, int slices = DefaultSlices)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(slices, 3);

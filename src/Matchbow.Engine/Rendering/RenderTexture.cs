@@ -6,6 +6,11 @@ namespace Matchbow.Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture
 {
+    /// <summary>
+    /// A texture of <paramref name="width"/> × <paramref name="height"/> pixels for a camera to draw into;
+    /// nothing is drawn until a camera targets it and the host renders.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public RenderTexture(int width, int height)
     {
         if (width <= 0 || height <= 0)
@@ -17,8 +22,10 @@ public sealed class RenderTexture
         Height = height;
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Copy the drawn pixels back to <see cref="Pixels"/> after drawing.</summary>

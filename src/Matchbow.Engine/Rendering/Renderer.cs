@@ -18,6 +18,7 @@ public abstract class Renderer : Behaviour
     }
 
     /// <summary>This renderer's own material: copied from the shared one on first use, so changes stay local.</summary>
+    /// <exception cref="InvalidOperationException">Read when neither a material nor a shared material was set.</exception>
     public Material Material
     {
         get

@@ -13,28 +13,46 @@ namespace Matchbow.Engine.Settings;
 /// </summary>
 public sealed class PlayerSettings
 {
+    /// <summary>The settings file's name in the data folder.</summary>
     public const string FileName = "settings.json";
 
     /// <summary>Larger than any settings file the game writes; a bigger one is not read.</summary>
     public const int MaxFileBytes = 64 * 1024;
 
+    /// <summary>The volume until the player sets one.</summary>
     public const float DefaultVolume = 0.8f;
+    /// <summary>The frame-rate cap until the player sets one, in frames a second.</summary>
     public const int DefaultFrameRateCap = 60;
+    /// <summary>The window width in pixels until one is remembered.</summary>
     public const int DefaultWindowWidth = 540;
+    /// <summary>The window height in pixels until one is remembered.</summary>
     public const int DefaultWindowHeight = 960;
+    /// <summary>The narrowest window width remembered, in pixels.</summary>
     public const int MinWindowWidth = 180;
+    /// <summary>The lowest window height remembered, in pixels.</summary>
     public const int MinWindowHeight = 320;
+    /// <summary>The largest window side remembered, in pixels.</summary>
     public const int MaxWindowSide = 16384;
 
+    /// <summary>Key of <see cref="Volume"/> in the file.</summary>
     public const string VolumeKey = "volume";
+    /// <summary>Key of <see cref="Muted"/> in the file.</summary>
     public const string MutedKey = "muted";
+    /// <summary>Key of <see cref="FullScreen"/> in the file.</summary>
     public const string FullScreenKey = "fullScreen";
+    /// <summary>Key of <see cref="FrameRateCap"/> in the file.</summary>
     public const string FrameRateCapKey = "frameRateCap";
+    /// <summary>Key of <see cref="VSync"/> in the file.</summary>
     public const string VSyncKey = "vsync";
+    /// <summary>Key of <see cref="ReduceMotion"/> in the file.</summary>
     public const string ReduceMotionKey = "reduceMotion";
+    /// <summary>Key of <see cref="WindowWidth"/> in the file.</summary>
     public const string WindowWidthKey = "windowWidth";
+    /// <summary>Key of <see cref="WindowHeight"/> in the file.</summary>
     public const string WindowHeightKey = "windowHeight";
+    /// <summary>Key of <see cref="WindowX"/> in the file.</summary>
     public const string WindowXKey = "windowX";
+    /// <summary>Key of <see cref="WindowY"/> in the file.</summary>
     public const string WindowYKey = "windowY";
 
     private readonly LogBuffer? _log;
@@ -49,6 +67,7 @@ public sealed class PlayerSettings
     private int? _windowX;
     private int? _windowY;
     private bool _writeFailureReported;
+    private readonly bool _saves = true;
 
     /// <summary>Settings in memory only, all at their defaults.</summary>
     public PlayerSettings()
@@ -57,8 +76,19 @@ public sealed class PlayerSettings
 
     /// <summary>Reads <see cref="FileName"/> in <paramref name="dataDirectory"/> (null: memory only), reporting problems on <paramref name="log"/>.</summary>
     public PlayerSettings(string? dataDirectory, LogBuffer log)
+        : this(dataDirectory, log, folderWritable: true)
+    {
+    }
+
+    /// <summary>
+    /// As the public constructor; with <paramref name="folderWritable"/> false (the folder was found
+    /// unusable and reported so) the file is still read, and changes stay in memory without a
+    /// second warning about the same folder.
+    /// </summary>
+    internal PlayerSettings(string? dataDirectory, LogBuffer log, bool folderWritable)
     {
         _log = log;
+        _saves = folderWritable;
         if (dataDirectory is not null)
         {
             FilePath = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
@@ -76,12 +106,17 @@ public sealed class PlayerSettings
     public int Writes { get; private set; }
 
     /// <summary>Sound volume from 0 to 1.</summary>
+    /// <remarks>Values are clamped to 0–1 (not a number: the default); a change is saved at once.</remarks>
     public float Volume
     {
         get => _volume;
         set => Change(ref _volume, Math.Clamp(float.IsFinite(value) ? value : DefaultVolume, 0f, 1f));
     }
 
+    /// <summary>
+    /// Whether sound is off, keeping <see cref="Volume"/> for when it comes back (default false). A change
+    /// is saved at once.
+    /// </summary>
     public bool Muted
     {
         get => _muted;
@@ -91,6 +126,7 @@ public sealed class PlayerSettings
     /// <summary>The volume the player hears: 0 while muted.</summary>
     public float EffectiveVolume => _muted ? 0f : _volume;
 
+    /// <summary>Whether the window fills the screen (default false). A change is saved at once.</summary>
     public bool FullScreen
     {
         get => _fullScreen;
@@ -98,6 +134,7 @@ public sealed class PlayerSettings
     }
 
     /// <summary>Frames a second at most, one of <see cref="Settings.FrameRateCap.Choices"/> (0: no cap).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to a value that is not one of the choices.</exception>
     public int FrameRateCap
     {
         get => _frameRateCap;
@@ -112,26 +149,37 @@ public sealed class PlayerSettings
         }
     }
 
+    /// <summary>
+    /// Whether frames wait for the display's vertical blank (default false). A change is saved at once.
+    /// </summary>
     public bool VSync
     {
         get => _vsync;
         set => Change(ref _vsync, value);
     }
 
-    /// <summary>Camera shake and bursts toned down.</summary>
+    /// <summary>
+    /// Camera shake and bursts toned down (default false). A change is saved at once; recordings keep it,
+    /// as it changes play.
+    /// </summary>
     public bool ReduceMotion
     {
         get => _reduceMotion;
         set => Change(ref _reduceMotion, value);
     }
 
+    /// <summary>The window's width in pixels as last remembered (<see cref="DefaultWindowWidth"/> before).</summary>
     public int WindowWidth => _windowWidth;
 
+    /// <summary>The window's height in pixels as last remembered (<see cref="DefaultWindowHeight"/> before).</summary>
     public int WindowHeight => _windowHeight;
 
     /// <summary>The window's last position on the desktop, or null before one was remembered.</summary>
     public int? WindowX => _windowX;
 
+    /// <summary>
+    /// The window's last vertical position on the desktop in pixels, or null before one was remembered.
+    /// </summary>
     public int? WindowY => _windowY;
 
     /// <summary>Remembers the window's size and position as the player left it; writes only if they changed.</summary>
@@ -310,7 +358,7 @@ public sealed class PlayerSettings
 
     private void Save()
     {
-        if (FilePath is null)
+        if (FilePath is null || !_saves)
         {
             return;
         }

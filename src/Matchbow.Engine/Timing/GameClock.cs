@@ -11,6 +11,10 @@ public sealed class GameClock
 
     private float _timeScale = 1f;
 
+    /// <summary>
+    /// A clock at zero with a time scale of 1 and physics steps of <paramref name="fixedDelta"/> seconds.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="fixedDelta"/> is not positive.</exception>
     public GameClock(float fixedDelta)
     {
         if (!(fixedDelta > 0f))
@@ -24,6 +28,10 @@ public sealed class GameClock
     /// <summary>Scaled seconds since the runtime started; survives scene loads.</summary>
     public double Elapsed { get; private set; }
 
+    /// <summary>
+    /// Unscaled seconds since the runtime started, the sum of the real (or manual) frame lengths; not
+    /// affected by <see cref="TimeScale"/> or by <see cref="MaximumDelta"/>.
+    /// </summary>
     public double UnscaledElapsed { get; private set; }
 
     /// <summary>Scaled seconds of the current frame, or the fixed step inside a physics step.</summary>
@@ -32,17 +40,31 @@ public sealed class GameClock
     /// <summary>Scaled seconds of the current frame, whatever the phase.</summary>
     public float FrameDelta { get; private set; }
 
+    /// <summary>Unscaled seconds of the current frame, as the host measured it.</summary>
     public float UnscaledDelta { get; private set; }
 
+    /// <summary>
+    /// Length of one physics step in scaled seconds (0.02 s unless the runtime options say otherwise).
+    /// </summary>
     public float FixedDelta { get; }
 
     /// <summary>Scaled time at the start of the current physics step.</summary>
     public double FixedElapsed { get; private set; }
 
+    /// <summary>
+    /// True while a physics step runs (<see cref="Core.Behaviour.FixedUpdate"/>, physics and trigger
+    /// contacts).
+    /// </summary>
     public bool InFixedStep { get; private set; }
 
+    /// <summary>Frames begun since the runtime started; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// Factor from unscaled to scaled time (default 1; 0 pauses game time, physics and delayed calls while
+    /// unscaled time runs on). Applies from the next frame.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is negative or not a number.</exception>
     public float TimeScale
     {
         get => _timeScale;

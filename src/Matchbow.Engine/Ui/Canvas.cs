@@ -6,15 +6,30 @@ namespace Matchbow.Engine.Ui;
 /// height ratios by <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height).
 /// Its object's children carrying a <see cref="UiRect"/> are the root rectangles, drawn in child order.
 /// </summary>
+/// <remarks>
+/// UI must hang under a canvas through an unbroken chain of objects with a <see cref="UiRect"/>, starting
+/// at a child of the canvas's object; the chain is cut at an object without one or one that is hidden. A
+/// graphic under no canvas is neither drawn nor hit, and the scene's <see cref="UiEventSystem"/> warns once
+/// on the debug log. Adding a canvas creates that event system, so pointer events need no further setup.
+/// </remarks>
 public sealed class Canvas : Component
 {
+    /// <summary>
+    /// The screen size in pixels the layout was made for (default 540 × 960); at that size one canvas unit
+    /// is one pixel.
+    /// </summary>
     public Vector2 ReferenceResolution = new(540f, 960f);
 
+    /// <summary>
+    /// How the scale follows a screen of other proportions, 0–1: 0 scales by the width ratio, 1 by the
+    /// height ratio, between them a blend (default 0.5).
+    /// </summary>
     public float MatchWidthOrHeight = 0.5f;
 
     /// <summary>Canvases draw in ascending order; a higher one is on top and is hit first.</summary>
     public int SortOrder;
 
+    /// <summary>The screen's size in pixels, as the host last set it in the input state.</summary>
     public Vector2 ScreenSize
     {
         get
@@ -48,6 +63,7 @@ public sealed class Canvas : Component
     public Vector2 Size => ScreenSize / ScaleFactor;
 
     /// <summary>Appends every active rectangle under this canvas in draw order: parents before children, siblings in order.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="into"/> is null.</exception>
     public void CollectDrawOrder(List<UiRect> into)
     {
         ArgumentNullException.ThrowIfNull(into);
@@ -64,6 +80,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Appends the root rectangles (the canvas's own children with a rectangle), active or not, in draw order.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="into"/> is null.</exception>
     public void GetRoots(List<UiRect> into)
     {
         ArgumentNullException.ThrowIfNull(into);

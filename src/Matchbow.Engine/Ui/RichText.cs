@@ -15,6 +15,7 @@ public static class RichText
     private const int OpenTagLength = 15;
 
     /// <summary>Replaces <paramref name="runs"/> with the runs of <paramref name="text"/>; returns the number of lines.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="text"/> or <paramref name="runs"/> is null.</exception>
     public static int Parse(string text, bool richText, List<TextRun> runs)
     {
         ArgumentNullException.ThrowIfNull(text);

@@ -23,28 +23,39 @@ public sealed class Sprite
         Region = region;
     }
 
+    /// <summary>The sprite's name: its texture's name, or the one given for a render texture.</summary>
     public string Name { get; }
 
     /// <summary>The texture made in code, or null when the source is a render texture.</summary>
     public Texture? Texture { get; }
 
+    /// <summary>The render texture a camera draws into, or null when the source is a texture made in code.</summary>
     public RenderTexture? RenderTexture { get; }
 
+    /// <summary>The part of the source drawn, in pixels from the source's top-left.</summary>
     public PixelRect Region { get; }
 
     /// <summary>Width over height of the region.</summary>
     public float Aspect => Region.Width / (float)Region.Height;
 
+    /// <summary>A sprite showing the whole texture.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="texture"/> is null.</exception>
     public static Sprite Create(Texture texture) => Create(texture, new PixelRect(0, 0, Require(texture).Width, texture.Height));
 
+    /// <summary>A sprite showing <paramref name="region"/> of the texture (pixels from its top-left).</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="texture"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="region"/> is empty or reaches outside the texture.</exception>
     public static Sprite Create(Texture texture, PixelRect region) => new(Require(texture).Name, texture, null, region);
 
+    /// <summary>A sprite showing the whole render texture, whatever a camera last drew into it.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="texture"/> is null.</exception>
     public static Sprite Create(string name, RenderTexture texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
         return new Sprite(name, null, texture, new PixelRect(0, 0, texture.Width, texture.Height));
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     private static Texture Require(Texture texture)

@@ -8,6 +8,8 @@ namespace Matchbow.Engine.Ui;
 /// </summary>
 public sealed class Texture
 {
+    /// <summary>A transparent black texture of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public Texture(string name, int width, int height)
     {
         if (width <= 0 || height <= 0)
@@ -21,10 +23,13 @@ public sealed class Texture
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>The texture's name, for logs and sprites.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>RGBA bytes, four per pixel, rows from the top.</summary>
@@ -37,6 +42,7 @@ public sealed class Texture
     public object? HostHandle { get; set; }
 
     /// <summary>A texture of one colour.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public static Texture Solid(string name, int width, int height, Color color) => Generate(name, width, height, (_, _) => color);
 
     /// <summary>A filled disc with a one-pixel soft edge on a transparent square, made once per runtime.</summary>
@@ -53,6 +59,8 @@ public sealed class Texture
     }
 
     /// <summary>A texture whose pixel at column x and row y (from the top) is <paramref name="pixel"/>(x, y).</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="pixel"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public static Texture Generate(string name, int width, int height, Func<int, int, Color> pixel)
     {
         ArgumentNullException.ThrowIfNull(pixel);
@@ -76,12 +84,23 @@ public sealed class Texture
     public static Texture Cached(string key, string name, int width, int height, Func<int, int, Color> pixel) =>
         Runtime.Current.Textures.GetOrGenerate(name + "|" + key, name, width, height, pixel);
 
+    /// <summary>
+    /// The colour of the pixel at column <paramref name="x"/>, row <paramref name="y"/> from the top
+    /// (channels 0–1, rounded to bytes).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The pixel lies outside the texture.</exception>
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>
+    /// Sets the pixel at column <paramref name="x"/>, row <paramref name="y"/> from the top (channels
+    /// clamped to 0–1) and bumps <see cref="Version"/>, so the host uploads the texture again. For a whole
+    /// picture, <see cref="Generate"/> writes every pixel with one version bump.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The pixel lies outside the texture.</exception>
     public void SetPixel(int x, int y, Color color)
     {
         Write(x, y, color);

@@ -12,6 +12,7 @@ public sealed class TextureCache
 {
     private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
 
+    /// <summary>Number of textures kept.</summary>
     public int Count => _textures.Count;
 
     /// <summary>A texture kept under <paramref name="key"/> by <see cref="Keep"/> or made by <see cref="GetOrGenerate"/>.</summary>
@@ -19,6 +20,8 @@ public sealed class TextureCache
         _textures.TryGetValue(key, out texture);
 
     /// <summary>Keeps a finished texture under <paramref name="key"/>; a later one for the same key replaces it.</summary>
+    /// <exception cref="ArgumentException"><paramref name="key"/> is null or empty.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="texture"/> is null.</exception>
     public void Keep(string key, Texture texture)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
@@ -27,6 +30,8 @@ public sealed class TextureCache
     }
 
     /// <summary>The texture made for <paramref name="key"/>, made with <see cref="Texture.Generate"/> on first use.</summary>
+    /// <exception cref="ArgumentException"><paramref name="key"/> is null or empty.</exception>
+    /// <exception cref="InvalidOperationException">The key was used before for a texture of another name or size.</exception>
     public Texture GetOrGenerate(string key, string name, int width, int height, Func<int, int, Color> pixel)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);

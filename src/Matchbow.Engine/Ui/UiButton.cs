@@ -12,17 +12,29 @@ namespace Matchbow.Engine.Ui;
 /// </remarks>
 public class UiButton : Behaviour, IPointerClickHandler
 {
+    /// <summary>
+    /// Called on each click while <see cref="Interactable"/> and the button is enabled on an active object:
+    /// during the frame's UI pass (before the behaviours' Update) for a pointer click, or inside
+    /// <see cref="Click"/>. Its listeners run in the order they were added.
+    /// </summary>
     public readonly SerializableEvent onClick = new();
 
+    /// <summary>
+    /// Whether clicks go through (default true). Cleared, the button ignores clicks and plays no sound.
+    /// </summary>
     public bool Interactable = true;
 
     /// <summary>The cue asked for on each click, <see cref="SoundCue.Click"/> unless set; null clicks silently.</summary>
     /// <remarks>A game's own cue comes from <see cref="CueQueue.Register"/>.</remarks>
     public SoundCue? ClickSound = SoundCue.Click;
 
+    /// <inheritdoc/>
     public virtual void OnPointerClick(PointerEvent pointer) => Click();
 
-    /// <summary>Clicks the button as the pointer would.</summary>
+    /// <summary>
+    /// Clicks the button as the pointer would: while <see cref="Interactable"/> and enabled on an active object,
+    /// asks for <see cref="ClickSound"/> and then runs <see cref="onClick"/>, before this returns; otherwise nothing.
+    /// </summary>
     public void Click()
     {
         if (Interactable && IsActiveAndEnabled)

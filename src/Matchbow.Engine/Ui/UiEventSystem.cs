@@ -57,6 +57,7 @@ public sealed class UiEventSystem : SceneSystem
         return null;
     }
 
+    /// <inheritdoc/>
     protected internal override void EarlyUpdate()
     {
         if (_unchecked.Count > 0)
@@ -92,6 +93,7 @@ public sealed class UiEventSystem : SceneSystem
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void Unload()
     {
         _unchecked.Clear();

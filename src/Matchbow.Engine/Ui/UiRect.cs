@@ -9,17 +9,28 @@ namespace Matchbow.Engine.Ui;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>The lower-left anchor, as a fraction (0–1) of the parent rectangle; default its centre.</summary>
     public Vector2 AnchorMin = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// The upper-right anchor, as a fraction (0–1) of the parent rectangle; default its centre. Apart from
+    /// <see cref="AnchorMin"/>, the rectangle stretches with the parent.
+    /// </summary>
     public Vector2 AnchorMax = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// The point of the rectangle, as a fraction (0–1) of its own size, that <see cref="AnchoredPosition"/>
+    /// places and that scale and rotation turn about; default the centre.
+    /// </summary>
     public Vector2 Pivot = new(0.5f, 0.5f);
 
+    /// <summary>Offset of the pivot from the anchors' reference point, in canvas units (x right, y up).</summary>
     public Vector2 AnchoredPosition;
 
     /// <summary>Size beyond the anchors' span; with equal anchors it is the size itself.</summary>
     public Vector2 SizeDelta = new(100f, 100f);
 
+    /// <summary>The transform's local scale; x and y scale the rectangle about its pivot, z is ignored.</summary>
     public Vector3 LocalScale
     {
         get => Transform.LocalScale;
@@ -108,6 +119,7 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The four corners on the screen: bottom-left, top-left, top-right, bottom-right of the unrotated rectangle.</summary>
+    /// <exception cref="ArgumentException"><paramref name="corners"/> holds fewer than four.</exception>
     public void GetScreenCorners(Span<Vector2> corners)
     {
         if (corners.Length < 4)

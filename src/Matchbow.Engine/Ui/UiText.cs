@@ -14,16 +14,25 @@ public sealed class UiText : UiGraphic
     private bool _dirty = true;
     private int _lineCount = 1;
 
+    /// <summary>
+    /// A label that does not take pointer hits (<see cref="UiGraphic.RaycastTarget"/> off), so it never
+    /// blocks a button under it.
+    /// </summary>
     public UiText()
     {
         RaycastTarget = false;
     }
 
-    /// <summary>Height of a line in canvas units.</summary>
+    /// <summary>Height of a line in canvas units (default 32).</summary>
     public float FontSize = 32f;
 
+    /// <summary>Where the text sits in the rectangle (default centred both ways).</summary>
     public TextAlignment Alignment = TextAlignment.MiddleCenter;
 
+    /// <summary>
+    /// The raw text, colour tags included: <c>&lt;color=#RRGGBB&gt;</c> … <c>&lt;/color&gt;</c> colour a
+    /// stretch when <see cref="RichText"/> is on; a line break starts a new line. Null reads back as empty.
+    /// </summary>
     public string Text
     {
         get => _text;
@@ -57,6 +66,10 @@ public sealed class UiText : UiGraphic
     /// <summary>Bumps whenever the text changes, so a host can cache what it built from it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The visible text cut into stretches of one line and one colour, in reading order; parsed again only
+    /// after the text changes.
+    /// </summary>
     public IReadOnlyList<TextRun> Runs
     {
         get
@@ -66,6 +79,7 @@ public sealed class UiText : UiGraphic
         }
     }
 
+    /// <summary>Number of lines the text has (at least 1).</summary>
     public int LineCount
     {
         get

@@ -100,7 +100,7 @@ public sealed class MenuClicker
         }
 
         _watchedCentre = centre;
-        if (_stableFrames < StillFrames || now - _watchedSince < minShown || now - _lastClick < ClickGap || !LandsOn(button, centre))
+        if (_stableFrames < StillFrames || now - _watchedSince < minShown || now - _lastClick < ClickGap || !LandsOn(button, centre) || button.GetComponent<UiButton>() is { Interactable: false })
         {
             return true;
         }

@@ -44,10 +44,15 @@ public static partial class GameScene
         }
     }
 
+    private static readonly Vector2 MissionPanelSize = new(250f, 130f);
+
+    /// <summary>The mission panel's gap to the top of the screen, canvas units.</summary>
+    private const float MissionPanelTop = 16f;
+
     private static void BuildMissionPanel(Scene scene, UiRect hud, MissionUIInGame ui)
     {
         var panel = Panel(scene, "MissionPanel", hud.Transform);
-        panel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(250f, 130f));
+        panel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -MissionPanelTop), MissionPanelSize);
         var backdrop = panel.SceneObject.AddComponent<UiImage>();
         backdrop.Sprite = Sprite.Create(RoundedTexture("mission-panel", panel, 26, Color.White));
         backdrop.Color = new Color(1f, 1f, 1f, 0.92f);
@@ -99,13 +104,16 @@ public static partial class GameScene
     }
 
     /// <summary>
-    /// An outcome, played by closing: the badge pops in over the panel, then the panel shrinks while
-    /// the badge fades, so the next mission opens on a clean strip.
+    /// An outcome, played by closing: the badge pops in beside the panel, leaving the two portraits
+    /// in view (after a wrong couple they show whom the player should have matched), then the panel
+    /// shrinks while the badge fades, so the next mission opens on a clean strip.
     /// </summary>
     private static Menu OutcomeBadge(Scene scene, UiRect hud, string name, Texture heart, UIAnimation panel)
     {
         var badge = Panel(scene, name, hud.Transform);
-        badge.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(120f, 120f));
+        // Level with the panel's middle, in the corner left of it (the coin counter holds the right one).
+        badge.Place(new Vector2(0.5f, 1f), new Vector2(-MissionPanelSize.X / 2f - 12f - 60f, -MissionPanelTop - MissionPanelSize.Y / 2f), new Vector2(120f, 120f));
+        badge.Pivot = new Vector2(0.5f, 0.5f);
         var image = Picture(badge, heart);
         badge.LocalScale = Vector3.Zero;
 
@@ -139,18 +147,26 @@ public static partial class GameScene
         var host = Panel(scene, "OutcomeBanner", play.Transform);
         host.Stretch();
         var banner = host.SceneObject.AddComponent<MissionOutcomeBanner>();
-        banner.winBanner = Banner(scene, host, "WinBanner", MissionOutcomeBanner.WinText, RoseDeep);
-        banner.loseBanner = Banner(scene, host, "LoseBanner", MissionOutcomeBanner.LoseText, Slate);
+        // Bursts first, so they are drawn behind the banners: the pieces fly out from under the words, never across them.
         banner.winBurst = Burst(scene, host, "WinBurst", HeartTexture("burst-heart", 48, Rose, cracked: false), 40f);
         banner.loseBurst = Burst(scene, host, "LoseBurst", HeartTexture("burst-broken", 48, Ash, cracked: true), 36f);
+        banner.winBanner = Banner(scene, host, "WinBanner", MissionOutcomeBanner.WinText, RoseDeep);
+        banner.loseBanner = Banner(scene, host, "LoseBanner", MissionOutcomeBanner.LoseText, Slate);
     }
 
-    private static readonly Vector2 BannerAnchor = new(0.5f, 0.62f);
+    private static readonly Vector2 BannerSize = new(420f, 104f);
+
+    /// <summary>
+    /// The banner's middle, from the top of the screen: just under the mission number's tab, above
+    /// the crowd, where a couple meets, and far from the couple inset at the bottom.
+    /// </summary>
+    private static readonly Vector2 BannerCentre = new(0f, -(MissionPanelTop + MissionPanelSize.Y + 20f + 14f + BannerSize.Y / 2f));
 
     private static UiRect Banner(Scene scene, UiRect host, string name, string text, Color face)
     {
         var banner = Panel(scene, name, host.Transform);
-        banner.Place(BannerAnchor, Vector2.Zero, new Vector2(420f, 104f));
+        banner.Place(new Vector2(0.5f, 1f), BannerCentre, BannerSize);
+        banner.Pivot = new Vector2(0.5f, 0.5f);
         Picture(banner, RoundedTexture(name.ToLowerInvariant(), banner, 52, Color.White)).Color = face;
         var label = Label(scene, name + "Text", banner.Transform, text, 52f, Color.White);
         label.Rect.Stretch();
@@ -160,7 +176,7 @@ public static partial class GameScene
     private static UiImage[] Burst(Scene scene, UiRect host, string name, Texture piece, float size)
     {
         var centre = Panel(scene, name, host.Transform);
-        centre.Place(BannerAnchor, Vector2.Zero, Vector2.Zero);
+        centre.Place(new Vector2(0.5f, 1f), BannerCentre, Vector2.Zero);
         var sprite = Sprite.Create(piece);
         var pieces = new UiImage[BurstPieces];
         for (var i = 0; i < pieces.Length; i++)

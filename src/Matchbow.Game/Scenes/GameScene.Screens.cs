@@ -67,6 +67,8 @@ public static partial class GameScene
         buttonImage.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));
         buttonImage.Color = Rose;
         var play = button.SceneObject.AddComponent<UiButton>();
+        // NEXT on the results stood where PLAY now is: a double click there must not start this level too.
+        button.SceneObject.AddComponent<ArmingDelay>().button = play;
         var pageButtons = new List<UiButton>();
         // One level per page: a second tap while the page closes must not start the level again,
         // nor open the shop or the settings over the level it started.

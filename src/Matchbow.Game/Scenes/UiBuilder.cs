@@ -2,38 +2,30 @@ using Matchbow.Engine.Curves;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.Interpolation;
+using Matchbow.Toolkit.Layout;
 using Matchbow.Toolkit.UiAnimation;
 
 namespace Matchbow.Game.Scenes;
 
-/// <summary>Small helpers the scene definitions use to lay out UI objects.</summary>
+/// <summary>
+/// The scene definitions' names for the toolkit's layout helpers (<see cref="UiLayout"/>,
+/// <see cref="UiMotion"/>), plus the landing page's exit, which is this game's own.
+/// </summary>
 internal static class UiBuilder
 {
-    public static UiRect Panel(Scene scene, string name, Transform parent)
-    {
-        var sceneObject = new SceneObject(name, scene);
-        sceneObject.Transform.SetParent(parent, worldPositionStays: false);
-        return sceneObject.AddComponent<UiRect>();
-    }
+    /// <summary>An empty rectangle under <paramref name="parent"/>, in the parent's scene (which is <paramref name="scene"/>).</summary>
+    public static UiRect Panel(Scene scene, string name, Transform parent) => UiLayout.Panel(parent, name);
 
-    public static UiText Label(Scene scene, string name, Transform parent, string text, float size, Color color)
-    {
-        var rect = Panel(scene, name, parent);
-        var label = rect.SceneObject.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
-    }
+    public static UiText Label(Scene scene, string name, Transform parent, string text, float size, Color color) =>
+        UiLayout.Label(parent, name, text, size, color);
 
     /// <summary>A 0-to-1 timer of the given length.</summary>
-    public static LerpTimer Timer(float duration) => new() { from = 0f, to = 1f, duration = duration };
+    public static LerpTimer Timer(float duration) => LerpTimer.Over(duration);
 
     /// <summary>A menu member that starts at <paramref name="startTime"/> and is done when <paramref name="timer"/>, started then, has run.</summary>
-    public static MenuEntry Entry(UIAnimation animation, float startTime, LerpTimer timer) =>
-        new(animation, startTime, startTime + timer.duration);
+    public static MenuEntry Entry(UIAnimation animation, float startTime, LerpTimer timer) => UiMotion.Entry(animation, startTime, timer);
 
-    public static AnimationCurve EaseInOut() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    public static AnimationCurve EaseInOut() => UiMotion.EaseInOut();
 
     /// <summary>
     /// A landing page's exit as one menu on <paramref name="host"/>: the play control shrinks away,

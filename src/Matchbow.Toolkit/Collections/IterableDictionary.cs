@@ -14,8 +14,11 @@ public class IterableDictionary<T, K> : SerializableDictionary<T, K>, IEnumerabl
 
     private int _version;
 
+    /// <summary>The key order list (<see cref="newKeys"/>), built from the current keys if still null. Change it only through this class's operations.</summary>
     public List<T> NewKeys => newKeys ??= new List<T>(Keys);
 
+    /// <summary>The value of the key at position <paramref name="index"/> of the key order (0 = earliest added key still present). Writing replaces the value; the order does not change.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is outside 0 to <c>Count</c> − 1.</exception>
     public K this[int index]
     {
         get => base[KeyAt(index)];
@@ -26,6 +29,8 @@ public class IterableDictionary<T, K> : SerializableDictionary<T, K>, IEnumerabl
         }
     }
 
+    /// <summary>Adds an entry and appends its key to the key order.</summary>
+    /// <exception cref="ArgumentException"><paramref name="key"/> is already present (nothing changes).</exception>
     public override void Add(T key, K value)
     {
         var order = NewKeys;
@@ -40,6 +45,7 @@ public class IterableDictionary<T, K> : SerializableDictionary<T, K>, IEnumerabl
         _version++;
     }
 
+    /// <summary>Removes the entry and its key from the key order; later positions move up one. False (and nothing changes) when the key is absent.</summary>
     public override bool Remove(T key)
     {
         var inOrder = NewKeys.Remove(key);
@@ -53,6 +59,7 @@ public class IterableDictionary<T, K> : SerializableDictionary<T, K>, IEnumerabl
         return removed;
     }
 
+    /// <summary>Removes every entry and empties the key order.</summary>
     public override void Clear()
     {
         NewKeys.Clear();
@@ -81,10 +88,16 @@ public class IterableDictionary<T, K> : SerializableDictionary<T, K>, IEnumerabl
         }
     }
 
+    /// <summary>The value of a uniformly random key, one draw of the shared <see cref="GameRandom"/>; nothing is removed.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The dictionary is empty.</exception>
     public K GetRandom() => base[ListUtility.GetRandom(NewKeys)];
 
+    /// <summary>The value of the earliest added key still present.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The dictionary is empty.</exception>
     public K GetFirst() => base[KeyAt(0)];
 
+    /// <summary>Removes a uniformly random entry (one draw of the shared <see cref="GameRandom"/>) and returns its value.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The dictionary is empty.</exception>
     public K GetRandomAndRemove()
     {
         var key = ListUtility.GetRandomAndRemove(NewKeys);
@@ -94,10 +107,13 @@ public class IterableDictionary<T, K> : SerializableDictionary<T, K>, IEnumerabl
         return value;
     }
 
+    /// <summary>Identity: a dictionary equals only itself, whatever its entries.</summary>
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
+    /// <summary>The identity hash code.</summary>
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
+    /// <summary>The type name (entries are not listed).</summary>
     public override string ToString() => GetType().Name;
 
     private T KeyAt(int index)

@@ -4,9 +4,11 @@ namespace Matchbow.Toolkit.Collections;
 public static class ListUtility
 {
     /// <summary>A uniformly random element; one draw; the list is unchanged.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="list"/> is empty.</exception>
     public static T GetRandom<T>(List<T> list) => list[GameRandom.Range(0, list.Count)];
 
     /// <summary>Draws a position, then removes the first element equal to the one found there.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="list"/> is empty.</exception>
     public static T GetRandomAndRemove<T>(List<T> list)
     {
         var item = list[GameRandom.Range(0, list.Count)];
@@ -14,6 +16,8 @@ public static class ListUtility
         return item;
     }
 
+    /// <summary>Removes the last element and returns it; no random draw.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="list"/> is empty.</exception>
     public static T GetLastAndRemove<T>(List<T> list)
     {
         var index = list.Count - 1;
@@ -22,7 +26,10 @@ public static class ListUtility
         return item;
     }
 
-    /// <summary>A uniformly random position holding a value equal to <paramref name="of"/>, or -1 without drawing.</summary>
+    /// <summary>
+    /// A uniformly random position holding a value equal to <paramref name="of"/> (default equality), or −1
+    /// without drawing. Draws until it lands on a match: expect <c>Count</c> ÷ matches draws.
+    /// </summary>
     public static int GetRandomIndexOf<T>(List<T> list, T of)
     {
         var comparer = EqualityComparer<T>.Default;
@@ -51,7 +58,8 @@ public static class ListUtility
         }
     }
 
-    /// <summary>Every element converted to <typeparamref name="T"/>; nulls stay null; the first element of another type fails the call.</summary>
+    /// <summary>A new list with every element converted to <typeparamref name="T"/>, in order; nulls stay null.</summary>
+    /// <exception cref="InvalidCastException">An element is not a <typeparamref name="T"/> (no partial result).</exception>
     public static List<T> ToList<T>(List<object> obList)
     {
         var result = new List<T>(obList.Count);
@@ -75,12 +83,15 @@ public static class ListUtility
         return result;
     }
 
-    /// <summary>A shallow copy.</summary>
+    /// <summary>A new list with the same elements in the same order (shallow copy).</summary>
     public static List<T> Copy<T>(List<T> obList) => new(obList);
 
+    /// <summary>A uniformly random element (one draw of the shared generator); the list is unchanged.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="list"/> is empty.</exception>
     public static int GetRandom(List<int> list) => list[GameRandom.Range(0, list.Count)];
 
     /// <summary>Draws a position and removes that position (not the first equal value).</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="list"/> is empty.</exception>
     public static int GetRandomAndRemove(List<int> list)
     {
         var index = GameRandom.Range(0, list.Count);
@@ -89,7 +100,7 @@ public static class ListUtility
         return value;
     }
 
-    /// <summary>Logs " { a }  { b } " for [a, b].</summary>
+    /// <summary>Writes one debug-log line: " { a }  { b } " for [a, b]; an empty list logs an empty line.</summary>
     public static void Log(List<int> list)
     {
         var text = new System.Text.StringBuilder();

@@ -3,12 +3,15 @@ using Matchbow.Engine.Physics;
 
 namespace Matchbow.Toolkit.Extensions;
 
+/// <summary>Shortcuts on scene objects and components.</summary>
 public static class SceneObjectUtility
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>The object's world position.</summary>
     public static Vector3 GetPosition(this SceneObject sceneObject) => sceneObject.Transform.Position;
 
+    /// <summary>The object's first <see cref="Rigidbody"/>, or null.</summary>
     public static Rigidbody? GetRigidbody(this SceneObject sceneObject) => sceneObject.GetComponent<Rigidbody>();
 
     /// <summary>
@@ -17,6 +20,8 @@ public static class SceneObjectUtility
     /// (a failure stops the copy). Each skipped property is reported in the debug log, so a partial
     /// copy never passes unnoticed. Components of different types are left alone and give null.
     /// </summary>
+    /// <returns><paramref name="comp"/> after the copy, or null when the two types differ.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="comp"/> or <paramref name="other"/> is null.</exception>
     public static T? GetCopyOf<T>(this Component comp, T other) where T : Component
     {
         ArgumentNullException.ThrowIfNull(comp);

@@ -27,6 +27,7 @@ public static class StringExtensions
         return rounded.ToString("F2", culture) + Suffix(power);
     }
 
+    /// <summary>The same abbreviation as the <see cref="long"/> overload (1500 → "1.50K").</summary>
     public static string GetFormatedPrice(this int value) => GetFormatedPrice((long)value);
 
     /// <summary>Whole hours and minutes of a duration in seconds, "1H 2M"; seconds are dropped.</summary>
@@ -41,6 +42,7 @@ public static class StringExtensions
     /// The text before the last occurrence of <paramref name="ch"/> ("a.b.txt", "." → "a.b"); the
     /// whole text when <paramref name="ch"/> does not occur or is empty.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="str"/> is null.</exception>
     public static string TrimAfterLastIndexOf(this string str, string ch)
     {
         ArgumentNullException.ThrowIfNull(str);

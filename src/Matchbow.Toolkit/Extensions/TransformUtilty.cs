@@ -3,10 +3,13 @@ namespace Matchbow.Toolkit.Extensions;
 /// <summary>Shortcuts on a transform's world position and local placement.</summary>
 public static class TransformUtilty
 {
+    /// <summary>The world position's x.</summary>
     public static float GetX(this Transform transform) => transform.Position.X;
 
+    /// <summary>The world position's y.</summary>
     public static float GetY(this Transform transform) => transform.Position.Y;
 
+    /// <summary>The world position's z.</summary>
     public static float GetZ(this Transform transform) => transform.Position.Z;
 
     /// <summary>Replaces the given components of the world position and keeps the others.</summary>
@@ -16,6 +19,7 @@ public static class TransformUtilty
         transform.Position = new Vector3(x ?? p.X, y ?? p.Y, z ?? p.Z);
     }
 
+    /// <summary>Moves the world position along z by <paramref name="value"/> world units.</summary>
     public static void AddToZ(this Transform transform, float value)
     {
         var p = transform.Position;

@@ -1,5 +1,6 @@
 namespace Matchbow.Toolkit.Extensions;
 
+/// <summary>Component-wise helpers on vectors.</summary>
 public static class VectorExtensions
 {
     /// <summary>Zeroes the components whose <paramref name="modifier"/> component is exactly 1 (an axis mask).</summary>
@@ -13,7 +14,9 @@ public static class VectorExtensions
         modifier.X == 1f ? 0f : vector.X,
         modifier.Y == 1f ? 0f : vector.Y);
 
+    /// <summary>The component-wise product (x·x, y·y, z·z).</summary>
     public static Vector3 MultiplyBy(this Vector3 vector, Vector3 by) => vector * by;
 
+    /// <summary>The point halfway between the two.</summary>
     public static Vector3 MiddlePoint(this Vector3 vector, Vector3 vector2) => (vector + vector2) * 0.5f;
 }

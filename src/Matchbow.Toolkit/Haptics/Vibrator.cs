@@ -10,6 +10,7 @@ public sealed class Vibrator : Behaviour
     /// <summary>The installed backend, one for the whole process; empty until a facade's first frame.</summary>
     public static IVibrate? vibrate;
 
+    /// <summary>Vibrates through the installed backend for about <paramref name="milliseconds"/>; does nothing before a <see cref="Vibrator"/>'s first frame has installed one.</summary>
     public static void Vibrate(long milliseconds) => vibrate?.Vibrate(milliseconds);
 
     /// <summary>The backend for the platform this process runs on.</summary>
@@ -28,5 +29,6 @@ public sealed class Vibrator : Behaviour
         return new EmptyVibrator();
     }
 
+    /// <summary>Installs <see cref="BackendForPlatform"/> as the process-wide <see cref="vibrate"/>.</summary>
     protected override void Start() => vibrate = BackendForPlatform();
 }

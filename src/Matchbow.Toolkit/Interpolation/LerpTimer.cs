@@ -50,19 +50,38 @@ public sealed class LerpTimer
         return new LerpTimer { from = from, to = to, duration = seconds, UnScaledTime = unscaledTime };
     }
 
+    /// <summary>Reading of the timer's clock (seconds, scaled or unscaled per <see cref="UnScaledTime"/>) at the last <see cref="Start()"/>.</summary>
     public float startTime;
+    /// <summary>Value of a run at its start. 0 for the usual timer; lerps feed the value to a curve, so 0–1 is the useful range.</summary>
     public float from;
+    /// <summary>Value at the end of a run, not below <see cref="from"/>; the first read of <see cref="Value"/> that yields exactly this completes the run.</summary>
     public float to;
+    /// <summary>Length of one run in seconds. 0 makes a started run complete on its first read. Owners may rewrite it during a run; the next read uses it.</summary>
     public float duration;
+    /// <summary>True while a run is in progress (from <see cref="Start()"/> until the completing read).</summary>
     public bool started;
+    /// <summary>True once the last run has completed; cleared by the next <see cref="Start()"/>.</summary>
     public bool finished;
+    /// <summary>Called synchronously inside the read of <see cref="Value"/> that completes the run, and again on every later read until the next start; never cleared by the timer. Stop reading (or restart) from inside it.</summary>
     public Action? onFinished;
+    /// <summary>True: run on the unscaled clock (real time, runs on through a pause or slow motion); false (default): on scaled game time.</summary>
     public bool UnScaledTime;
 
-    /// <summary>Seconds since the start of the run; <see cref="duration"/> once finished, 0 before any start.</summary>
+    /// <summary>
+    /// Seconds since the start of the run on the selected clock (constant within a frame);
+    /// <see cref="duration"/> once finished, 0 before any start. Not limited: it grows past
+    /// <see cref="duration"/> until a read of <see cref="Value"/> completes the run.
+    /// </summary>
     public float ElapsedTime => started ? GetTime() - startTime : finished ? duration : 0f;
 
-    /// <summary>The run's progress; reading it may complete the run and call the callback.</summary>
+    /// <summary>
+    /// The run's progress: smooth-step (3p² − 2p³) of elapsed time over <see cref="duration"/>, mapped
+    /// onto [<see cref="from"/>, <see cref="to"/>]. <see cref="from"/> before any start and in the frame
+    /// of the start. The read that yields <see cref="to"/> completes the run and calls
+    /// <see cref="onFinished"/> before returning; every later read returns <see cref="to"/> and calls it
+    /// again. A timer with <see cref="from"/> equal to <see cref="to"/> (one made by <c>new LerpTimer()</c>)
+    /// completes on its first read, started or not.
+    /// </summary>
     public float Value
     {
         get
@@ -101,7 +120,8 @@ public sealed class LerpTimer
         }
     }
 
-    /// <summary>Starts a run now, keeping the callback already held.</summary>
+    /// <summary>Starts (or restarts from <see cref="from"/>) a run at the current frame's clock reading, keeping the callback already held.</summary>
+    /// <exception cref="InvalidOperationException"><see cref="from"/> exceeds <see cref="to"/>, or <see cref="duration"/> is negative or not a number.</exception>
     public void Start()
     {
         if (from > to)
@@ -120,15 +140,18 @@ public sealed class LerpTimer
     }
 
     /// <summary>Starts a run now with <paramref name="callback"/> as its completion callback (null clears it).</summary>
+    /// <exception cref="InvalidOperationException"><see cref="from"/> exceeds <see cref="to"/>, or <see cref="duration"/> is negative or not a number.</exception>
     public void Start(Action? callback)
     {
         Start();
         onFinished = callback;
     }
 
+    /// <summary>Stores the completion callback without starting a run (null clears it).</summary>
     public void SetOnFinished(Action? callback) => onFinished = callback;
 
-    /// <summary>Takes the other timer's range and duration; the clock choice, callback and run state stay.</summary>
+    /// <summary>Takes the other timer's <see cref="from"/>, <see cref="to"/> and <see cref="duration"/>; this timer's clock choice, callback and run state stay.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="timer"/> is null.</exception>
     public void Copy(LerpTimer timer)
     {
         ArgumentNullException.ThrowIfNull(timer);

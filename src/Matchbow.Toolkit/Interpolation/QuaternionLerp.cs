@@ -8,11 +8,13 @@ namespace Matchbow.Toolkit.Interpolation;
 /// </summary>
 public sealed class QuaternionLerp : TwoPointLerp<Quaternion>
 {
+    /// <summary>A lerp from identity to identity with no timer and no curve: set <see cref="TimedLerp.Timer"/> and <see cref="TimedLerp.Curve"/> before use.</summary>
     public QuaternionLerp()
         : base(Quaternion.Identity, Quaternion.Identity)
     {
     }
 
+    /// <summary>A lerp on <paramref name="timer"/> and <paramref name="curve"/>, both rotations identity until set.</summary>
     public QuaternionLerp(LerpTimer timer, AnimationCurve curve)
         : base(timer, curve, Quaternion.Identity, Quaternion.Identity)
     {

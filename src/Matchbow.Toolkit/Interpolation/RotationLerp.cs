@@ -7,19 +7,29 @@ namespace Matchbow.Toolkit.Interpolation;
 /// </summary>
 public sealed class RotationLerp : Behaviour
 {
+    /// <summary>The transform that is turned; null (default) turns this component's own object.</summary>
     public Transform? ObjectToRotate;
+    /// <summary>Write the local rotation (true) or the world rotation (false).</summary>
     public bool localRotation;
+    /// <summary>The turn played by <see cref="Activate()"/>; required.</summary>
     public QuaternionLerp? startLerp;
+    /// <summary>Turn back along <see cref="returnLerp"/> after <see cref="startLerp"/> completes.</summary>
     public bool Return;
+    /// <summary>The turn back; required when <see cref="Return"/> is set.</summary>
     public QuaternionLerp? returnLerp;
+    /// <summary>The lerp being played.</summary>
     public QuaternionLerp? currentLerp;
+    /// <summary>True while a movement runs; <see cref="Activate()"/> is ignored meanwhile.</summary>
     public bool activated;
+    /// <summary>Called when the whole movement ends (after the turn back, if any). Never cleared: every callback added is called at the end of every later movement.</summary>
     public Action? onFinished;
+    /// <summary>Called when the first turn ends, before the turn back starts (or before <see cref="onFinished"/>). Never cleared.</summary>
     public Action? onFinishedStartingLerp;
 
     private readonly Action _onFinishedFirstLerp;
     private readonly Action _onFinishedReturnLerp;
 
+    /// <summary>Prepares the completion handlers once, so starting allocates nothing.</summary>
     public RotationLerp()
     {
         _onFinishedFirstLerp = OnFinishedFirstLerp;
@@ -27,6 +37,7 @@ public sealed class RotationLerp : Behaviour
     }
 
     /// <summary>Starts the turn; ignored while a movement is running.</summary>
+    /// <exception cref="InvalidOperationException"><see cref="startLerp"/> is not set.</exception>
     public void Activate()
     {
         if (activated)
@@ -39,6 +50,8 @@ public sealed class RotationLerp : Behaviour
         activated = true;
     }
 
+    /// <summary>Adds both callbacks to the stored ones (even while a movement runs: they are then called at its end), then <see cref="Activate()"/>.</summary>
+    /// <exception cref="InvalidOperationException">A movement starts and <see cref="startLerp"/> is not set.</exception>
     public void Activate(Action? onFinished, Action? onFinishedStartingLerp)
     {
         this.onFinished += onFinished;
@@ -46,6 +59,7 @@ public sealed class RotationLerp : Behaviour
         Activate();
     }
 
+    /// <summary>Every frame while <see cref="activated"/>: the target's rotation ← the current lerp's value. Completion handlers run inside that read.</summary>
     protected override void Update()
     {
         if (!activated || currentLerp is null)

@@ -12,12 +12,16 @@ namespace Matchbow.Toolkit.Manipulators;
 /// </summary>
 public sealed class Manipulator : Behaviour
 {
+    /// <summary>Play on the first frame.</summary>
     public bool PlayOnStart;
 
+    /// <summary>The target the workers change; null means this object's own (filled in, with its rigid body and renderer, by <see cref="Validate"/> at creation).</summary>
     public Transform? TransformToManipulate;
 
+    /// <summary>The target body of the rigid-body workers; taken from this object when the target is.</summary>
     public Rigidbody? RigidbodyToManipulate;
 
+    /// <summary>The target renderer of the colour workers; taken from this object when the target is.</summary>
     public Renderer? RendererToManipulate;
 
     /// <summary>Seconds of one play.</summary>
@@ -26,22 +30,28 @@ public sealed class Manipulator : Behaviour
     /// <summary>The workers in calling order; rebuilt by <see cref="Validate"/>.</summary>
     public List<ManipulatorWorker> Manipulaters = new();
 
+    /// <summary>The named value store filled from the workers' values; read and written with <see cref="Get{T}"/> and <see cref="Set{T}"/>.</summary>
     public ManipulatorData data = new();
 
+    /// <summary>The target's recorded position, rotation and scale, taken at every <see cref="Play"/>.</summary>
     public readonly ManipulatorCasher casher = new();
 
     private float _timer;
 
     private bool _activated;
 
+    /// <summary>True from <see cref="Play"/> until the life time has run out or <see cref="Stop"/>.</summary>
     public bool IsPlaying => _activated;
 
+    /// <summary>Whether the target's state has been recorded at least once.</summary>
     public bool DataCashed => casher.dataCashed;
 
     /// <summary>
     /// Re-binds to the own object: a silent stop, the own transform (with its rigid body and renderer) as the
     /// target when none is set, the worker list from the object's components, and a fresh store.
+    /// Runs at creation; call it again after adding or removing workers.
     /// </summary>
+    /// <exception cref="ArgumentException">Two workers expose values with the same name.</exception>
     public void Validate()
     {
         _activated = false;
@@ -72,11 +82,19 @@ public sealed class Manipulator : Behaviour
         }
     }
 
+    /// <summary>Records the target's world position, world rotation and local scale.</summary>
+    /// <exception cref="InvalidOperationException">There is no target transform.</exception>
     public void CashData() => casher.CashData(RequireTarget());
 
+    /// <summary>Puts the target back to the last recorded state.</summary>
+    /// <exception cref="InvalidOperationException">There is no target transform.</exception>
     public void ResetData() => casher.ResetData(RequireTarget());
 
-    /// <summary>Starts (or restarts) a play from time 0; the first update comes with the next frame.</summary>
+    /// <summary>
+    /// Starts (or restarts) a play from time 0: records the target's state, then calls every worker's
+    /// <see cref="ManipulatorWorker.Play"/>. The first update comes with this component's next <c>Update</c>.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">There is no target transform.</exception>
     public void Play()
     {
         _timer = 0f;
@@ -89,6 +107,7 @@ public sealed class Manipulator : Behaviour
         _activated = true;
     }
 
+    /// <summary>Stops the play and calls every worker's <see cref="ManipulatorWorker.Stop"/>; the target stays where it is (see <see cref="OnReset"/> to put it back).</summary>
     public void Stop()
     {
         _activated = false;
@@ -118,7 +137,7 @@ public sealed class Manipulator : Behaviour
         }
     }
 
-    /// <summary>Seconds since the play began relative to <see cref="LifeTime"/>, from 0 to 1.</summary>
+    /// <summary>Seconds since the play began relative to <see cref="LifeTime"/>, limited to 0–1 (0 for a zero life time before its first update).</summary>
     public float GetRLifeTime()
     {
         // A zero life time before its first frame divides 0 by 0: read that as the start.
@@ -126,12 +145,20 @@ public sealed class Manipulator : Behaviour
         return float.IsNaN(relative) ? 0f : Math.Clamp(relative, 0f, 1f);
     }
 
+    /// <summary>The scaled frame delta, seconds.</summary>
     public float GetDTime() => Time.Delta;
 
+    /// <summary>Seconds of scaled time since the play began (or the last <see cref="OnReset"/>); not limited to <see cref="LifeTime"/>.</summary>
     public float GetTime() => _timer;
 
+    /// <summary>Sets the store value named <paramref name="name"/>: the worker that declared it reads it from its next update.</summary>
+    /// <exception cref="KeyNotFoundException">No value has that name.</exception>
+    /// <exception cref="InvalidCastException">The value cannot hold a <typeparamref name="T"/>.</exception>
     public void Set<T>(string name, T value) => data.Set(name, value);
 
+    /// <summary>The store value named <paramref name="name"/>.</summary>
+    /// <exception cref="KeyNotFoundException">No value has that name.</exception>
+    /// <exception cref="InvalidCastException">The value is not a <typeparamref name="T"/>.</exception>
     public T Get<T>(string name) => data.Get<T>(name);
 
     /// <summary>Editing hook: a value was changed by a tool, so the state and the store's texts are taken again.</summary>
@@ -144,8 +171,10 @@ public sealed class Manipulator : Behaviour
     /// <summary>Editing hook: the component was reset by a tool.</summary>
     public void Reset() => Validate();
 
+    /// <summary>Runs <see cref="Validate"/>: binds the workers on this object and fills the store. Workers added to the object later are not seen until the next <see cref="Validate"/>.</summary>
     protected override void Awake() => Validate();
 
+    /// <summary>Plays when <see cref="PlayOnStart"/>.</summary>
     protected override void Start()
     {
         if (PlayOnStart)
@@ -154,6 +183,7 @@ public sealed class Manipulator : Behaviour
         }
     }
 
+    /// <summary>Every frame while playing: advances the clock by the scaled frame delta; once past <see cref="LifeTime"/>, stops (workers get <c>Stop</c>); then calls every worker's <see cref="ManipulatorWorker.DoUpdate"/>, so the last update of a play sees relative life time 1.</summary>
     protected override void Update()
     {
         if (!_activated)

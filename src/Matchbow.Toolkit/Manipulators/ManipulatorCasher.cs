@@ -10,6 +10,8 @@ public sealed class ManipulatorCasher
     /// <summary>True once a state has been recorded; never goes back to false.</summary>
     public bool dataCashed;
 
+    /// <summary>Records <paramref name="transform"/>'s world position, world rotation and local scale.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="transform"/> is null.</exception>
     public void CashData(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
@@ -19,6 +21,8 @@ public sealed class ManipulatorCasher
         dataCashed = true;
     }
 
+    /// <summary>Writes the recorded state to <paramref name="transform"/> (identity rotation and unit scale at the origin if nothing was recorded).</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="transform"/> is null.</exception>
     public void ResetData(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);

@@ -52,8 +52,16 @@ public sealed class ManipulatorData
         }
     }
 
+    /// <summary>Sets the value named <paramref name="name"/> (the worker's own <see cref="M_Data"/> object, so the worker sees it at once).</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="KeyNotFoundException">No value has that name, or the store has not been filled.</exception>
+    /// <exception cref="InvalidCastException">The value cannot hold a <typeparamref name="T"/>.</exception>
     public void Set<T>(string name, T value) => Find(name).SetValue(value);
 
+    /// <summary>The value named <paramref name="name"/> as a <typeparamref name="T"/> (a null reference value gives null).</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="KeyNotFoundException">No value has that name, or the store has not been filled.</exception>
+    /// <exception cref="InvalidCastException">The value is not a <typeparamref name="T"/>.</exception>
     public T Get<T>(string name)
     {
         var value = Find(name).GetValue();

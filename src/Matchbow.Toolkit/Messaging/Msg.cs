@@ -5,25 +5,63 @@ namespace Matchbow.Toolkit.Messaging;
 /// frame step, one per frame, oldest first, to every handler of that class in registration order.
 /// A message whose class has no handler when it is queued is dropped. Lives as long as its scene.
 /// </summary>
+/// <remarks>
+/// <para>
+/// Setup order: put exactly one <see cref="Msg"/> in the scene. It becomes <see cref="instance"/>
+/// in its <c>Awake</c>, so subscribe in your components' <c>Start</c> (which runs after every
+/// <c>Awake</c> of a freshly loaded scene), not in their <c>Awake</c>. The bus never creates itself:
+/// <see cref="AddListener"/> and <see cref="QueueMsg"/> throw while there is none.
+/// </para>
+/// <para>
+/// Delivery happens in the bus's <c>Update</c>: a burst of N messages arrives over N frames, and a
+/// message queued by a handler is delivered in a later frame, never the current one. Handlers
+/// cannot be removed; a scene load builds a new bus with no handlers and an empty queue.
+/// </para>
+/// </remarks>
+/// <example>
+/// <code>
+/// public sealed class Score_ChangedMsg : Message { public int score; }
+///
+/// // in a component's Start():
+/// Msg.AddListener(typeof(Score_ChangedMsg), OnScoreChanged);
+///
+/// // anywhere afterwards; OnScoreChanged runs in a later frame:
+/// Msg.QueueMsg(new Score_ChangedMsg { score = 10 });
+///
+/// private void OnScoreChanged(Message message) => _label.Text = ((Score_ChangedMsg)message).score.ToString();
+/// </code>
+/// </example>
 public sealed class Msg : Behaviour
 {
+    /// <summary>The debug-log line written when <see cref="AddListener"/> is given no message class.</summary>
     public const string MissingTypeLine = "MessagingSystem: AttackListener failed due to having no message type specified";
 
     /// <summary>A handler: bound to one object and one method; equal handlers are registered once.</summary>
     public delegate void MessageHandleDelegate(Message message);
 
+    /// <summary>Handlers by message class name (<see cref="Message.type"/>), each list in registration order; lists are never removed.</summary>
     public readonly Dictionary<string, List<MessageHandleDelegate>> listenerDict = new(StringComparer.Ordinal);
 
+    /// <summary>Messages waiting for delivery, oldest first; one leaves per frame.</summary>
     public readonly Queue<Message> messageQueue = new();
 
-    /// <summary>The scene's bus, set at creation.</summary>
+    /// <summary>The active scene's bus, set in its <c>Awake</c>; null before that or in a scene without one.</summary>
     public static Msg? instance
     {
         get => SceneService<Msg>.Instance;
         private set => SceneService<Msg>.Set(value, value!.SceneObject.Scene);
     }
 
-    /// <summary>Registers <paramref name="handler"/> for every later delivery of messages of class <paramref name="type"/>.</summary>
+    /// <summary>
+    /// Registers <paramref name="handler"/> for every later delivery of messages of class
+    /// <paramref name="type"/> (matched by short name). A handler equal to one already registered for
+    /// that class (same target, same method) is not added again. Messages queued before this call are
+    /// not replayed.
+    /// </summary>
+    /// <param name="type">The message class, e.g. <c>typeof(Score_ChangedMsg)</c>; null logs <see cref="MissingTypeLine"/> and registers nothing.</param>
+    /// <param name="handler">Called with the message (as <see cref="Message"/>; cast to the class) during the bus's <c>Update</c>.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="handler"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The active scene has no bus (yet): subscribe from <c>Start</c>, not <c>Awake</c>.</exception>
     public static void AddListener(Type? type, MessageHandleDelegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
@@ -46,7 +84,13 @@ public sealed class Msg : Behaviour
         }
     }
 
-    /// <summary>Queues <paramref name="message"/> if its class has handlers; otherwise drops it silently.</summary>
+    /// <summary>
+    /// Queues <paramref name="message"/> for delivery in a later frame's bus <c>Update</c> if its class
+    /// has handlers now; otherwise drops it silently (nothing is logged, nothing is kept for later
+    /// subscribers). Safe to call from handlers, callbacks and any frame phase.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="message"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The active scene has no bus.</exception>
     public static void QueueMsg(Message message)
     {
         ArgumentNullException.ThrowIfNull(message);
@@ -57,7 +101,13 @@ public sealed class Msg : Behaviour
         }
     }
 
-    /// <summary>Delivers one message at once to every handler of its class.</summary>
+    /// <summary>
+    /// Delivers one message now, synchronously, to every handler of its class in registration order
+    /// (a handler registered during the delivery is called too). The bus calls this itself once per
+    /// frame; a class with no handlers logs "Messaging System: Message (name) has no listeners".
+    /// A handler's exception propagates and skips the handlers after it.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="msg"/> is null.</exception>
     public void TriggerMessage(Message msg)
     {
         ArgumentNullException.ThrowIfNull(msg);
@@ -74,11 +124,13 @@ public sealed class Msg : Behaviour
         }
     }
 
+    /// <summary>Makes this bus the scene's <see cref="instance"/>.</summary>
     protected override void Awake()
     {
         instance = this;
     }
 
+    /// <summary>Delivers the oldest queued message, if any, through <see cref="TriggerMessage"/>: at most one per frame.</summary>
     protected override void Update()
     {
         if (messageQueue.Count > 0)

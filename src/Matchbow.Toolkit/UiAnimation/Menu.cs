@@ -6,22 +6,42 @@ namespace Matchbow.Toolkit.UiAnimation;
 /// callback once) in the first frame in which every entry's finish time has passed; the members'
 /// own completion is not waited for.
 /// </summary>
+/// <example>
+/// <code>
+/// var menu = panel.AddComponent&lt;Menu&gt;();
+/// menu.animations.Add(new MenuEntry(fade, startTime: 0f, finishTime: 0.3f));
+/// menu.animations.Add(new MenuEntry(slide, startTime: 0.1f, finishTime: 0.5f));
+/// menu.Close(() => panel.SetActive(false)); // called in the first frame past 0.5 s
+/// </code>
+/// </example>
 public sealed class Menu : UIAnimation
 {
+    /// <summary>Written to the debug log after the menu object's name on every <see cref="Open"/> (e.g. "Landing HELLO").</summary>
     public const string OpenLogSuffix = " HELLO";
 
+    /// <summary>The members with their time windows, advanced in list order. Every entry needs an animation.</summary>
     public List<MenuEntry> animations = new();
+    /// <summary>True while a run is in progress; <see cref="Update"/> advances the entries only then.</summary>
     public bool activated;
+    /// <summary>The current run's callback; replaced (not called) when a new run starts.</summary>
     public Action? onFinished;
 
+    /// <summary>Logs "name HELLO", snaps every member closed, then opens each once its entry's clock passes its <see cref="MenuEntry.StartTime"/>. A run already going is dropped without its callback.</summary>
+    /// <param name="onFinished">Called once, from this menu's <c>Update</c>, in the first frame in which every entry's <see cref="MenuEntry.FinishTime"/> has passed (the first frame after <c>Open</c> for an empty menu). The members' own completion is not waited for.</param>
+    /// <exception cref="InvalidOperationException">An entry has no animation.</exception>
     public override void Open(Action? onFinished)
     {
         DebugLog.Log(SceneObject.Name + OpenLogSuffix);
         Begin(true, onFinished);
     }
 
+    /// <summary>Snaps every member open, then closes each once its entry's clock passes its <see cref="MenuEntry.StartTime"/>. A run already going is dropped without its callback.</summary>
+    /// <param name="onFinished">Called once, from this menu's <c>Update</c>, in the first frame in which every entry's <see cref="MenuEntry.FinishTime"/> has passed.</param>
+    /// <exception cref="InvalidOperationException">An entry has no animation.</exception>
     public override void Close(Action? onFinished) => Begin(false, onFinished);
 
+    /// <summary><see cref="UIAnimation.ForceOpen"/> on every member in list order; a run in progress goes on (members still to start will start at their times).</summary>
+    /// <exception cref="InvalidOperationException">An entry has no animation.</exception>
     public override void ForceOpen()
     {
         for (var i = 0; i < animations.Count; i++)
@@ -30,6 +50,8 @@ public sealed class Menu : UIAnimation
         }
     }
 
+    /// <summary><see cref="UIAnimation.ForceClose"/> on every member in list order; a run in progress goes on (members still to start will start at their times).</summary>
+    /// <exception cref="InvalidOperationException">An entry has no animation.</exception>
     public override void ForceClose()
     {
         for (var i = 0; i < animations.Count; i++)
@@ -38,6 +60,7 @@ public sealed class Menu : UIAnimation
         }
     }
 
+    /// <summary>Every frame while <see cref="activated"/>: advances each entry's clock by the frame delta, starts members past their start time, and completes the run (clearing <see cref="activated"/>, then calling <see cref="onFinished"/>) once every entry is finished.</summary>
     protected override void Update()
     {
         if (!activated)

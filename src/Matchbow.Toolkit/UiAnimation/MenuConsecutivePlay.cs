@@ -7,19 +7,28 @@ namespace Matchbow.Toolkit.UiAnimation;
 /// </summary>
 public sealed class MenuConsecutivePlay : UIAnimation
 {
+    /// <summary>The members in play order; none may be null.</summary>
     public List<UIAnimation> Animations = new();
+    /// <summary>Index of the member now playing; −1 or <c>Count</c> outside a sequence.</summary>
     public int CurrentIndex;
+    /// <summary>Direction of the sequence: true while opening.</summary>
     public bool open;
+    /// <summary>Step of <see cref="CurrentIndex"/>: +1 opening, −1 closing.</summary>
     public int increase;
+    /// <summary>Called when the sequence has run past its last member; not cleared after.</summary>
     public Action? onFinished;
 
     private readonly Action _play;
 
+    /// <summary>Prepares the step callback once, so playing allocates nothing.</summary>
     public MenuConsecutivePlay()
     {
         _play = Play;
     }
 
+    /// <summary>Opens the members first to last, each when the previous one calls its completion callback. A member that never calls back (any tween) ends the sequence there. Restarts the sequence whatever is playing.</summary>
+    /// <param name="onFinished">Called after the last member's callback (at once, inside this call, when there are no members).</param>
+    /// <exception cref="InvalidOperationException">A member is null.</exception>
     public override void Open(Action? onFinished)
     {
         this.onFinished = onFinished;
@@ -29,6 +38,9 @@ public sealed class MenuConsecutivePlay : UIAnimation
         Play();
     }
 
+    /// <summary>Closes the members last to first, each when the next one calls its completion callback. A member that never calls back ends the sequence there.</summary>
+    /// <param name="onFinished">Called after the first member's callback (at once when there are no members).</param>
+    /// <exception cref="InvalidOperationException">A member is null.</exception>
     public override void Close(Action? onFinished)
     {
         this.onFinished = onFinished;
@@ -38,8 +50,10 @@ public sealed class MenuConsecutivePlay : UIAnimation
         Play();
     }
 
+    /// <summary>Not instant: plays the whole opening sequence, with <see cref="Nothing.Callback"/>.</summary>
     public override void ForceOpen() => Open(Nothing.Callback);
 
+    /// <summary>Not instant: plays the whole closing sequence, with <see cref="Nothing.Callback"/>.</summary>
     public override void ForceClose() => Close(Nothing.Callback);
 
     private void Play()

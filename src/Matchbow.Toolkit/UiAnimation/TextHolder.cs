@@ -6,12 +6,15 @@ namespace Matchbow.Toolkit.UiAnimation;
 /// </summary>
 public sealed class TextHolder
 {
+    /// <summary>The text to type; "(" … ")" marks a coloured stretch and "|" a line break. Default empty.</summary>
     public string Text = "";
 
+    /// <summary>Holds an empty text.</summary>
     public TextHolder()
     {
     }
 
+    /// <summary>Holds <paramref name="text"/>.</summary>
     public TextHolder(string text)
     {
         Text = text;

@@ -15,25 +15,39 @@ namespace Matchbow.Toolkit.UiAnimation;
 /// </summary>
 public sealed class TextTypingUIAnimation : UIAnimation
 {
+    /// <summary>The label typed into; required.</summary>
     public UiText? text;
+    /// <summary>The text to type; required by <see cref="Open"/> and <see cref="ForceOpen"/>.</summary>
     public TextHolder? textAsset;
+    /// <summary>Seconds of unscaled time between two typing or erasing steps; default 0.05.</summary>
     public float Delay = 0.05f;
+    /// <summary>Inside a "(" … ")" stretch: letters typed now are wrapped in a colour tag.</summary>
     public bool isColoring;
+    /// <summary>Colour of the "(" … ")" stretches, written as a "&lt;color=#rrggbb&gt;" tag per letter (alpha ignored); default red.</summary>
     public Color textColor = Color.Red;
+    /// <summary>The current routine's callback.</summary>
     public Action? onFinished;
 
+    /// <summary>Appends the text to the label one step per <see cref="Delay"/> (the first at once), as a routine of this component (it stops if the object is deactivated).</summary>
+    /// <param name="onFinished">Called from the routine one <see cref="Delay"/> after the last step.</param>
+    /// <exception cref="InvalidOperationException">There is no label or no <see cref="textAsset"/>, or this component is not active.</exception>
     public override void Open(Action? onFinished)
     {
         this.onFinished = onFinished;
         StartRoutine(StartTyping(Asset.Text));
     }
 
+    /// <summary>Erases the label's text one character per <see cref="Delay"/> (colour tags are erased character by character too).</summary>
+    /// <param name="onFinished">Called from the routine once the label is empty (after the last step's delay).</param>
+    /// <exception cref="InvalidOperationException">There is no label, or this component is not active.</exception>
     public override void Close(Action? onFinished)
     {
         this.onFinished = onFinished;
         StartRoutine(ClearTyping());
     }
 
+    /// <summary>Appends the whole text at once (a running routine is not stopped).</summary>
+    /// <exception cref="InvalidOperationException">There is no label or no <see cref="textAsset"/>.</exception>
     public override void ForceOpen()
     {
         var chars = new List<char>(Asset.Text);
@@ -43,6 +57,8 @@ public sealed class TextTypingUIAnimation : UIAnimation
         }
     }
 
+    /// <summary>Empties the label at once (a running routine is not stopped).</summary>
+    /// <exception cref="InvalidOperationException">There is no label.</exception>
     public override void ForceClose() => Label.Text = "";
 
     private IEnumerator StartTyping(string textToType)

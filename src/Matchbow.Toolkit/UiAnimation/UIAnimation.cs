@@ -6,15 +6,23 @@ namespace Matchbow.Toolkit.UiAnimation;
 /// </summary>
 public abstract class UIAnimation : Behaviour
 {
+    /// <summary>Plays the transition into the open (shown) state, advanced by this component's <c>Update</c>.</summary>
+    /// <param name="onFinished">Called when the transition ends, if this class reports completion at all (menus, sequences, sprite and typing animations do; the tweens never do). May be null.</param>
     public abstract void Open(Action? onFinished);
 
+    /// <summary>Plays the transition into the closed state, advanced by this component's <c>Update</c>.</summary>
+    /// <param name="onFinished">Called when the transition ends, if this class reports completion at all (menus, sequences, sprite and typing animations do; the tweens never do). May be null.</param>
     public abstract void Close(Action? onFinished);
 
+    /// <summary>Sets the open state at once, without a transition or a callback (some classes do nothing here; see each).</summary>
     public abstract void ForceOpen();
 
+    /// <summary>Sets the closed state at once, without a transition or a callback (some classes do nothing here; see each).</summary>
     public abstract void ForceClose();
 
+    /// <summary><see cref="Open(Action)"/> with no callback.</summary>
     public void Open() => Open(null);
 
+    /// <summary><see cref="Close(Action)"/> with no callback.</summary>
     public void Close() => Close(null);
 }

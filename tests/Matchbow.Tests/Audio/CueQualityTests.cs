@@ -1,4 +1,4 @@
-using Matchbow.Desktop.Audio;
+using Matchbow.Host.Audio;
 using Matchbow.Engine.Audio;
 
 namespace Matchbow.Tests.Audio;

@@ -1,4 +1,4 @@
-using Matchbow.Desktop.Diagnostics;
+using Matchbow.Host.Diagnostics;
 
 namespace Matchbow.Tests.Autoplay;
 

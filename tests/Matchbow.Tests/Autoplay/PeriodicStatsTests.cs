@@ -1,5 +1,4 @@
-using Matchbow.Desktop.Session;
-using Matchbow.Game.Reporting;
+using Matchbow.Host.Session;
 
 namespace Matchbow.Tests.Autoplay;
 

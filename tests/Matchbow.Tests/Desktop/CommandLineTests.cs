@@ -1,5 +1,5 @@
-using Matchbow.Desktop.CommandLine;
-using Matchbow.Game.Scenes;
+using Matchbow.Host.CommandLine;
+using Matchbow.Desktop;
 
 namespace Matchbow.Tests.Desktop;
 
@@ -13,7 +13,7 @@ public sealed class CommandLineTests
     [InlineData("--scene=template", false, null, null, "template")]
     public void Accepts_well_formed_command_lines(string line, bool headless, int? frames, int? seed, string? scene)
     {
-        var options = DesktopOptions.Parse(Split(line), MatchbowBuild.Scenes);
+        var options = HostOptions.Parse(Split(line), new MatchbowGame());
 
         Assert.Equal(headless, options.Headless);
         Assert.Equal(frames, options.Frames);
@@ -52,7 +52,7 @@ public sealed class CommandLineTests
     [InlineData("--record", "'--record' needs a value")]
     public void Rejects_malformed_command_lines_naming_the_option(string line, string expected)
     {
-        var error = Assert.Throws<CommandLineException>(() => DesktopOptions.Parse(Split(line), MatchbowBuild.Scenes));
+        var error = Assert.Throws<CommandLineException>(() => HostOptions.Parse(Split(line), new MatchbowGame()));
 
         Assert.Contains(expected, error.Message);
     }
@@ -64,11 +64,12 @@ public sealed class CommandLineTests
     [InlineData("--autoplay --autoplay-skill 1 --levels=1 --width=640", true, 1.0, 1, 640, null)]
     public void Accepts_autoplay_and_window_size_options(string line, bool autoplay, double skill, int? levels, int? width, int? height)
     {
-        var options = DesktopOptions.Parse(Split(line), MatchbowBuild.Scenes);
+        var options = HostOptions.Parse(Split(line), new MatchbowGame());
 
-        Assert.Equal(autoplay, options.Autoplay);
-        Assert.Equal(skill, options.AutoplaySkill);
-        Assert.Equal(levels, options.Levels);
+        var game = MatchbowOptions.From(options);
+        Assert.Equal(autoplay, game.Autoplay);
+        Assert.Equal(skill, game.AutoplaySkill);
+        Assert.Equal(levels, game.Levels);
         Assert.Equal(width, options.Width);
         Assert.Equal(height, options.Height);
     }
@@ -76,7 +77,7 @@ public sealed class CommandLineTests
     [Fact]
     public void A_replay_ends_a_headless_run_by_itself_and_may_be_recorded_again()
     {
-        var options = DesktopOptions.Parse(Split("--headless --replay a.jsonl --record b.jsonl --stats"), MatchbowBuild.Scenes);
+        var options = HostOptions.Parse(Split("--headless --replay a.jsonl --record b.jsonl --stats"), new MatchbowGame());
 
         Assert.Equal("a.jsonl", options.ReplayPath);
         Assert.Equal("b.jsonl", options.RecordPath);
@@ -87,8 +88,8 @@ public sealed class CommandLineTests
     [Fact]
     public void Data_directory_defaults_to_the_users_data_directory_and_can_be_moved()
     {
-        var defaults = DesktopOptions.Parse([], MatchbowBuild.Scenes);
-        var moved = DesktopOptions.Parse(["--data-dir", "/tmp/elsewhere"], MatchbowBuild.Scenes);
+        var defaults = HostOptions.Parse([], new MatchbowGame());
+        var moved = HostOptions.Parse(["--data-dir", "/tmp/elsewhere"], new MatchbowGame());
 
         Assert.EndsWith(Path.Combine("", "matchbow"), defaults.DataDirectory);
         Assert.StartsWith(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), defaults.DataDirectory);
@@ -98,7 +99,32 @@ public sealed class CommandLineTests
     [Fact]
     public void Help_wins_over_everything_else()
     {
-        Assert.True(DesktopOptions.Parse(["--headless", "--help"], MatchbowBuild.Scenes).ShowHelp);
+        Assert.True(HostOptions.Parse(["--headless", "--help"], new MatchbowGame()).ShowHelp);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_of_the_executable_in_its_place_and_each_is_accepted()
+    {
+        var usage = HostOptions.Usage(new MatchbowGame()).Split('\n');
+        var listed = new List<string>();
+        foreach (var line in usage)
+        {
+            if (line.StartsWith("  --", StringComparison.Ordinal))
+            {
+                listed.Add(line.Trim().Split(' ')[0]);
+            }
+        }
+
+        Assert.Equal("Usage: Matchbow.Desktop [options]", usage[0]);
+        Assert.Equal(
+            ["--headless", "--frames", "--seed", "--data-dir", "--scene", "--screenshot", "--log-input", "--autoplay", "--autoplay-skill",
+             "--levels", "--width", "--height", "--stats", "--record", "--replay", "--render-scale", "--verbose", "--help"],
+            listed);
+        foreach (var option in listed)
+        {
+            var error = Record.Exception(() => HostOptions.Parse([option], new MatchbowGame()));
+            Assert.False(error is CommandLineException { Message: var m } && m.StartsWith("unknown option", StringComparison.Ordinal), option);
+        }
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

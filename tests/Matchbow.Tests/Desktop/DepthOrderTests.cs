@@ -1,4 +1,4 @@
-using Matchbow.Desktop.Drawing;
+using Matchbow.Host.Drawing;
 
 namespace Matchbow.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Matchbow.Desktop.Drawing;
+using Matchbow.Host.Drawing;
 using Matchbow.Engine.Cameras;
 using Matchbow.Engine.Rendering;
 

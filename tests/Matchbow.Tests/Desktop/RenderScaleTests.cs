@@ -1,6 +1,6 @@
-using Matchbow.Desktop.CommandLine;
-using Matchbow.Desktop.Drawing;
-using Matchbow.Game.Scenes;
+using Matchbow.Host.CommandLine;
+using Matchbow.Host.Drawing;
+using Matchbow.Desktop;
 
 namespace Matchbow.Tests.Desktop;
 
@@ -43,7 +43,7 @@ public sealed class RenderScaleTests
     [InlineData("", null)]
     public void The_option_takes_a_share_or_auto(string line, float? expected)
     {
-        var options = DesktopOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), MatchbowBuild.Scenes);
+        var options = HostOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), new MatchbowGame());
 
         Assert.Equal(expected, options.RenderScale);
     }
@@ -56,7 +56,7 @@ public sealed class RenderScaleTests
     [InlineData("--render-scale NaN")]
     public void The_option_refuses_anything_else_naming_itself(string line)
     {
-        var error = Assert.Throws<CommandLineException>(() => DesktopOptions.Parse(line.Split(' '), MatchbowBuild.Scenes));
+        var error = Assert.Throws<CommandLineException>(() => HostOptions.Parse(line.Split(' '), new MatchbowGame()));
 
         Assert.Contains("'--render-scale'", error.Message);
     }

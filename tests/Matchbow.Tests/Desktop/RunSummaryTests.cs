@@ -20,7 +20,7 @@ public sealed class RunSummaryTests
         var runner = TestScene.Bare();
         runner.Runtime.Scenes.LoadSceneNow("demo", scene => new SceneObject("Score", scene).AddComponent<Score>());
 
-        var json = RunSummary.ForScene(runner.Scene, 12).ToJson();
+        var json = PlaySummary.ForScene(runner.Scene, 12).ToJson();
 
         Assert.Equal("{\"frames\":12,\"level\":1,\"scene\":\"overridden\",\"levelsFinished\":0,\"missions\":0,\"successes\":0,\"arrows\":0,\"hits\":7,\"people\":0}", json);
         Assert.Throws<ArgumentOutOfRangeException>(() => new RunSummary().Set("ms", double.NaN));

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Matchbow.Desktop.Window;
+using Matchbow.Host.Window;
 using Matchbow.Engine.Settings;
 
 namespace Matchbow.Tests.Desktop;

@@ -99,6 +99,8 @@ public sealed class UIManagerTests
         var started = 0;
         Msg.AddListener(typeof(Game_GameStartedMsg), _ => started++);
         var play = runner.Scene.Find("PlayButton")!.GetComponent<UiRect>()!;
+        // PLAY ignores presses for its first moments on screen.
+        runner.StepSeconds(ArmingDelay.DefaultSeconds + 0.1f);
         runner.Click(play.GetScreenRect().Center);
         runner.Step();
         Assert.Equal(1, started);

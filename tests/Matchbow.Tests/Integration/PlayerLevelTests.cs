@@ -97,6 +97,7 @@ public sealed class PlayerLevelTests
         Assert.Equal(2, GameManager.instance!.CurrentLevel);
         Assert.True(runner.Scene.Find("PlayButton")!.ActiveInHierarchy);
 
+        game.WaitUntilPlayAnswers();
         runner.Click(CentreOf(runner, "PlayButton"));
         runner.StepUntil(() => MissionSystem.instance!.CurrentMission is not null, 120);
         var analytics = File.ReadAllLines(_folder.File("analytics.jsonl"));

@@ -27,9 +27,17 @@ internal sealed class GameSceneDriver
             GameManager.StartGame();
             Runner.StepUntil(() => PlayerController.instance!.activated, 30);
         }
+        else
+        {
+            WaitUntilPlayAnswers();
+        }
     }
 
     public HeadlessRunner Runner { get; }
+
+    /// <summary>Runs frames until the landing page's PLAY takes presses (it ignores them for its first moments on screen).</summary>
+    public void WaitUntilPlayAnswers() =>
+        Runner.StepUntil(() => Runner.Scene.Find("PlayButton")?.GetComponent<ArmingDelay>() is { Armed: true }, 120);
 
     public Vector2 Centre => new(Runner.Input.ScreenWidth / 2, Runner.Input.ScreenHeight / 2);
 

@@ -110,7 +110,7 @@ public sealed class ScriptedLevelTests
         Assert.Equal(expected, tokens.Count);
         Assert.All(tokens, t => Assert.False(t.activated));
         Assert.Equal(3, log.AnimationsFinished);
-        Assert.Equal((long)expected, RunSummary.ForScene(runner.Scene, runner.FramesRun)["coins"]);
+        Assert.Equal((long)expected, PlaySummary.ForScene(runner.Scene, runner.FramesRun)["coins"]);
 
         var next = runner.Scene.Find("NextButton")!.GetComponent<UiButton>()!;
         next.Click();

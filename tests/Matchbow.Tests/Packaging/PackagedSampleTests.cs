@@ -2,13 +2,14 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Reflection;
 using System.Text.Json;
+using Matchbow.Tests.Desktop;
 
 namespace Matchbow.Tests.Packaging;
 
 /// <summary>
-/// Packs the engine and the toolkit to a folder of their own, builds the sample game against those
-/// packages alone (its own NuGet config and packages folder, nothing from the repository's build
-/// settings) and plays it headless twice on one data folder.
+/// Packs the engine, the toolkit and the window host to a folder of their own, builds the sample
+/// game against those packages alone (its own NuGet config and packages folder, nothing from the
+/// repository's build settings) and plays it headless twice on one data folder.
 /// </summary>
 public sealed class PackagedSampleTests
 {
@@ -17,31 +18,9 @@ public sealed class PackagedSampleTests
     [Fact]
     public void TheSampleBuildsFromThePackedPackagesAndPlaysHeadless()
     {
-        var root = RepositoryRoot();
         var work = new TempFolder("packages");
-        var packages = Path.Combine(work.Path, "packages");
-        var app = Path.Combine(work.Path, "app");
+        var (app, output) = BuildSample(work);
         var data = Path.Combine(work.Path, "data");
-        var configuration = typeof(PackagedSampleTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-
-        foreach (var project in new[] { "Matchbow.Engine", "Matchbow.Toolkit" })
-        {
-            Dotnet(root, "pack", Path.Combine(root, "src", project, project + ".csproj"), "-c", configuration, "--no-build",
-                "-o", packages, "-p:NuspecOutputPath=" + Path.Combine(work.Path, "nuspec", project) + Path.DirectorySeparatorChar);
-        }
-
-        AssertPackage(Path.Combine(packages, "Matchbow.Engine.0.1.0.nupkg"), "Matchbow.Engine", dependencies: []);
-        AssertPackage(Path.Combine(packages, "Matchbow.Toolkit.0.1.0.nupkg"), "Matchbow.Toolkit", dependencies: ["Matchbow.Engine"]);
-
-        CopySample(Path.Combine(root, "samples", "HelloToolkit"), app);
-        File.WriteAllText(Path.Combine(app, "nuget.config"), NuGetConfig(packages));
-        Dotnet(app, "restore", "--packages", Path.Combine(work.Path, "nuget-packages"));
-        Dotnet(app, "build", "--no-restore", "-c", "Release", "-nodeReuse:false");
-
-        var output = Path.Combine(app, "bin", "Release", "net10.0");
-        Assert.True(File.Exists(Path.Combine(output, "Matchbow.Toolkit.dll")));
-        Assert.False(File.Exists(Path.Combine(output, "Matchbow.Game.dll")));
-        Assert.Empty(Directory.GetFiles(output, "Raylib*"));
 
         var sample = Path.Combine(output, "HelloToolkit.dll");
         var first = Summary(Dotnet(app, sample, "--headless", "--frames", "240", "--pops", "3", "--data", data));
@@ -51,6 +30,62 @@ public sealed class PackagedSampleTests
         Assert.InRange(first.GetProperty("menuClosedAtFrame").GetInt32(), 2, 120);
         Assert.Equal((30, 30, 30, 3), Scores(first));
         Assert.Equal((10, 10, 30, 1), Scores(second));
+    }
+
+    [WindowFact]
+    public void TheSampleBuiltFromThePackagesRunsInTheWindowHost()
+    {
+        var work = new TempFolder("packages");
+        var (_, output) = BuildSample(work);
+        var screenshot = Path.Combine(work.Path, "hello.png");
+        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+
+        var (code, stdout, stderr) = WindowRun.Script(
+            $"\"{dotnet}\" \"{Path.Combine(output, "HelloToolkit.dll")}\" --frames 30 --data-dir \"{Path.Combine(work.Path, "data")}\" --screenshot \"{screenshot}\"",
+            TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        var line = Summary(stdout);
+        Assert.Equal(30, line.GetProperty("frames").GetInt32());
+        Assert.Equal("Hello", line.GetProperty("scene").GetString());
+        Assert.Equal((0, 0, 0, 0), Scores(line));
+        Assert.Equal(540, line.GetProperty("width").GetInt32());
+        Assert.True(line.TryGetProperty("drawCalls", out _));
+        // The host's lines carry the sample's name, not Matchbow's.
+        Assert.DoesNotContain("Matchbow:", stderr);
+        Assert.True(new FileInfo(screenshot).Length > 1000, "no screenshot of the window");
+    }
+
+    /// <summary>Packs the three packages into <paramref name="work"/> and builds the sample from them alone; returns its folder and build output.</summary>
+    private static (string App, string Output) BuildSample(TempFolder work)
+    {
+        var root = RepositoryRoot();
+        var packages = Path.Combine(work.Path, "packages");
+        var app = Path.Combine(work.Path, "app");
+        var configuration = typeof(PackagedSampleTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+
+        foreach (var project in new[] { "Matchbow.Engine", "Matchbow.Toolkit", "Matchbow.Host" })
+        {
+            Dotnet(root, "pack", Path.Combine(root, "src", project, project + ".csproj"), "-c", configuration, "--no-build",
+                "-o", packages, "-p:NuspecOutputPath=" + Path.Combine(work.Path, "nuspec", project) + Path.DirectorySeparatorChar);
+        }
+
+        AssertPackage(Path.Combine(packages, "Matchbow.Engine.0.1.0.nupkg"), "Matchbow.Engine", dependencies: []);
+        AssertPackage(Path.Combine(packages, "Matchbow.Toolkit.0.1.0.nupkg"), "Matchbow.Toolkit", dependencies: ["Matchbow.Engine"]);
+        // The window host is the one package that brings the window library, and it needs neither the game nor the toolkit.
+        AssertPackage(Path.Combine(packages, "Matchbow.Host.0.1.0.nupkg"), "Matchbow.Host", dependencies: ["Matchbow.Engine", "Raylib-cs"], globalUsings: false);
+
+        CopySample(Path.Combine(root, "samples", "HelloToolkit"), app);
+        File.WriteAllText(Path.Combine(app, "nuget.config"), NuGetConfig(packages));
+        Dotnet(app, "restore", "--packages", Path.Combine(work.Path, "nuget-packages"));
+        Dotnet(app, "build", "--no-restore", "-c", "Release", "-nodeReuse:false");
+
+        var output = Path.Combine(app, "bin", "Release", "net10.0");
+        Assert.True(File.Exists(Path.Combine(output, "Matchbow.Toolkit.dll")));
+        Assert.True(File.Exists(Path.Combine(output, "Matchbow.Host.dll")));
+        Assert.False(File.Exists(Path.Combine(output, "Matchbow.Game.dll")));
+        Assert.False(File.Exists(Path.Combine(output, "Matchbow.Desktop.dll")));
+        return (app, output);
     }
 
     private static (int Score, int Shown, int Best, int Pops) Scores(JsonElement summary) => (
@@ -67,7 +102,7 @@ public sealed class PackagedSampleTests
         return document.RootElement.Clone();
     }
 
-    private static void AssertPackage(string path, string id, string[] dependencies)
+    private static void AssertPackage(string path, string id, string[] dependencies, bool globalUsings = true)
     {
         using var package = ZipFile.OpenRead(path);
         var names = new HashSet<string>(StringComparer.Ordinal);
@@ -79,7 +114,10 @@ public sealed class PackagedSampleTests
         Assert.Contains("README.md", names);
         Assert.Contains($"lib/net10.0/{id}.dll", names);
         Assert.Contains($"lib/net10.0/{id}.xml", names);
-        Assert.Contains($"buildTransitive/{id}.props", names);
+        if (globalUsings)
+        {
+            Assert.Contains($"buildTransitive/{id}.props", names);
+        }
 
         using var reader = new StreamReader(package.GetEntry(id + ".nuspec")!.Open());
         var nuspec = System.Xml.Linq.XDocument.Parse(reader.ReadToEnd());
@@ -92,6 +130,7 @@ public sealed class PackagedSampleTests
             }
         }
 
+        found.Sort(StringComparer.Ordinal);
         Assert.Equal(dependencies, found);
         Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "readme" && e.Value == "README.md");
         Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "description" && e.Value.Length > 20);

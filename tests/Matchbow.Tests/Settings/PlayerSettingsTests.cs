@@ -143,4 +143,25 @@ public sealed class PlayerSettingsTests
         Assert.Equal([120, 0, 30, 60], seen);
         Assert.Equal("Unlimited", FrameRateCap.Label(0));
     }
+
+    [Theory]
+    [InlineData("a file where the folder goes")]
+    [InlineData("a folder inside a file")]
+    public void ADataFolderThatCannotBeUsedIsReportedOnceThoughSettingsChange(string kind)
+    {
+        var blocker = _folder.File("blocker");
+        File.WriteAllText(blocker, "not a folder");
+        var dataDirectory = kind == "a folder inside a file" ? Path.Combine(blocker, "matchbow") : blocker;
+        var errors = new StringWriter();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, ErrorOutput = errors });
+
+        runtime.Settings.Muted = true;
+        runtime.Settings.RememberWindow(10, 20, 600, 900);
+
+        var warnings = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(warnings);
+        Assert.Contains("not being saved", warnings[0]);
+        Assert.True(runtime.Settings.Muted);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
 }

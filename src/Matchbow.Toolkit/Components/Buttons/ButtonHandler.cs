@@ -11,34 +11,52 @@ namespace Matchbow.Toolkit.Components.Buttons;
 /// </summary>
 public sealed class ButtonHandler : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>Which pointer button a press must come from.</summary>
     public enum MouseButton
     {
+        /// <summary>Any press or release counts, whatever the button.</summary>
         AnyMouseButton = -1,
+        /// <summary>The primary (left) button.</summary>
         LeftButton = 0,
+        /// <summary>The secondary (right) button.</summary>
         RightButton = 1,
+        /// <summary>The middle button (wheel press).</summary>
         Wheel = 2,
     }
 
+    /// <summary>An animator for the control's looks; not driven by this component.</summary>
     public Animator? myAnimator;
 
+    /// <summary>The button a press must come from; presses and releases of other buttons are ignored. Default <see cref="MouseButton.LeftButton"/>.</summary>
     public MouseButton mouseButton;
 
+    /// <summary>Fired every physics step (fixed time step, 0.02 s by default) while the control is held down.</summary>
     public readonly SerializableEvent onHold = new();
 
+    /// <summary>Fired every physics step while the control is not held.</summary>
     public readonly SerializableEvent onRelease = new();
 
+    /// <summary>Fired once per accepted press, from the UI event dispatch, before <see cref="buttonDown"/> is set.</summary>
     public readonly SerializableEvent onDown = new();
 
+    /// <summary>Fired once per accepted release, before <see cref="buttonDown"/> is cleared.</summary>
     public readonly SerializableEvent onUp = new();
 
+    /// <summary>True between an accepted press and an accepted release.</summary>
     public bool buttonDown;
 
+    /// <summary>Reserved for a highlight state; this component never sets it.</summary>
     public bool buttonHighlighted;
 
+    /// <summary>Reserved for press animation; this component does not read it.</summary>
     public bool animateButton = true;
 
+    /// <inheritdoc/>
+    /// <remarks>The same as <see cref="OnPointerDown()"/>; the event's details are not used.</remarks>
     public void OnPointerDown(PointerEvent pointer) => OnPointerDown();
 
+    /// <inheritdoc/>
+    /// <remarks>The same as <see cref="OnPointerUp()"/>. The release is delivered to the element that took the press, wherever the pointer is.</remarks>
     public void OnPointerUp(PointerEvent pointer) => OnPointerUp();
 
     /// <summary>A press, as the pointer gives it; scene events call it to simulate one.</summary>
@@ -51,6 +69,7 @@ public sealed class ButtonHandler : Behaviour, IPointerDownHandler, IPointerUpHa
         }
     }
 
+    /// <summary>A release: fires <see cref="onUp"/> and clears <see cref="buttonDown"/> if it comes from <see cref="mouseButton"/> (always with <see cref="MouseButton.AnyMouseButton"/>); scene events call it to simulate one.</summary>
     public void OnPointerUp()
     {
         if (mouseButton == MouseButton.AnyMouseButton || GameInput.GetMouseButtonUp((int)mouseButton))
@@ -60,14 +79,17 @@ public sealed class ButtonHandler : Behaviour, IPointerDownHandler, IPointerUpHa
         }
     }
 
+    /// <summary>Does nothing: entering the element does not press it.</summary>
     public void OnPointerEnter(PointerEvent pointer)
     {
     }
 
+    /// <summary>Does nothing: leaving the element does not release it.</summary>
     public void OnPointerExit(PointerEvent pointer)
     {
     }
 
+    /// <summary>Does nothing; kept so scene events can call it. To stop presses, deactivate the object or clear its graphic's <c>RaycastTarget</c>.</summary>
     public void Interactable(bool value)
     {
     }
@@ -82,6 +104,7 @@ public sealed class ButtonHandler : Behaviour, IPointerDownHandler, IPointerUpHa
         SceneObject.SetActive(false);
     }
 
+    /// <summary>Every physics step: fires <see cref="onHold"/> while <see cref="buttonDown"/>, else <see cref="onRelease"/>.</summary>
     protected override void FixedUpdate()
     {
         if (buttonDown)

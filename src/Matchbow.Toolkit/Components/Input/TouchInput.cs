@@ -13,17 +13,23 @@ public sealed class TouchInput : Behaviour
 {
     private const float ScreenDepth = 1f;
 
+    /// <summary>Screen position of the drag's start in pixels (origin bottom-left); (0, 0) means no drag.</summary>
     public Vector2 touchStartPos;
 
+    /// <summary>Latest screen position of the dragging finger or held button, in pixels.</summary>
     public Vector2 touchEndPos;
 
     /// <summary>Longest drag the line shows, in pixels.</summary>
     public float maxScale;
 
+    /// <summary>The two-point line that shows the drag; required.</summary>
     public LineRenderer? lineRenderer;
 
+    /// <summary>The drag's world-space vector turned into this object's tilted plane (x, y); zero without a drag.</summary>
     public Vector2 latestDirection;
 
+    /// <summary>Every frame: reads the first touch and the primary button, then draws the line and sets <see cref="latestDirection"/>, or collapses the line to the origin without a drag.</summary>
+    /// <exception cref="InvalidOperationException">There is no <see cref="lineRenderer"/>, or a drag needs a main camera and there is none.</exception>
     protected override void Update()
     {
         if (GameInput.TouchCount > 0)

@@ -6,20 +6,28 @@ namespace Matchbow.Toolkit.Components.Movers;
 /// </summary>
 public sealed class FollowPlayerZ : Behaviour
 {
+    /// <summary>The transform whose world z is followed; nothing moves while null.</summary>
     public Transform? Target;
 
+    /// <summary>Added to (0, 0, target z) to make the goal, in world units: x and y are absolute, z is relative.</summary>
     public Vector3 Offset;
 
+    /// <summary>Whether it follows; on by default.</summary>
     public bool activated = true;
 
+    /// <summary>The smoothing's current velocity per axis (world units per second); kept between frames.</summary>
     public Vector3 velocity;
 
+    /// <summary>Smoothing time in frames (it is multiplied by the frame delta): roughly how many frames the object takes to close most of the gap.</summary>
     public float smoothStep = 1f;
 
+    /// <summary>Resumes following.</summary>
     public void Follow() => activated = true;
 
+    /// <summary>Stops where it is.</summary>
     public void Stop() => activated = false;
 
+    /// <summary>Every frame while active with a target: smooth-damps the world position towards the goal.</summary>
     protected override void Update()
     {
         if (!activated || Target is null)

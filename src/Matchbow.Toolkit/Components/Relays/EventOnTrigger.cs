@@ -8,8 +8,10 @@ public sealed class EventOnTrigger : Behaviour
     /// <summary>Object tags that count, matched exactly.</summary>
     public List<string> tags = new();
 
+    /// <summary>Fired once per entering collider whose tag is listed, during the physics step of the contact.</summary>
     public ColliderEvent onTrigger = new();
 
+    /// <summary>Fires <see cref="onTrigger"/> when <paramref name="other"/>'s object tag is in <see cref="tags"/>.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.SceneObject.Tag;

@@ -9,8 +9,10 @@ namespace Matchbow.Toolkit.Components.Screen;
 /// </summary>
 public sealed class CameraScaler : Behaviour
 {
+    /// <summary>The orthographic camera to fit; required.</summary>
     public Camera? mainCamera;
 
+    /// <summary>Keep the view's half-width at <see cref="defaultWidth"/> by changing the orthographic size (true), or keep the size and shift sideways (false).</summary>
     public bool maintainWidth = true;
 
     /// <summary>Half-width of the view to keep, in world units.</summary>
@@ -19,11 +21,14 @@ public sealed class CameraScaler : Behaviour
     /// <summary>Designed half-height (orthographic size), in world units.</summary>
     public float defaultHeight;
 
+    /// <summary>This object's world position, captured on the first frame as the base of the camera's placement.</summary>
     public Vector3 CameraPos;
 
     /// <summary>Factor of the position change, 0 or 1 in practice.</summary>
     public int adaptPosition;
 
+    /// <summary>Fits the camera once, on the first frame; later window resizes are not followed.</summary>
+    /// <exception cref="InvalidOperationException">There is no <see cref="mainCamera"/>.</exception>
     protected override void Start()
     {
         var camera = mainCamera ?? throw new InvalidOperationException($"The camera scaler on '{Name}' has no camera.");

@@ -7,6 +7,7 @@ namespace Matchbow.Toolkit.Components.Screen;
 /// <summary>Snapshots what a camera draws into its texture as a readable image.</summary>
 public sealed class CaptureCamera : Behaviour
 {
+    /// <summary>The camera to capture; required, with a target texture.</summary>
     public Camera? cam;
 
     /// <summary>The last captured image.</summary>
@@ -30,6 +31,8 @@ public sealed class CaptureCamera : Behaviour
         return Texture2DGetRenderTexture(target);
     }
 
+    /// <summary>A new image of <paramref name="rt"/>'s size holding its last read-back pixels (transparent if none); also kept in <see cref="tempTexture"/>. Allocates a texture per call.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="rt"/> is null.</exception>
     public Texture Texture2DGetRenderTexture(RenderTexture rt)
     {
         ArgumentNullException.ThrowIfNull(rt);

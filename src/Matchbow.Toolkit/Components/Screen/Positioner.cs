@@ -8,19 +8,29 @@ namespace Matchbow.Toolkit.Components.Screen;
 /// </summary>
 public sealed class Positioner : Behaviour
 {
+    /// <summary>A corner of the view.</summary>
     public enum Position
     {
+        /// <summary>Top left corner.</summary>
         TopLeft = 0,
+        /// <summary>Top right corner.</summary>
         TopRight = 1,
+        /// <summary>Bottom left corner.</summary>
         BottomLeft = 2,
+        /// <summary>Bottom right corner.</summary>
         BottomRight = 3,
+        /// <summary>The world origin.</summary>
         Middle = 4,
     }
 
+    /// <summary>The corner to pin to.</summary>
     public Position position;
 
+    /// <summary>Per axis, a divisor of the view's full width (x) or height (y): the object shifts by size ÷ offset; 0 means no shift.</summary>
     public Vector2 offset;
 
+    /// <summary>Places the object once, on the first frame.</summary>
+    /// <exception cref="InvalidOperationException">There is no main camera.</exception>
     protected override void Start()
     {
         var camera = Camera.Main ?? throw new InvalidOperationException($"The positioner on '{Name}' found no main camera.");

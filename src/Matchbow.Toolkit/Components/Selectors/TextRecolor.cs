@@ -6,8 +6,10 @@ namespace Matchbow.Toolkit.Components.Selectors;
 /// <summary>Tints a group of UI labels with one colour of a palette, the first from its first frame.</summary>
 public sealed class TextRecolor : Behaviour
 {
+    /// <summary>The labels to tint.</summary>
     public List<UiText> textObjects = new();
 
+    /// <summary>The palette; needs at least one colour, which the labels take on the first frame.</summary>
     public List<Color> colors = new();
 
     /// <summary>Every label takes <c>colors[index]</c>; an index outside the palette fails before any label changes.</summary>
@@ -20,5 +22,7 @@ public sealed class TextRecolor : Behaviour
         }
     }
 
+    /// <summary>Tints the labels with the first colour.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The palette is empty.</exception>
     protected override void Start() => SetColor(0);
 }

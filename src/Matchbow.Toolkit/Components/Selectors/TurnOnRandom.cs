@@ -6,10 +6,13 @@ public sealed class TurnOnRandom : Behaviour
     private const float FirstDelay = 0.98f;
     private const float Interval = 1f;
 
+    /// <summary>The objects to choose among.</summary>
     public List<SceneObject> objects = new();
 
+    /// <summary>Index of the object shown last.</summary>
     public int currentOnObject;
 
+    /// <summary>Hides the object shown last and shows one drawn uniformly from the list (possibly the same); does nothing while the list is empty.</summary>
     public void TurnOnRandomObject()
     {
         // An empty list has nothing to show; the draw waits for objects to be added.
@@ -27,5 +30,6 @@ public sealed class TurnOnRandom : Behaviour
         objects[currentOnObject].SetActive(true);
     }
 
+    /// <summary>Schedules <see cref="TurnOnRandomObject"/> 0.98 s after the first frame, then every second of scaled time.</summary>
     protected override void Start() => InvokeRepeating(TurnOnRandomObject, FirstDelay, Interval);
 }

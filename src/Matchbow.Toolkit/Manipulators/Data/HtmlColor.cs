@@ -20,6 +20,7 @@ public static class HtmlColor
         ["teal"] = 0x008080FF, ["aqua"] = 0x00FFFFFF, ["magenta"] = 0xFF00FFFF,
     };
 
+    /// <summary>Reads a colour text ("#F00", "ff000080", "red"; surrounding blanks allowed, names without '#' and case-insensitive). False, with <paramref name="color"/> default, when it cannot be read.</summary>
     public static bool TryParse(string? text, out Color color)
     {
         color = default;

@@ -7,8 +7,10 @@ namespace Matchbow.Toolkit.Manipulators.Data;
 [Serializable]
 public class M_Data
 {
+    /// <summary>The value's name in the store; unique within one manipulator.</summary>
     public string name = string.Empty;
 
+    /// <summary>The value as text, for editing and saving.</summary>
     public string? ValueString;
 
     /// <summary>Reads the value back from <see cref="ValueString"/>.</summary>
@@ -26,5 +28,6 @@ public class M_Data
     {
     }
 
+    /// <summary>The value, boxed; null in the base class.</summary>
     public virtual object? GetValue() => null;
 }

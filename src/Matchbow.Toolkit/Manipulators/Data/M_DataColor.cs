@@ -13,7 +13,9 @@ public sealed class M_DataColor : M_Data<Color>
         return value;
     }
 
+    /// <summary><see cref="M_Data{T}.value"/> as RRGGBBAA.</summary>
     public override string OnGetStringValue() => HtmlColor.ToRgba(value);
 
+    /// <inheritdoc/>
     public override Color ParseValue(object? k) => Require<Color>(k);
 }

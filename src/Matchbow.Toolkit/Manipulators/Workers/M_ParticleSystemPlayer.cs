@@ -7,8 +7,12 @@ public sealed class M_ParticleSystemPlayer : ManipulatorWorker
 {
     private readonly List<ParticleSystem> _scratch = new();
 
+    /// <summary>The systems to play, each with the systems below it (inactive ones included); required, no null entries.</summary>
     public List<ParticleSystem>? particles;
 
+    /// <summary>Plays every listed system and those below it.</summary>
+    /// <exception cref="InvalidOperationException">There is no list.</exception>
+    /// <exception cref="ArgumentNullException">An entry is null.</exception>
     public override void Play()
     {
         var list = Need(particles, "particle list");
@@ -22,6 +26,9 @@ public sealed class M_ParticleSystemPlayer : ManipulatorWorker
         }
     }
 
+    /// <summary>Stops emitting on every listed system and those below it; particles already emitted live out.</summary>
+    /// <exception cref="InvalidOperationException">There is no list.</exception>
+    /// <exception cref="ArgumentNullException">An entry is null.</exception>
     public override void Stop()
     {
         var list = Need(particles, "particle list");

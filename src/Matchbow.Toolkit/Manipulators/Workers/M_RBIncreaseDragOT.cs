@@ -6,17 +6,22 @@ namespace Matchbow.Toolkit.Manipulators.Workers;
 /// </summary>
 public sealed class M_RBIncreaseDragOT : M_RigidBodyBase
 {
+    /// <summary>Drag added per step.</summary>
     public float IncreaseBy;
 
+    /// <summary>Seconds of scaled time between steps.</summary>
     public float IncreaseEvery;
 
+    /// <summary>The drag at the last play, restored by a reset.</summary>
     public float OriginalDrag;
 
     /// <summary>Time towards the next step; kept across plays, cleared only by a reset.</summary>
     public float Timer;
 
+    /// <summary>Records the body's drag.</summary>
     public override void Play() => OriginalDrag = rigidbody.Drag;
 
+    /// <summary>Adds the frame delta and raises the drag once the step time is reached.</summary>
     public override void DoUpdate()
     {
         Timer += GetDTime();
@@ -27,6 +32,7 @@ public sealed class M_RBIncreaseDragOT : M_RigidBodyBase
         }
     }
 
+    /// <summary>Restores the drag and clears the step timer; the velocity is left alone.</summary>
     public override void OnReset()
     {
         rigidbody.Drag = OriginalDrag;

@@ -1,0 +1,48 @@
+using Matchbow.Engine.Ui;
+
+namespace Matchbow.Game.Flow;
+
+/// <summary>
+/// Keeps a button from answering presses for its first moments on screen, counted from the first
+/// frame drawn, so that the second click of a double click on the control that brought the screen
+/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too.
+/// </summary>
+public sealed class ArmingDelay : Behaviour
+{
+    /// <summary>Longer than the gap between a double click's two clicks.</summary>
+    public const float DefaultSeconds = 0.5f;
+
+    public UiButton? button;
+
+    /// <summary>Real seconds, unaffected by pause or time scale.</summary>
+    public float Seconds = DefaultSeconds;
+
+    private float _since;
+
+    /// <summary>Whether the delay is over and the button was handed back its presses.</summary>
+    public bool Armed { get; private set; }
+
+    protected override void Awake()
+    {
+        if (button is not null)
+        {
+            button.Interactable = false;
+        }
+    }
+
+    protected override void Start() => _since = Time.UnscaledElapsed;
+
+    protected override void Update()
+    {
+        if (Armed || Time.UnscaledElapsed - _since < Seconds)
+        {
+            return;
+        }
+
+        Armed = true;
+        if (button is not null)
+        {
+            button.Interactable = true;
+        }
+    }
+}

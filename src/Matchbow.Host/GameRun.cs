@@ -1,0 +1,46 @@
+namespace Matchbow.Host;
+
+/// <summary>
+/// A game's hooks into one run of the host's frame loop (see <see cref="HostedGame.StartRun"/>):
+/// input of its own (a bot), a condition that ends the run, a failure that stops it. Every member
+/// does nothing by default. They are called on the main thread with the run's runtime current.
+/// </summary>
+public class GameRun
+{
+    /// <summary>
+    /// While true, the game feeds the pointer itself (in <see cref="BeforeFrame"/>) and the window host
+    /// leaves the devices' pointer and the window focus out of the engine's input. Read every frame.
+    /// </summary>
+    public virtual bool DrivesPointer => false;
+
+    /// <summary>
+    /// Called in a window when a real press (mouse, touch, pad) arrives while <see cref="DrivesPointer"/>
+    /// is true: the player takes over, and the game should stop driving.
+    /// </summary>
+    public virtual void TakeOver()
+    {
+    }
+
+    /// <summary>
+    /// Called every frame after the devices were read and before the frame runs: the game may write
+    /// input of its own into <c>runtime.Input</c>. Not called while a recording is replayed.
+    /// </summary>
+    public virtual void BeforeFrame(Runtime runtime)
+    {
+    }
+
+    /// <summary>
+    /// Called after each frame: true ends the run now (its summary line is printed, and the
+    /// <c>--screenshot</c> taken of this frame in a window).
+    /// </summary>
+    /// <param name="runtime">The run's runtime.</param>
+    /// <param name="frames">Frames run so far.</param>
+    public virtual bool Finished(Runtime runtime, int frames) => false;
+
+    /// <summary>
+    /// Called after each headless frame: a reason to stop the run as failed (e.g. a bot that makes
+    /// no progress), printed after the product name; the summary line is still printed and the
+    /// exit code is <see cref="ExitCodes.Failure"/>. Null lets the run go on.
+    /// </summary>
+    public virtual string? HeadlessFailure(Runtime runtime) => null;
+}

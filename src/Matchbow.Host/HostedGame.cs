@@ -1,0 +1,98 @@
+using System.Reflection;
+using Matchbow.Host.Audio;
+using Matchbow.Host.CommandLine;
+
+namespace Matchbow.Host;
+
+/// <summary>
+/// What a game gives the host (<see cref="GameHost.Run(IReadOnlyList{string}, HostedGame)"/>): its
+/// build list and name, and optionally options of its own, fields of the summary line, sounds for
+/// the cues it registers, and per-run hooks (<see cref="StartRun"/>). Everything else (the window,
+/// drawing, input, the host's options, screenshots, the frame-time overlay) is the host's.
+/// The host calls these members on the thread that called <see cref="GameHost.Run(IReadOnlyList{string}, HostedGame)"/>.
+/// </summary>
+public abstract class HostedGame
+{
+    /// <summary>
+    /// The game's name as its messages start ("Name: no audio device; the game runs silent") and
+    /// as the window's title.
+    /// </summary>
+    public abstract string ProductName { get; }
+
+    /// <summary>The scenes by build index; the run starts in the first unless <c>--scene</c> names another.</summary>
+    public abstract IReadOnlyList<SceneDefinition> Scenes { get; }
+
+    /// <summary>The folder under the user's data directory that holds the game's data (default: <see cref="ProductName"/> in lower case).</summary>
+    public virtual string DataFolderName => ProductName.ToLowerInvariant();
+
+    /// <summary>The program's name in the first line of <c>--help</c> (default: the entry assembly's name).</summary>
+    public virtual string ExecutableName => Assembly.GetEntryAssembly()?.GetName().Name ?? ProductName;
+
+    /// <summary>
+    /// This build as input recordings name it; <c>--replay</c> refuses a recording made by another
+    /// build. Default: the informational version of the assembly the game's type lives in.
+    /// </summary>
+    public virtual string BuildVersion =>
+        GetType().Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? GetType().Assembly.GetName().Version?.ToString()
+        ?? "unknown";
+
+    /// <summary>The game's own command-line options, listed in <c>--help</c> among the host's (default: none).</summary>
+    public virtual IReadOnlyList<GameOption> Options => [];
+
+    /// <summary>
+    /// How else than <c>--frames</c> or <c>--replay</c> the game's options can end a headless run,
+    /// for the message that refuses a headless run with no end (e.g. "'--autoplay' with '--levels N'");
+    /// null when they cannot.
+    /// </summary>
+    public virtual string? HeadlessRunEnd => null;
+
+    /// <summary>
+    /// Checks the game's options against each other and against the host's, once the host's own
+    /// rules have passed; throws <see cref="CommandLineException"/> naming the option at fault.
+    /// </summary>
+    /// <exception cref="CommandLineException">The options cannot be run together.</exception>
+    public virtual void CheckOptions(HostOptions options)
+    {
+    }
+
+    /// <summary>
+    /// Whether the game's options make the run end by itself (see <see cref="GameRun.Finished"/>): a
+    /// headless run then needs no <c>--frames</c>, and a window run prints its summary line at the end.
+    /// </summary>
+    public virtual bool EndsRunItself(HostOptions options) => false;
+
+    /// <summary>
+    /// Called once before anything runs, after the command line was read: a reason the game cannot
+    /// start (e.g. a faulty data file, naming what is wrong), printed after the product name with
+    /// exit code <see cref="ExitCodes.Failure"/>; null lets the run go on.
+    /// </summary>
+    public virtual string? StartProblem() => null;
+
+    /// <summary>
+    /// Adds the game's fields to the summary line of a run, after "frames" and before the host's
+    /// timing fields; <paramref name="scene"/> is the active scene. Called on the main thread with the
+    /// run's runtime current, at the end of the run and, with <c>--stats</c>, every few seconds.
+    /// When the game sets no "scene" field the host adds one with the scene's name.
+    /// </summary>
+    public virtual void ContributeSummary(RunSummary summary, Scene scene)
+    {
+    }
+
+    /// <summary>
+    /// The sound of a cue the game registered (<see cref="CueQueue.Register"/>), asked once, when the
+    /// window host first meets the cue between two frames; null leaves it silent. The built-in
+    /// <see cref="SoundCue"/> values have the host's own sounds and are not asked for.
+    /// </summary>
+    /// <param name="cueName">The name the cue was registered under.</param>
+    public virtual CueSound? SoundFor(string cueName) => null;
+
+    /// <summary>
+    /// The hooks of one run, created once its runtime exists and before the first scene loads (the
+    /// runtime is current). Default: a run the game does not drive.
+    /// </summary>
+    /// <param name="options">The parsed command line.</param>
+    /// <param name="runtime">The run's runtime.</param>
+    /// <param name="replaying">True when a recording drives the input (<c>--replay</c>): the game must not feed input of its own.</param>
+    public virtual GameRun StartRun(HostOptions options, Runtime runtime, bool replaying) => new();
+}

@@ -1,0 +1,135 @@
+using Raylib_cs;
+
+namespace Matchbow.Host.Window;
+
+/// <summary>
+/// Copies the window's input into the engine's input state once a frame, before the frame runs:
+/// mouse button 0 or the first touch is the one pointer, keys by edge, and positions turned from
+/// the window's top-left origin to the engine's bottom-left origin with y up.
+/// </summary>
+internal sealed class InputFeeder
+{
+    private const int Pad = 0;
+
+    private static readonly (PadButton Button, GamepadButton Code)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.Start, GamepadButton.MiddleRight),
+    ];
+
+    private readonly GamepadPointer _padPointer = new();
+
+    /// <summary>When off, the window's focus is not reported (a bot drives the game and must not be paused by it).</summary>
+    public bool ReportFocus { get; set; } = true;
+
+    /// <summary>Copies this frame's input; with <paramref name="pointer"/> false the pointer is left to another driver (the bot).</summary>
+    public void Feed(InputState input, float deltaSeconds = 1f / 60f, bool pointer = true)
+    {
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        input.SetScreenSize(width, height);
+        if (ReportFocus)
+        {
+            input.SetFocus(Raylib.IsWindowFocused());
+        }
+
+        FeedPad(input);
+        if (pointer)
+        {
+            _padPointer.Apply(input, deltaSeconds);
+            if (!_padPointer.Holding)
+            {
+                FeedPointer(input, height);
+            }
+        }
+
+        FeedKeys(input);
+    }
+
+    /// <summary>The mouse button went down, or a finger is on the screen, this frame.</summary>
+    public static bool RealPress() => Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+
+    private static void FeedPad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            for (var i = 0; i < PadButtons.Length; i++)
+            {
+                input.PadButtonUp(PadButtons[i].Button);
+            }
+
+            input.SetPadAxes(Vector2.Zero, 0f);
+            return;
+        }
+
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            var (button, code) = PadButtons[i];
+            if (Raylib.IsGamepadButtonDown(Pad, code))
+            {
+                input.PadButtonDown(button);
+            }
+            else
+            {
+                input.PadButtonUp(button);
+            }
+        }
+
+        // The window library's stick y grows downwards and its triggers run from -1 (released) to 1.
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        var trigger = (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) / 2f;
+        input.SetPadAxes(stick, trigger);
+    }
+
+    private static void FeedPointer(InputState input, int height)
+    {
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var windowPoint = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var point = ToEngine(windowPoint, height);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
+
+        if (pressed || (held && !input.PointerHeld))
+        {
+            input.PointerDown(point);
+        }
+
+        if (released || (!held && input.PointerHeld))
+        {
+            input.PointerUp(point);
+        }
+        else
+        {
+            input.PointerMove(point);
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.Scroll(wheel);
+        }
+    }
+
+    private static void FeedKeys(InputState input)
+    {
+        var keys = KeyMap.Pairs;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var (key, code) = keys[i];
+            if (Raylib.IsKeyPressed(code))
+            {
+                input.KeyDown(key);
+            }
+
+            if (Raylib.IsKeyReleased(code))
+            {
+                input.KeyUp(key);
+            }
+        }
+    }
+
+    /// <summary>Window pixels (origin top-left, y down) to engine pixels (origin bottom-left, y up).</summary>
+    public static Vector2 ToEngine(Vector2 windowPoint, int screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
+}
