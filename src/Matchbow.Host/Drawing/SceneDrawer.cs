@@ -23,10 +23,11 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private readonly DepthOrder<MeshRenderer> _depthOrder = new();
     private static readonly Func<MeshRenderer, Vector3> CentreOf = mesh => mesh.Transform.Position;
     /// <summary>
-    /// Parts at least this wide on the picture are lit per pixel; smaller ones per vertex, which
-    /// looks the same on them and costs the software renderer far less.
+    /// Round parts at least this wide on the picture are lit per pixel, where lighting only their
+    /// vertices would smear the highlight; smaller parts and flat ones (boxes, planes, discs) are
+    /// lit per vertex, which looks the same on them and costs the software renderer far less.
     /// </summary>
-    public static readonly float PerPixelLightingFromPixels = float.Parse(Environment.GetEnvironmentVariable("PROBE_PX") ?? "120");
+    public const float RoundPerPixelFromPixels = 24f;
 
     // Instances per mesh slot: the first half lit per vertex, the second half per pixel.
     private readonly Matrix4x4[][] _instances = new Matrix4x4[2 * MeshLibrary.SlotCount][];
@@ -44,6 +45,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private float _pixelScale = 1f;
     private readonly TriangleBudget _budget = new();
     private Matrix4x4[] _visible = new Matrix4x4[256];
+    private bool[] _round = new bool[256];
     private int _budgetTriangles;
     private float _coarsening = 1f;
     private SceneTint _drawingTint;
@@ -368,8 +370,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             if (_budget.Count == _visible.Length)
             {
                 Array.Resize(ref _visible, _visible.Length * 2);
+                Array.Resize(ref _round, _visible.Length);
             }
 
+            _round[_budget.Count] = IsRound(mesh.Shape, scales);
             _visible[_budget.Count] = LitShader.PackInstance(world, material.Color, material.Glossiness, material.Unlit);
             _budget.Add(mesh.Shape, ScreenDiameter(mesh.Shape, world.Translation, scales));
         }
@@ -385,7 +389,8 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             }
 
             // Occluders stay on the per-pixel program, whose depths their depth-only pass laid down.
-            var list = pixels >= PerPixelLightingFromPixels || pixels >= _occluderPixels ? slot + MeshLibrary.SlotCount : slot;
+            var perPixel = pixels >= _occluderPixels || (_round[i] && pixels >= RoundPerPixelFromPixels);
+            var list = perPixel ? slot + MeshLibrary.SlotCount : slot;
             var instances = _instances[list] ??= new Matrix4x4[64];
             if (_instanceCounts[list] == instances.Length)
             {
@@ -417,6 +422,14 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             DrawCalls++;
         }
     }
+
+    /// <summary>Whether a part's surface curves enough for a highlight to travel over it: not a box, a plane or a flat disc.</summary>
+    private static bool IsRound(PrimitiveShape shape, Vector3 scales) => shape switch
+    {
+        PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cone => true,
+        PrimitiveShape.Cylinder => scales.Y * 2f > 0.25f * MathF.Max(scales.X, scales.Z),
+        _ => false,
+    };
 
     private static Vector3 AxisScales(in Matrix4x4 world) => new(
         new Vector3(world.M11, world.M12, world.M13).Length(),
