@@ -31,11 +31,17 @@ public sealed class Runtime : IDisposable
     /// </summary>
     /// <exception cref="Persistence.DataFolderInUseException">Another process holds the data folder; nothing in it was touched.</exception>
     /// <exception cref="InvalidOperationException">Another thread is inside a frame (see <see cref="ConcurrentUseMessage"/>); nothing was opened.</exception>
+    /// <exception cref="ArgumentException"><see cref="RuntimeOptions.LogFileName"/> is empty or names a folder.</exception>
     public Runtime(RuntimeOptions? options = null)
     {
         // Before the data folder is locked, so a refused runtime leaves nothing held.
         RefuseWhileAnotherThreadSteps();
         Options = options ?? new RuntimeOptions();
+        if (string.IsNullOrWhiteSpace(Options.LogFileName) || Path.GetFileName(Options.LogFileName) != Options.LogFileName)
+        {
+            throw new ArgumentException($"The log file's name must be a plain file name, not '{Options.LogFileName}'.", nameof(options));
+        }
+
         Clock = new GameClock(Options.FixedDelta);
         Input = new InputState();
         Random = new SharedRandom(Options.Seed);
@@ -44,7 +50,7 @@ public sealed class Runtime : IDisposable
         // Only once the folder is held: a second copy locked out of it must not write there.
         if (Options.WriteLogFile && Preferences.Folder is { } folder && Preferences.HoldsFolder)
         {
-            Log.AttachFile(new LogFile(Path.Combine(folder, LogFile.DefaultFileName)));
+            Log.AttachFile(new LogFile(Path.Combine(folder, Options.LogFileName)));
         }
 
         Settings = new PlayerSettings(Options.DataDirectory, Log, folderWritable: !Preferences.FolderUnusable);
