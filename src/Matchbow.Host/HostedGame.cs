@@ -25,6 +25,9 @@ public abstract class HostedGame
     /// <summary>The folder under the user's data directory that holds the game's data (default: <see cref="ProductName"/> in lower case).</summary>
     public virtual string DataFolderName => ProductName.ToLowerInvariant();
 
+    /// <summary>The name of the log file kept in the data folder (default: <see cref="DataFolderName"/> with ".log").</summary>
+    public virtual string LogFileName => DataFolderName + ".log";
+
     /// <summary>The program's name in the first line of <c>--help</c> (default: the entry assembly's name).</summary>
     public virtual string ExecutableName => Assembly.GetEntryAssembly()?.GetName().Name ?? ProductName;
 

@@ -17,6 +17,10 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
 
+    // The managed thread inside a frame of any runtime, 0 when none: the statics above are one per
+    // process, so a second thread switching or stepping a runtime meanwhile would corrupt both runs.
+    private static int _steppingThread;
+
     private readonly FrameLoop _frameLoop;
 
     /// <summary>
@@ -26,9 +30,18 @@ public sealed class Runtime : IDisposable
     /// <see cref="Scenes"/>.
     /// </summary>
     /// <exception cref="Persistence.DataFolderInUseException">Another process holds the data folder; nothing in it was touched.</exception>
+    /// <exception cref="InvalidOperationException">Another thread is inside a frame (see <see cref="ConcurrentUseMessage"/>); nothing was opened.</exception>
+    /// <exception cref="ArgumentException"><see cref="RuntimeOptions.LogFileName"/> is empty or names a folder.</exception>
     public Runtime(RuntimeOptions? options = null)
     {
+        // Before the data folder is locked, so a refused runtime leaves nothing held.
+        RefuseWhileAnotherThreadSteps();
         Options = options ?? new RuntimeOptions();
+        if (string.IsNullOrWhiteSpace(Options.LogFileName) || Path.GetFileName(Options.LogFileName) != Options.LogFileName)
+        {
+            throw new ArgumentException($"The log file's name must be a plain file name, not '{Options.LogFileName}'.", nameof(options));
+        }
+
         Clock = new GameClock(Options.FixedDelta);
         Input = new InputState();
         Random = new SharedRandom(Options.Seed);
@@ -37,7 +50,7 @@ public sealed class Runtime : IDisposable
         // Only once the folder is held: a second copy locked out of it must not write there.
         if (Options.WriteLogFile && Preferences.Folder is { } folder && Preferences.HoldsFolder)
         {
-            Log.AttachFile(new LogFile(Path.Combine(folder, LogFile.DefaultFileName)));
+            Log.AttachFile(new LogFile(Path.Combine(folder, Options.LogFileName)));
         }
 
         Settings = new PlayerSettings(Options.DataDirectory, Log, folderWritable: !Preferences.FolderUnusable);
@@ -88,14 +101,60 @@ public sealed class Runtime : IDisposable
     /// <summary>Code-made pictures that outlive scene loads.</summary>
     public Ui.TextureCache Textures { get; } = new();
 
+    /// <summary>
+    /// The message of the <see cref="InvalidOperationException"/> thrown when a runtime is created,
+    /// made current or stepped on one thread while another thread is inside a frame.
+    /// </summary>
+    public const string ConcurrentUseMessage =
+        "Another thread is running a frame: the engine's statics (Time, Input, Preferences, the scene's services) " +
+        "read one current runtime per process, so runtimes are created and stepped one thread at a time. " +
+        "Run tests that use a runtime or a HeadlessRunner one after another " +
+        "(xunit: [assembly: CollectionBehavior(DisableTestParallelization = true)]).";
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real (or manual) time.</summary>
-    public void Step(float unscaledDelta) => _frameLoop.Step(unscaledDelta);
+    /// <exception cref="InvalidOperationException">Another thread is inside a frame at the same time (see <see cref="ConcurrentUseMessage"/>).</exception>
+    public void Step(float unscaledDelta)
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var inFrame = Interlocked.CompareExchange(ref _steppingThread, thread, 0);
+        if (inFrame != 0 && inFrame != thread)
+        {
+            throw new InvalidOperationException(ConcurrentUseMessage);
+        }
+
+        try
+        {
+            _frameLoop.Step(unscaledDelta);
+        }
+        finally
+        {
+            // A frame stepped from inside a frame on the same thread leaves the mark to the outer one.
+            if (inFrame == 0)
+            {
+                Volatile.Write(ref _steppingThread, 0);
+            }
+        }
+    }
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
     /// <summary>Makes this runtime current again (for hosts that keep more than one).</summary>
-    public void MakeCurrent() => _current = this;
+    /// <exception cref="InvalidOperationException">Another thread is inside a frame (see <see cref="ConcurrentUseMessage"/>).</exception>
+    public void MakeCurrent()
+    {
+        RefuseWhileAnotherThreadSteps();
+        _current = this;
+    }
+
+    private static void RefuseWhileAnotherThreadSteps()
+    {
+        var inFrame = Volatile.Read(ref _steppingThread);
+        if (inFrame != 0 && inFrame != Environment.CurrentManagedThreadId)
+        {
+            throw new InvalidOperationException(ConcurrentUseMessage);
+        }
+    }
 
     /// <summary>
     /// Saves nothing further: releases the data folder's lock and closes the log file. The runtime stays

@@ -24,6 +24,14 @@ public sealed class RuntimeOptions
     /// <summary>Send debug lines to <see cref="ErrorOutput"/> as well.</summary>
     public bool Verbose { get; init; }
 
-    /// <summary>Keep the log in a file of the data directory (<see cref="Diagnostics.LogFile.DefaultFileName"/>), once the folder is held.</summary>
+    /// <summary>Keep the log in a file of the data directory (<see cref="LogFileName"/>), once the folder is held.</summary>
     public bool WriteLogFile { get; init; }
+
+    /// <summary>
+    /// The name of the log file in the data directory when <see cref="WriteLogFile"/> is set; its one
+    /// earlier copy is this name with ".1" added. A plain file name, no folder
+    /// (default <see cref="Diagnostics.LogFile.DefaultFileName"/>); the runtime's constructor throws
+    /// <see cref="ArgumentException"/> for an empty name or one with a folder in it.
+    /// </summary>
+    public string LogFileName { get; init; } = Diagnostics.LogFile.DefaultFileName;
 }

@@ -147,18 +147,26 @@ public static partial class GameScene
         var host = Panel(scene, "OutcomeBanner", play.Transform);
         host.Stretch();
         var banner = host.SceneObject.AddComponent<MissionOutcomeBanner>();
-        banner.winBanner = Banner(scene, host, "WinBanner", MissionOutcomeBanner.WinText, RoseDeep);
-        banner.loseBanner = Banner(scene, host, "LoseBanner", MissionOutcomeBanner.LoseText, Slate);
+        // Bursts first, so they are drawn behind the banners: the pieces fly out from under the words, never across them.
         banner.winBurst = Burst(scene, host, "WinBurst", HeartTexture("burst-heart", 48, Rose, cracked: false), 40f);
         banner.loseBurst = Burst(scene, host, "LoseBurst", HeartTexture("burst-broken", 48, Ash, cracked: true), 36f);
+        banner.winBanner = Banner(scene, host, "WinBanner", MissionOutcomeBanner.WinText, RoseDeep);
+        banner.loseBanner = Banner(scene, host, "LoseBanner", MissionOutcomeBanner.LoseText, Slate);
     }
 
-    private static readonly Vector2 BannerAnchor = new(0.5f, 0.62f);
+    private static readonly Vector2 BannerSize = new(420f, 104f);
+
+    /// <summary>
+    /// The banner's middle, from the top of the screen: just under the mission number's tab, above
+    /// the crowd, where a couple meets, and far from the couple inset at the bottom.
+    /// </summary>
+    private static readonly Vector2 BannerCentre = new(0f, -(MissionPanelTop + MissionPanelSize.Y + 20f + 14f + BannerSize.Y / 2f));
 
     private static UiRect Banner(Scene scene, UiRect host, string name, string text, Color face)
     {
         var banner = Panel(scene, name, host.Transform);
-        banner.Place(BannerAnchor, Vector2.Zero, new Vector2(420f, 104f));
+        banner.Place(new Vector2(0.5f, 1f), BannerCentre, BannerSize);
+        banner.Pivot = new Vector2(0.5f, 0.5f);
         Picture(banner, RoundedTexture(name.ToLowerInvariant(), banner, 52, Color.White)).Color = face;
         var label = Label(scene, name + "Text", banner.Transform, text, 52f, Color.White);
         label.Rect.Stretch();
@@ -168,7 +176,7 @@ public static partial class GameScene
     private static UiImage[] Burst(Scene scene, UiRect host, string name, Texture piece, float size)
     {
         var centre = Panel(scene, name, host.Transform);
-        centre.Place(BannerAnchor, Vector2.Zero, Vector2.Zero);
+        centre.Place(new Vector2(0.5f, 1f), BannerCentre, Vector2.Zero);
         var sprite = Sprite.Create(piece);
         var pieces = new UiImage[BurstPieces];
         for (var i = 0; i < pieces.Length; i++)

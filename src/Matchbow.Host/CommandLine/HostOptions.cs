@@ -272,7 +272,7 @@ public sealed class HostOptions
         Line(text, "--record FILE", "write every frame's input to FILE (JSON lines) and print the summary");
         Line(text, "--replay FILE", "play a recorded run's input again (headless or in a window)");
         Line(text, "--render-scale S", "draw the 3D at S (0.25..1) of the window's pixels, or 'auto' (default:\nwindows above 720x1280 draw it at about 540x960's pixel count)");
-        Line(text, "--verbose", $"also write the debug log (kept in {LogFile.DefaultFileName}) to standard error");
+        Line(text, "--verbose", $"also write the debug log (kept in {game.LogFileName}) to standard error");
         Line(text, "--help", "show this text");
         return text.ToString().TrimEnd('\n');
     }

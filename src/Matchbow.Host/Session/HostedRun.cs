@@ -40,6 +40,7 @@ internal sealed class HostedRun
         ErrorOutput = Stderr,
         Verbose = Options.Verbose,
         WriteLogFile = replay is null,
+        LogFileName = Game.LogFileName,
     };
 
     /// <summary>The scene asked for with --scene, or the first.</summary>

@@ -102,5 +102,30 @@ public sealed class CommandLineTests
         Assert.True(HostOptions.Parse(["--headless", "--help"], new MatchbowGame()).ShowHelp);
     }
 
+    [Fact]
+    public void Help_lists_every_option_of_the_executable_in_its_place_and_each_is_accepted()
+    {
+        var usage = HostOptions.Usage(new MatchbowGame()).Split('\n');
+        var listed = new List<string>();
+        foreach (var line in usage)
+        {
+            if (line.StartsWith("  --", StringComparison.Ordinal))
+            {
+                listed.Add(line.Trim().Split(' ')[0]);
+            }
+        }
+
+        Assert.Equal("Usage: Matchbow.Desktop [options]", usage[0]);
+        Assert.Equal(
+            ["--headless", "--frames", "--seed", "--data-dir", "--scene", "--screenshot", "--log-input", "--autoplay", "--autoplay-skill",
+             "--levels", "--width", "--height", "--stats", "--record", "--replay", "--render-scale", "--verbose", "--help"],
+            listed);
+        foreach (var option in listed)
+        {
+            var error = Record.Exception(() => HostOptions.Parse([option], new MatchbowGame()));
+            Assert.False(error is CommandLineException { Message: var m } && m.StartsWith("unknown option", StringComparison.Ordinal), option);
+        }
+    }
+
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

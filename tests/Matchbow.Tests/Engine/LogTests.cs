@@ -4,6 +4,16 @@ public sealed class LogTests
 {
     private readonly TempFolder _folder = new("log");
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("logs/game.log")]
+    [InlineData("../game.log")]
+    public void A_log_file_name_that_is_not_a_plain_file_name_is_refused(string name)
+    {
+        Assert.Throws<ArgumentException>(() => new Runtime(new RuntimeOptions { LogFileName = name }).Dispose());
+    }
+
     [Fact]
     public void TheLogFileStartsAfreshAtItsLimitKeepingOneEarlierFile()
     {

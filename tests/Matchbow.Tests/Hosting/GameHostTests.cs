@@ -13,6 +13,8 @@ public sealed class GameHostTests
     {
         public int Count { get; private set; }
 
+        protected override void Start() => DebugLog.Log("counting");
+
         protected override void Update() => Count++;
     }
 
@@ -104,6 +106,9 @@ public sealed class GameHostTests
 
         Assert.Equal(["frames", "counted", "scene", "medianFrameMs"], names.GetRange(0, 4));
         Assert.Contains("allocatedBytes", names);
+        // The log is the game's: named after its data folder.
+        Assert.Contains("counting", File.ReadAllText(Path.Combine(data.Path, "tally.log")));
+        Assert.False(File.Exists(Path.Combine(data.Path, LogFile.DefaultFileName)));
     }
 
     [Fact]
@@ -151,6 +156,7 @@ public sealed class GameHostTests
         Assert.Equal("  --give-up          fail the run after a few frames", lines[logInput + 2]);
         Assert.StartsWith("  --width W ", lines[logInput + 3]);
         Assert.StartsWith("  --help ", lines[^1]);
+        Assert.Contains(lines, l => l.StartsWith("  --verbose ", StringComparison.Ordinal) && l.Contains("(kept in tally.log)", StringComparison.Ordinal));
     }
 
     [Fact]

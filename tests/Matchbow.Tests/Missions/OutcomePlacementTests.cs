@@ -1,5 +1,7 @@
+using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Characters;
+using Matchbow.Game.Looks;
 using Matchbow.Game.Love;
 using Matchbow.Game.Messages;
 using Matchbow.Game.Missions;
@@ -53,8 +55,56 @@ public sealed class OutcomePlacementTests
         Assert.True(seen > 10, $"the badge showed for {seen} frames beside the full panel");
     }
 
-    /// <summary>Pairs the mission's two people (a win) or two others (a loss) and runs until the mission ends.</summary>
-    private static void EndMission(GameSceneDriver game, bool win)
+    /// <summary>The couple walking to each other is the moment the banner celebrates: it must not hide them, nor the couple inset.</summary>
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void TheOutcomeBannerLeavesTheMeetingCoupleAndTheInsetInView(bool win, int width, int height)
+    {
+        var game = new GameSceneDriver(seed: 23, width: width, height: height);
+        var runner = game.Runner;
+        var banner = runner.Scene.FindComponent<MissionOutcomeBanner>(includeInactive: true)!;
+        var tab = runner.Scene.Find("MissionNumber")!.GetComponent<UiRect>()!;
+        var inset = runner.Scene.FindComponent<InsetFraming>(includeInactive: true)!.inset!;
+        var screen = new ScreenRect(0f, 0f, width, height);
+
+        var (first, second) = EndMission(game, win);
+        var seen = 0;
+        for (var frame = 0; frame < 240 && (banner.Playing || frame == 0); frame++)
+        {
+            if (banner.Shown is { } shown && shown.LocalScale.X > 0.05f)
+            {
+                if (seen++ == 0)
+                {
+                    AssertBurstDrawnUnder(runner, shown, win ? banner.winBurst : banner.loseBurst);
+                }
+
+                var place = shown.GetScreenRect();
+                Assert.True(Inside(place, screen), $"the banner {place} leaves the {width} x {height} screen");
+                Assert.False(Overlap(place, tab.GetScreenRect()), $"the banner {place} covers the mission number");
+                var v = inset.Viewport;
+                var insetRect = new ScreenRect(v.X * width, v.Y * height, v.Z * width, v.W * height);
+                Assert.False(inset.IsActiveAndEnabled && Overlap(place, insetRect), $"the banner {place} covers the couple inset {insetRect}");
+                foreach (var lover in (ReadOnlySpan<CharacterScript>)[first, second])
+                {
+                    foreach (var rise in (ReadOnlySpan<float>)[0.1f, 1f, 1.7f])
+                    {
+                        var point = GameSceneDriver.OnScreen(lover.Transform.Position + new Vector3(0f, rise, 0f));
+                        Assert.False(place.Contains(point), $"the banner {place} hides '{lover.Name}' at {point}");
+                    }
+                }
+            }
+
+            runner.Step();
+        }
+
+        Assert.True(seen > 30, $"the banner showed for {seen} frames");
+    }
+
+    /// <summary>
+    /// Pairs the mission's two people (a win) or the two others highest on the screen (a loss: the
+    /// couple nearest the top, where the banner is) and runs until the mission ends.
+    /// </summary>
+    private static (CharacterScript First, CharacterScript Second) EndMission(GameSceneDriver game, bool win)
     {
         var runner = game.Runner;
         var finished = 0;
@@ -62,11 +112,27 @@ public sealed class OutcomePlacementTests
         runner.StepUntil(() => MissionSystem.instance!.CurrentMission is not null && MissionUIManager.instance!.inGameUI.inGameEntries[0].image!.Rect.Transform.Parent!.Parent!.LocalScale.X > 0.99f, 300);
         var mission = MissionSystem.instance!.CurrentMission!;
         var outsiders = game.People().FindAll(p => !mission.Contains(p));
+        outsiders.Sort((a, b) => GameSceneDriver.OnScreen(b.Transform.Position).Y.CompareTo(GameSceneDriver.OnScreen(a.Transform.Position).Y));
         var (first, second) = win ? (mission.GetCharacter(0).character, mission.GetCharacter(1).character) : (outsiders[0], outsiders[1]);
         LoveManager.instance!.hit(first);
         runner.Step(2);
         LoveManager.instance.hit(second);
         runner.StepUntil(() => finished == 1, 60 * 10);
+        return (first, second);
+    }
+
+    /// <summary>The burst flies out from under the banner: drawn before it, it never covers the words.</summary>
+    private static void AssertBurstDrawnUnder(HeadlessRunner runner, UiRect banner, UiImage[] burst)
+    {
+        var order = new List<UiRect>();
+        runner.Scene.FindComponent<Canvas>()!.CollectDrawOrder(order);
+        var words = order.IndexOf(banner);
+        Assert.True(words >= 0);
+        foreach (var piece in burst)
+        {
+            var at = order.IndexOf(piece.Rect);
+            Assert.True(at >= 0 && at < words, $"a burst piece is drawn at {at}, over the banner at {words}");
+        }
     }
 
     private static bool Inside(ScreenRect inner, ScreenRect outer) =>
