@@ -76,9 +76,13 @@ internal sealed class UiDrawer : IDisposable
         return SceneTint.None;
     }
 
+    /// <summary>GPU copies of UI textures held now.</summary>
+    public int TextureCount => _textures.Count;
+
     public void Draw(Scene scene)
     {
         _textures.NextFrame();
+        _renderTargets.NextFrame();
         var registry = scene.FindSystem<CanvasRegistry>();
         if (registry is null)
         {
