@@ -63,6 +63,7 @@ public static partial class GameScene
         pad.pauseFocus = focus;
 
         var motion = holder.AddComponent<ReducedMotion>();
+        motion.banner = scene.FindComponent<Missions.MissionOutcomeBanner>(includeInactive: true);
         if (scene.FindComponent<EffectsManager>()?.hit is { } hit)
         {
             motion.bursts.Add(hit);
