@@ -17,8 +17,8 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
 
-    // The managed thread inside a frame of any runtime, 0 when none: the statics above are one per
-    // process, so a second thread switching or stepping a runtime meanwhile would corrupt both runs.
+    // The managed thread inside a frame or a scene load of any runtime, 0 when none: the statics above
+    // are one per process, so a second thread switching or stepping a runtime meanwhile would corrupt both runs.
     private static int _steppingThread;
 
     private readonly FrameLoop _frameLoop;
@@ -108,10 +108,11 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// The message of the <see cref="InvalidOperationException"/> thrown when a runtime is created,
-    /// made current or stepped on one thread while another thread is inside a frame.
+    /// made current, stepped or loads a scene on one thread while another thread is inside a frame or a
+    /// scene load.
     /// </summary>
     public const string ConcurrentUseMessage =
-        "Another thread is running a frame: the engine's statics (Time, Input, Preferences, the scene's services) " +
+        "Another thread is running a frame or loading a scene: the engine's statics (Time, Input, Preferences, the scene's services) " +
         "read one current runtime per process, so runtimes are created and stepped one thread at a time. " +
         "Run tests that use a runtime or a HeadlessRunner one after another " +
         "(xunit: [assembly: CollectionBehavior(DisableTestParallelization = true)]).";
@@ -120,24 +121,14 @@ public sealed class Runtime : IDisposable
     /// <exception cref="InvalidOperationException">Another thread is inside a frame at the same time (see <see cref="ConcurrentUseMessage"/>).</exception>
     public void Step(float unscaledDelta)
     {
-        var thread = Environment.CurrentManagedThreadId;
-        var inFrame = Interlocked.CompareExchange(ref _steppingThread, thread, 0);
-        if (inFrame != 0 && inFrame != thread)
-        {
-            throw new InvalidOperationException(ConcurrentUseMessage);
-        }
-
+        var outer = EnterFrame();
         try
         {
             _frameLoop.Step(unscaledDelta);
         }
         finally
         {
-            // A frame stepped from inside a frame on the same thread leaves the mark to the outer one.
-            if (inFrame == 0)
-            {
-                Volatile.Write(ref _steppingThread, 0);
-            }
+            LeaveFrame(outer);
         }
     }
 
@@ -150,6 +141,30 @@ public sealed class Runtime : IDisposable
     {
         RefuseWhileAnotherThreadSteps();
         _current = this;
+    }
+
+    /// <summary>
+    /// Marks this thread as inside a frame (or a scene load); returns the mark found, which
+    /// <see cref="LeaveFrame"/> takes back. Nested on one thread, the outer call keeps the mark.
+    /// </summary>
+    internal static int EnterFrame()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var found = Interlocked.CompareExchange(ref _steppingThread, thread, 0);
+        if (found != 0 && found != thread)
+        {
+            throw new InvalidOperationException(ConcurrentUseMessage);
+        }
+
+        return found;
+    }
+
+    internal static void LeaveFrame(int found)
+    {
+        if (found == 0)
+        {
+            Volatile.Write(ref _steppingThread, 0);
+        }
     }
 
     private static void RefuseWhileAnotherThreadSteps()

@@ -65,6 +65,7 @@ public sealed class SceneManager
 
     /// <summary>Loads a scene at once, outside the frame loop (hosts and tests use it to begin).</summary>
     /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
+    /// <exception cref="InvalidOperationException">Another thread is inside a frame or a scene load (see <see cref="Runtime.ConcurrentUseMessage"/>).</exception>
     public Scene LoadSceneNow(int buildIndex)
     {
         CheckIndex(buildIndex);
@@ -95,12 +96,21 @@ public sealed class SceneManager
 
     private Scene Replace(Scene scene, Action<Scene> build)
     {
-        ActiveScene.Unload();
-        ActiveScene = scene;
-        LoadCount++;
-        scene.Batch(() => build(scene));
-        SceneLoaded?.Invoke(scene);
-        return scene;
+        // A build registers scene services in process-wide statics: one thread at a time.
+        var outer = Runtime.EnterFrame();
+        try
+        {
+            ActiveScene.Unload();
+            ActiveScene = scene;
+            LoadCount++;
+            scene.Batch(() => build(scene));
+            SceneLoaded?.Invoke(scene);
+            return scene;
+        }
+        finally
+        {
+            Runtime.LeaveFrame(outer);
+        }
     }
 
     private void CheckIndex(int buildIndex)

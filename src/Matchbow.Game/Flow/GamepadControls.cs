@@ -5,7 +5,8 @@ namespace Matchbow.Game.Flow;
 
 /// <summary>
 /// The gamepad's part outside aiming: lets the pad aim only while a level is played and not
-/// paused, A presses PLAY on the landing page and NEXT on the results, and resumes a paused game.
+/// paused, A presses PLAY on the landing page and NEXT on the results, and on the pause panel the
+/// stick picks a button, A presses it and B resumes (with the settings open, B closes them).
 /// </summary>
 public sealed class GamepadControls : Behaviour
 {
@@ -13,23 +14,22 @@ public sealed class GamepadControls : Behaviour
 
     public UiButton? next;
 
+    /// <summary>The pause panel's buttons, chosen with the stick while paused.</summary>
+    public PadFocus? pauseFocus;
+
     protected override void Update()
     {
         var input = Runtime.Current.Input;
         var paused = PauseMenu.IsPaused;
         input.PadAimEnabled = !paused && PlayerController.instance is { activated: true };
-        if (!input.IsPadButtonPressed(PadButton.A))
+        if (paused)
         {
+            OnPausePanel(input);
             return;
         }
 
-        if (paused)
+        if (!input.IsPadButtonPressed(PadButton.A))
         {
-            if (PauseMenu.instance is { settings.IsOpen: false } pause)
-            {
-                pause.Resume();
-            }
-
             return;
         }
 
@@ -45,6 +45,41 @@ public sealed class GamepadControls : Behaviour
         else if (IsShown(next))
         {
             next!.Click();
+        }
+    }
+
+    private void OnPausePanel(InputState input)
+    {
+        if (PauseMenu.instance is not { } pause)
+        {
+            return;
+        }
+
+        if (pause.settings is { IsOpen: true } settings)
+        {
+            if (input.IsPadButtonPressed(PadButton.B))
+            {
+                settings.Close();
+            }
+
+            return;
+        }
+
+        pauseFocus?.Steer(input.LeftStick.Y);
+        if (input.IsPadButtonPressed(PadButton.A))
+        {
+            if (pauseFocus is { FocusedButton: not null } focus)
+            {
+                focus.Press();
+            }
+            else
+            {
+                pause.Resume();
+            }
+        }
+        else if (input.IsPadButtonPressed(PadButton.B))
+        {
+            pause.Resume();
         }
     }
 

@@ -31,6 +31,9 @@ public sealed class MissionOutcomeBanner : Behaviour
     /// <summary>How far the burst pieces travel, canvas units.</summary>
     public float BurstReach = 230f;
 
+    /// <summary>Reduced motion: the banner fades in and out at its own size, with no pop and no burst.</summary>
+    public bool Calm;
+
     private UiRect? _shown;
     private UiImage[] _burst = [];
     private float _clock;
@@ -49,6 +52,11 @@ public sealed class MissionOutcomeBanner : Behaviour
         if (_shown is not null)
         {
             _shown.SceneObject.SetActive(true);
+            if (Calm)
+            {
+                _burst = [];
+            }
+
             for (var i = 0; i < _burst.Length; i++)
             {
                 _burst[i].SceneObject.SetActive(true);
@@ -101,8 +109,13 @@ public sealed class MissionOutcomeBanner : Behaviour
         var t = _clock;
         var pop = Math.Clamp(t / PopSeconds, 0f, 1f);
         // Overshoots a little and settles.
-        var scale = pop < 1f ? Overshoot(pop) : 1f;
+        var scale = Calm ? 1f : pop < 1f ? Overshoot(pop) : 1f;
         var fade = Math.Clamp((Duration - t) / FadeSeconds, 0f, 1f);
+        if (Calm)
+        {
+            fade = MathF.Min(fade, pop);
+        }
+
         _shown!.LocalScale = new Vector3(scale, scale, 1f);
         SetAlpha(_shown, fade);
 

@@ -30,10 +30,13 @@ public static partial class GameScene
         pause.restartScene = MatchbowBuild.BootSceneIndex;
 
         var pausePanel = ModalCard(scene, canvas, "PausePanel", PausedTitle, new Vector2(400f, 520f), out var card);
-        PanelButton(scene, card.Transform, "ResumeButton", ResumeLabel, new Vector2(0f, 95f), Rose, pause.Resume);
-        PanelButton(scene, card.Transform, "RestartButton", RestartLevelLabel, new Vector2(0f, 5f), Ink.WithAlpha(0.8f), pause.RestartLevel);
-        PanelButton(scene, card.Transform, "SettingsButton", SettingsLabel, new Vector2(0f, -85f), Ink.WithAlpha(0.8f), pause.OpenSettings);
-        PanelButton(scene, card.Transform, "QuitButton", QuitLabel, new Vector2(0f, -175f), Ink.WithAlpha(0.8f), pause.Quit);
+        var focus = pausePanel.AddComponent<PadFocus>();
+        // Before the buttons, so it is drawn behind the one it rings.
+        focus.ring = FocusRing(scene, card);
+        focus.buttons.Add(Button(PanelButton(scene, card.Transform, "ResumeButton", ResumeLabel, new Vector2(0f, 95f), Rose, pause.Resume)));
+        focus.buttons.Add(Button(PanelButton(scene, card.Transform, "RestartButton", RestartLevelLabel, new Vector2(0f, 5f), Ink.WithAlpha(0.8f), pause.RestartLevel)));
+        focus.buttons.Add(Button(PanelButton(scene, card.Transform, "SettingsButton", SettingsLabel, new Vector2(0f, -85f), Ink.WithAlpha(0.8f), pause.OpenSettings)));
+        focus.buttons.Add(Button(PanelButton(scene, card.Transform, "QuitButton", QuitLabel, new Vector2(0f, -175f), Ink.WithAlpha(0.8f), pause.Quit)));
         pause.panel = pausePanel;
 
         var settingsPanel = ModalCard(scene, canvas, "SettingsPanel", SettingsLabel, new Vector2(460f, 700f), out var rows);
@@ -57,13 +60,32 @@ public static partial class GameScene
         var pad = holder.AddComponent<GamepadControls>();
         pad.play = scene.Find("PlayButton")?.GetComponent<UiButton>();
         pad.next = scene.Find("NextButton")?.GetComponent<UiButton>();
+        pad.pauseFocus = focus;
 
         var motion = holder.AddComponent<ReducedMotion>();
+        motion.banner = scene.FindComponent<Missions.MissionOutcomeBanner>(includeInactive: true);
         if (scene.FindComponent<EffectsManager>()?.hit is { } hit)
         {
             motion.bursts.Add(hit);
         }
     }
+
+    private static UiButton Button(UiRect rect) => rect.SceneObject.GetComponent<UiButton>()!;
+
+    /// <summary>A gold rim a little larger than a panel button, showing which one the gamepad's A presses.</summary>
+    private static UiRect FocusRing(Scene scene, UiRect card)
+    {
+        var size = PanelButtonSize + new Vector2(16f, 16f);
+        var ring = Panel(scene, "PadFocusRing", card.Transform);
+        ring.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var image = ring.SceneObject.AddComponent<UiImage>();
+        image.Sprite = Sprite.Create(RoundedTexture("pad-focus-ring", (int)size.X, (int)size.Y, (int)(size.Y / 2f), Color.White));
+        image.Color = FocusGold;
+        image.RaycastTarget = false;
+        return ring;
+    }
+
+    private static readonly Color FocusGold = new(1f, 0.76f, 0.18f);
 
     /// <summary>A full-screen dim that takes every press, with a titled card in the middle; returned hidden.</summary>
     private static SceneObject ModalCard(Scene scene, Transform canvas, string name, string title, Vector2 size, out UiRect card)

@@ -41,6 +41,11 @@ public static partial class GameScene
         context.ResultsMenu = results;
     }
 
+    /// <summary>Where PLAY's middle sits on the landing page, as a fraction of the screen.</summary>
+    private static readonly Vector2 PlayAnchor = new(0.5f, 0.2f);
+
+    private const float PlayButtonSize = 200f;
+
     private static SceneObject BuildLanding(Scene scene, Transform canvas, out Menu closing)
     {
         var root = Panel(scene, "LandingPage", canvas);
@@ -61,7 +66,7 @@ public static partial class GameScene
         level.SceneObject.AddComponent<LevelLabel>().label = level;
 
         var button = Panel(scene, "PlayButton", root.Transform);
-        button.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200f, 200f));
+        button.Place(PlayAnchor, Vector2.Zero, new Vector2(PlayButtonSize, PlayButtonSize));
         button.Pivot = new Vector2(0.5f, 0.5f);
         var buttonImage = button.SceneObject.AddComponent<UiImage>();
         buttonImage.Sprite = Sprite.Create(Texture.Disc("play-button", 128, Color.White));

@@ -10,7 +10,9 @@ namespace Matchbow.Game.Scenes;
 /// <summary>The toolkit's services and touches in the game scene: the haptics facade and the landing screen's typed hint.</summary>
 public static partial class GameScene
 {
-    public const string LandingHint = "Press, drag and (release)|to match the couple";
+    public const string LandingHint = "Press, drag|and (release)|to match|the couple";
+
+    private static readonly Vector2 HintCardSize = new(150f, 140f);
 
     private static partial void BuildToolkit(Scene scene, GameSceneContext context)
     {
@@ -20,9 +22,10 @@ public static partial class GameScene
             return;
         }
 
-        // A soft card behind the hint, on the paving in front of the crowd so it hides no one.
+        // A soft card behind the hint, beside PLAY and level with it (the cupid stands on PLAY's
+        // other side): below the crowd's front row, so it hides no one however many people there are.
         var card = UiBuilder.Panel(scene, "LandingHintCard", landing.Transform);
-        card.Place(new Vector2(0.5f, 0.395f), Vector2.Zero, new Vector2(460f, 104f));
+        card.Place(PlayAnchor, new Vector2(-(PlayButtonSize / 2f + 12f + HintCardSize.X / 2f), 0f), HintCardSize);
         card.Pivot = new Vector2(0.5f, 0.5f);
         var cardImage = card.SceneObject.AddComponent<UiImage>();
         cardImage.Sprite = Sprite.Create(RoundedTexture("hint-card", card, 30, Color.White));
@@ -33,7 +36,7 @@ public static partial class GameScene
         rect.Stretch();
         var hintObject = rect.SceneObject;
         var hint = hintObject.AddComponent<UiText>();
-        hint.FontSize = 28f;
+        hint.FontSize = 22f;
         hint.Color = Ink;
         var typing = hintObject.AddComponent<TextTypingUIAnimation>();
         typing.text = hint;

@@ -1,12 +1,14 @@
 using Matchbow.Engine.Particles;
+using Matchbow.Game.Missions;
 using Matchbow.Game.Shooting;
 
 namespace Matchbow.Game.Settings;
 
 /// <summary>
 /// Tones the scene's motion down while the player asks for reduced motion: camera shake at a
-/// quarter of its strength and hit bursts with a quarter of their particles. Follows the setting
-/// as it changes.
+/// quarter of its strength, hit bursts with a quarter of their particles, and the mission's
+/// outcome banner fading in place instead of popping with a burst flying across the screen.
+/// Follows the setting as it changes.
 /// </summary>
 public sealed class ReducedMotion : Behaviour
 {
@@ -14,6 +16,9 @@ public sealed class ReducedMotion : Behaviour
 
     /// <summary>Bursts to tone down; their configured counts are the full-motion values.</summary>
     public readonly List<ParticleSystem> bursts = new();
+
+    /// <summary>The mission outcome banner, calmed while motion is reduced.</summary>
+    public MissionOutcomeBanner? banner;
 
     private int[] _fullCounts = [];
     private float _fullShake = -1f;
@@ -46,6 +51,11 @@ public sealed class ReducedMotion : Behaviour
         for (var i = 0; i < bursts.Count; i++)
         {
             bursts[i].BurstCount = Math.Max(1, (int)MathF.Round(_fullCounts[i] * factor));
+        }
+
+        if (banner is not null)
+        {
+            banner.Calm = settings.ReduceMotion;
         }
 
         if (CameraShaker.instance is { } shaker)

@@ -5,7 +5,8 @@ namespace Matchbow.Tests.Engine;
 /// <summary>
 /// The engine's statics read one current runtime per process. A game's tests that run in parallel
 /// (xunit's default for test classes) used to corrupt each other's scenes with messages about
-/// missing buses or duplicate keys; a second thread now gets one message that says what to do.
+/// missing buses or duplicate keys; a second thread now gets one message that says what to do,
+/// whether it steps, loads a scene, creates a runtime or switches to one.
 /// </summary>
 public sealed class ConcurrentRuntimeTests
 {
@@ -31,7 +32,7 @@ public sealed class ConcurrentRuntimeTests
         }
     }
 
-    public static TheoryData<string> SecondThreadUses => new() { "step", "create", "make current" };
+    public static TheoryData<string> SecondThreadUses => new() { "step", "create", "make current", "load" };
 
     [Theory]
     [MemberData(nameof(SecondThreadUses))]
@@ -50,6 +51,7 @@ public sealed class ConcurrentRuntimeTests
             {
                 "step" => () => second.Runtime.Step(1f / 60f),
                 "create" => () => _ = new Runtime(new RuntimeOptions { Seed = 2 }),
+                "load" => () => second.Load(0),
                 _ => () => second.Runtime.MakeCurrent(),
             };
 

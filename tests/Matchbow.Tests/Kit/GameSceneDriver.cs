@@ -2,7 +2,9 @@ using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Physics;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Love;
 using Matchbow.Game.Messages;
+using Matchbow.Game.Missions;
 using Matchbow.Game.Scenes;
 using Matchbow.Game.Shooting;
 
@@ -119,6 +121,27 @@ internal sealed class GameSceneDriver
         Runner.Drag(target, 12);
         Runner.Release(target);
         Runner.StepSeconds(flightSeconds);
+    }
+
+    /// <summary>
+    /// Pairs the mission's two people (a win) or the two others highest on the screen (a loss: the
+    /// couple nearest the top, where the banner is) and runs until the mission ends.
+    /// </summary>
+    public (CharacterScript First, CharacterScript Second) EndMission(bool win)
+    {
+        var runner = Runner;
+        var finished = 0;
+        Msg.AddListener(typeof(Mission_MissionFinishedMsg), _ => finished++);
+        runner.StepUntil(() => MissionSystem.instance!.CurrentMission is not null && MissionUIManager.instance!.inGameUI.inGameEntries[0].image!.Rect.Transform.Parent!.Parent!.LocalScale.X > 0.99f, 300);
+        var mission = MissionSystem.instance!.CurrentMission!;
+        var outsiders = People().FindAll(p => !mission.Contains(p));
+        outsiders.Sort((a, b) => OnScreen(b.Transform.Position).Y.CompareTo(OnScreen(a.Transform.Position).Y));
+        var (first, second) = win ? (mission.GetCharacter(0).character, mission.GetCharacter(1).character) : (outsiders[0], outsiders[1]);
+        LoveManager.instance!.hit(first);
+        runner.Step(2);
+        LoveManager.instance.hit(second);
+        runner.StepUntil(() => finished == 1, 60 * 10);
+        return (first, second);
     }
 
     public void WaitForCouple(int couples) => Runner.StepUntil(() => Couples.Count >= couples, 120);

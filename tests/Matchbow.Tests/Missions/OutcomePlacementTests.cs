@@ -32,7 +32,7 @@ public sealed class OutcomePlacementTests
         var panel = ui.inGameEntries[0].image!.Rect.Transform.Parent!.Parent!.SceneObject.GetComponent<UiRect>()!;
         var screen = new ScreenRect(0f, 0f, width, height);
 
-        EndMission(game, win);
+        game.EndMission(win);
         var seen = 0;
         // While the panel is still up at full size (it shrinks away once the badge has been seen).
         for (var frame = 0; frame < 60 && panel.LocalScale.X > 0.99f; frame++)
@@ -67,7 +67,7 @@ public sealed class OutcomePlacementTests
         var inset = runner.Scene.FindComponent<InsetFraming>(includeInactive: true)!.inset!;
         var screen = new ScreenRect(0f, 0f, width, height);
 
-        var (first, second) = EndMission(game, win);
+        var (first, second) = game.EndMission(win);
         var seen = 0;
         for (var frame = 0; frame < 240 && (banner.Playing || frame == 0); frame++)
         {
@@ -98,27 +98,6 @@ public sealed class OutcomePlacementTests
         }
 
         Assert.True(seen > 30, $"the banner showed for {seen} frames");
-    }
-
-    /// <summary>
-    /// Pairs the mission's two people (a win) or the two others highest on the screen (a loss: the
-    /// couple nearest the top, where the banner is) and runs until the mission ends.
-    /// </summary>
-    private static (CharacterScript First, CharacterScript Second) EndMission(GameSceneDriver game, bool win)
-    {
-        var runner = game.Runner;
-        var finished = 0;
-        Msg.AddListener(typeof(Mission_MissionFinishedMsg), _ => finished++);
-        runner.StepUntil(() => MissionSystem.instance!.CurrentMission is not null && MissionUIManager.instance!.inGameUI.inGameEntries[0].image!.Rect.Transform.Parent!.Parent!.LocalScale.X > 0.99f, 300);
-        var mission = MissionSystem.instance!.CurrentMission!;
-        var outsiders = game.People().FindAll(p => !mission.Contains(p));
-        outsiders.Sort((a, b) => GameSceneDriver.OnScreen(b.Transform.Position).Y.CompareTo(GameSceneDriver.OnScreen(a.Transform.Position).Y));
-        var (first, second) = win ? (mission.GetCharacter(0).character, mission.GetCharacter(1).character) : (outsiders[0], outsiders[1]);
-        LoveManager.instance!.hit(first);
-        runner.Step(2);
-        LoveManager.instance.hit(second);
-        runner.StepUntil(() => finished == 1, 60 * 10);
-        return (first, second);
     }
 
     /// <summary>The burst flies out from under the banner: drawn before it, it never covers the words.</summary>

@@ -117,6 +117,8 @@ public sealed class PackagedSampleTests
         if (globalUsings)
         {
             Assert.Contains($"buildTransitive/{id}.props", names);
+            // The engine and the toolkit carry the walk-through their READMEs point to.
+            Assert.Contains("docs/TOOLKIT.md", names);
         }
 
         using var reader = new StreamReader(package.GetEntry(id + ".nuspec")!.Open());
