@@ -1,5 +1,6 @@
 using Matchbow.Desktop.Session;
 using Matchbow.Game.Autoplay;
+using Matchbow.Game.Rewards;
 using Matchbow.Host;
 
 namespace Matchbow.Desktop;
@@ -26,6 +27,15 @@ internal sealed class MatchbowRun : GameRun
     public override void BeforeFrame(Runtime runtime) => Bot?.Feed(runtime);
 
     public override bool Finished(Runtime runtime, int frames) => _stops.Reached(runtime);
+
+    /// <summary>A run that ends on the results screen (shown, so active) stores the coins still on their way to the counter, as the next-level control would.</summary>
+    public override void Ending(Runtime runtime)
+    {
+        if (runtime.Scenes.ActiveScene.FindComponent<ResultsPayout>() is { } payout && payout.PayOutstanding() is var paid and > 0)
+        {
+            runtime.Log.Write($"the run ended on the results: {paid} coins still on their way stored");
+        }
+    }
 
     public override string? HeadlessFailure(Runtime runtime) =>
         Bot is not null && _stall.Stalled(runtime)

@@ -43,4 +43,17 @@ public class GameRun
     /// exit code is <see cref="ExitCodes.Failure"/>. Null lets the run go on.
     /// </summary>
     public virtual string? HeadlessFailure(Runtime runtime) => null;
+
+    /// <summary>
+    /// Called once when the run ends, after its last frame and before its summary line is written
+    /// and its runtime disposed: on every end that leaves the process in control (the frame limit,
+    /// <see cref="Finished"/>, a <see cref="HeadlessFailure"/>, the window closed by the user or the
+    /// window manager, a quit request, the end of a replay). Not called when the frame loop throws or
+    /// the display connection is lost. The game settles here what the run still owes (e.g. rewards
+    /// still on their way), so the summary and the stored data agree.
+    /// </summary>
+    /// <param name="runtime">The run's runtime, still current.</param>
+    public virtual void Ending(Runtime runtime)
+    {
+    }
 }

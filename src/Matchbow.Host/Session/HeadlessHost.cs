@@ -53,6 +53,7 @@ internal static class HeadlessHost
         }
 
         meter.Stop();
+        session.Game.Ending(runtime);
         run.Stdout.WriteLine(summary().ToJson());
         return exit;
     }

@@ -190,6 +190,7 @@ internal static class WindowHost
         }
 
         meter.Stop();
+        session.Game.Ending(runtime);
         if (options.Frames is not null || options.RecordPath is not null || replay is not null || run.Game.EndsRunItself(options))
         {
             run.Stdout.WriteLine(summary().ToJson());

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
+using Matchbow.Engine.Persistence;
 using Matchbow.Desktop;
+using Matchbow.Game.Rewards;
 
 namespace Matchbow.Tests.Autoplay;
 
@@ -50,6 +53,24 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(0, summary["levelsFinished"].GetInt32());
         Assert.True(summary["p99FrameMs"].GetDouble() >= summary["medianFrameMs"].GetDouble());
         Assert.True(summary["maxFrameMs"].GetDouble() >= summary["p99FrameMs"].GetDouble());
+    }
+
+    [Fact]
+    public void A_frame_limit_while_the_results_coins_fly_stores_and_reports_all_the_cards_promise()
+    {
+        // Played up to its next-level control, the level stores what its cards promise.
+        var promise = Summary(Run("--headless", "--autoplay", "--levels", "1", "--seed", "3", "--data-dir", FreshDir()))["coins"].GetInt32();
+        var dir = FreshDir();
+
+        var summary = Summary(Run("--headless", "--autoplay", "--frames", "940", "--seed", "3", "--data-dir", dir));
+
+        Assert.Equal(0, summary["levelsFinished"].GetInt32());
+        Assert.Equal(promise, summary["coins"].GetInt32());
+        Assert.Equal(promise, new PreferencesStore(dir, new LogBuffer(false)).GetInt(CoinsManager.CoinsKey));
+        // And the limit did fall on the results, with part of the coins landed and part still on their way.
+        var owed = Regex.Match(File.ReadAllText(Path.Combine(dir, LogFile.DefaultFileName)), @"the run ended on the results: (\d+) coins still on their way stored");
+        Assert.True(owed.Success, "the run did not end with coins on their way");
+        Assert.InRange(int.Parse(owed.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, promise - 1);
     }
 
     private string FreshDir()

@@ -58,13 +58,26 @@ public sealed class GameHostTests
         public override void ContributeSummary(RunSummary summary, Scene scene) =>
             summary.Set("counted", scene.FindComponent<Counter>()?.Count ?? -1);
 
+        public TallyRun? LastRun { get; private set; }
+
         public override GameRun StartRun(HostOptions options, Runtime runtime, bool replaying) =>
-            new TallyRun(options.Game.WholeNumber(StopAfter), options.Game.Flag(GiveUp));
+            LastRun = new TallyRun(options.Game.WholeNumber(StopAfter), options.Game.Flag(GiveUp));
     }
 
     private sealed class TallyRun(int? stopAfter, bool giveUp) : GameRun
     {
+        public const string EndedKey = "EndedAtCount";
+
         private int _frames;
+
+        public int Endings { get; private set; }
+
+        /// <summary>The counter's count when the run ended; also stored, to show the runtime is still live.</summary>
+        public override void Ending(Runtime runtime)
+        {
+            Endings++;
+            runtime.Preferences.SetInt(EndedKey, runtime.Scenes.ActiveScene.FindComponent<Counter>()?.Count ?? -1);
+        }
 
         public override bool Finished(Runtime runtime, int frames) =>
             stopAfter is { } limit && runtime.Scenes.ActiveScene.FindComponent<Counter>() is { } counter && counter.Count >= limit;
@@ -124,6 +137,22 @@ public sealed class GameHostTests
         Assert.Equal(3, line.GetProperty("frames").GetInt32());
         Assert.Equal(-1, line.GetProperty("counted").GetInt32());
         Assert.Equal("empty", line.GetProperty("scene").GetString());
+    }
+
+    [Theory]
+    [InlineData("--frames 7", 7)]
+    [InlineData("--stop-after 4", 4)]
+    [InlineData("--give-up", 3)]
+    public void A_headless_run_ends_through_the_games_ending_hook_once_after_its_last_frame(string end, int frames)
+    {
+        var data = new TempFolder("host");
+        var game = new TallyGame();
+
+        var (_, stdout, _) = Run(game, ["--headless", "--data-dir", data.Path, .. end.Split(' ')]);
+
+        Assert.Equal(frames, SingleLine(stdout).GetProperty("counted").GetInt32());
+        Assert.Equal(1, game.LastRun!.Endings);
+        Assert.Equal(frames, new PreferencesStore(data.Path, new LogBuffer(false)).GetInt(TallyRun.EndedKey));
     }
 
     [Theory]
