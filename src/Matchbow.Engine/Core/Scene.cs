@@ -375,7 +375,14 @@ public sealed class Scene
     {
         for (var i = 0; i < _destroyComponents.Count; i++)
         {
-            RemoveComponent(_destroyComponents[i]);
+            var component = _destroyComponents[i];
+            RemoveComponent(component);
+            // An object that lives on drops the component, so adding and destroying components over a
+            // long session does not grow its list. A destroyed object keeps its list as it was.
+            if (component.SceneObject is { IsDestroyed: false } owner)
+            {
+                owner.Forget(component);
+            }
         }
 
         _destroyComponents.Clear();

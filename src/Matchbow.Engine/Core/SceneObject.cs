@@ -68,8 +68,10 @@ public sealed class SceneObject
     public bool IsDestroyPending { get; internal set; }
 
     /// <summary>
-    /// The object's components in the order they were added, the <see cref="Transform"/> first. A destroyed
-    /// component stays in this list with <see cref="Component.IsDestroyed"/> set; the lookups skip it.
+    /// The object's components in the order they were added, the <see cref="Transform"/> first. A component
+    /// destroyed on its own leaves the list at the end of the frame it was destroyed in (until then it is
+    /// listed and the lookups return it); when the whole object is destroyed, its components stay listed with
+    /// <see cref="Component.IsDestroyed"/> set and the lookups skip them.
     /// </summary>
     public IReadOnlyList<Component> Components => _components;
 
@@ -239,6 +241,8 @@ public sealed class SceneObject
 
     /// <inheritdoc/>
     public override string ToString() => Name;
+
+    internal void Forget(Component component) => _components.Remove(component);
 
     internal void OnHierarchyChanged(bool wasActive)
     {

@@ -2,23 +2,62 @@ using Raylib_cs;
 
 namespace Matchbow.Host.Drawing;
 
-/// <summary>The GPU side of the engine's render textures, made on first use and kept until shutdown.</summary>
+/// <summary>
+/// The GPU side of the engine's render textures, made on first use. A target that no camera has drawn
+/// into and no UI has shown for <see cref="UnusedFrames"/> frames is released: a reloaded scene makes
+/// render textures of its own (a portrait's is drawn once and read back), and the old ones would
+/// otherwise stay on the GPU for good. Asked for again, a target is made anew, with the pixels last
+/// read back put in.
+/// </summary>
 internal sealed unsafe class RenderTargets : IDisposable
 {
+    public const int UnusedFrames = 600;
+
     private readonly List<Target> _targets = new();
+    private long _frame;
+
+    public int Count => _targets.Count;
 
     public RenderTexture2D For(RenderTexture texture)
     {
         if (texture.HostHandle is Target existing)
         {
+            existing.LastUsed = _frame;
             return existing.Gpu;
         }
 
-        var target = new Target(Raylib.LoadRenderTexture(texture.Width, texture.Height));
+        var target = new Target(texture, Raylib.LoadRenderTexture(texture.Width, texture.Height)) { LastUsed = _frame };
         Raylib.SetTextureFilter(target.Gpu.Texture, TextureFilter.Bilinear);
+        Restore(texture, target.Gpu);
         texture.HostHandle = target;
         _targets.Add(target);
         return target.Gpu;
+    }
+
+    /// <summary>Counts a frame; now and then releases the targets no frame has used for a while.</summary>
+    public void NextFrame()
+    {
+        _frame++;
+        if (_frame % UnusedFrames != 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < _targets.Count; read++)
+        {
+            var target = _targets[read];
+            if (_frame - target.LastUsed > UnusedFrames)
+            {
+                Raylib.UnloadRenderTexture(target.Gpu);
+                target.Source.HostHandle = null;
+                continue;
+            }
+
+            _targets[write++] = target;
+        }
+
+        _targets.RemoveRange(write, _targets.Count - write);
     }
 
     /// <summary>Copies the drawn pixels into the engine texture, rows from the top.</summary>
@@ -57,13 +96,40 @@ internal sealed unsafe class RenderTargets : IDisposable
         foreach (var target in _targets)
         {
             Raylib.UnloadRenderTexture(target.Gpu);
+            target.Source.HostHandle = null;
         }
 
         _targets.Clear();
     }
 
-    private sealed class Target(RenderTexture2D gpu)
+    /// <summary>Puts the pixels last read back into a target made again, so a picture shown after a pause in use is not blank.</summary>
+    private static void Restore(RenderTexture texture, RenderTexture2D gpu)
     {
+        var rowBytes = texture.Width * 4;
+        if (texture.Pixels is not { } pixels || pixels.Length != rowBytes * texture.Height)
+        {
+            return;
+        }
+
+        // The GPU's first row is the picture's bottom one.
+        var flipped = new byte[pixels.Length];
+        for (var row = 0; row < texture.Height; row++)
+        {
+            pixels.AsSpan(row * rowBytes, rowBytes).CopyTo(flipped.AsSpan((texture.Height - 1 - row) * rowBytes, rowBytes));
+        }
+
+        fixed (byte* data = flipped)
+        {
+            Raylib.UpdateTexture(gpu.Texture, data);
+        }
+    }
+
+    private sealed class Target(RenderTexture source, RenderTexture2D gpu)
+    {
+        public RenderTexture Source { get; } = source;
+
         public RenderTexture2D Gpu { get; } = gpu;
+
+        public long LastUsed { get; set; }
     }
 }

@@ -29,9 +29,13 @@ internal sealed class UiDrawer : IDisposable
         _renderTargets = renderTargets;
     }
 
+    /// <summary>GPU copies of UI textures held now.</summary>
+    public int TextureCount => _textures.Count;
+
     public void Draw(Scene scene)
     {
         _textures.NextFrame();
+        _renderTargets.NextFrame();
         var registry = scene.FindSystem<CanvasRegistry>();
         if (registry is null)
         {

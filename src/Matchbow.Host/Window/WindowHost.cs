@@ -109,6 +109,8 @@ internal static class WindowHost
             line.Set("drawCalls", drawer.DrawCalls);
             line.Set("triangles", drawer.Triangles);
             line.Set("renderScale", Math.Round(drawer.RenderScale, 3));
+            line.Set("renderTargets", drawer.Targets.Count);
+            line.Set("uiTextures", ui.TextureCount);
             return line;
         };
         meter.Start();

@@ -11,7 +11,7 @@ public sealed class AutoplayWindowTests
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(240);
 
     /// <summary>Keys only a window has, besides the measured ones.</summary>
-    private static readonly string[] WindowKeys = ["width", "height", "drawCalls", "triangles", "renderScale"];
+    private static readonly string[] WindowKeys = ["width", "height", "drawCalls", "triangles", "renderScale", "renderTargets", "uiTextures"];
 
     private readonly TempFolder _folder = new("autowindow");
 
