@@ -1,6 +1,7 @@
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Shop;
+using Matchbow.Toolkit.Messaging;
 
 namespace Matchbow.Tests.Soak;
 
@@ -42,6 +43,27 @@ public sealed class PanelChurnTests
 
         Assert.False(PauseMenu.IsPaused);
         Assert.Equal(settled, SceneFootprint.Of(game.Runner.Scene));
+    }
+
+    [Fact]
+    public void TenMinutesPausedHoldNothingMoreAndPlayGoesOn()
+    {
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
+        game.Runner.Step(180);
+        game.Runner.TapKey(Key.Escape);
+        game.Runner.Step(10);
+        var paused = SceneFootprint.Of(game.Runner.Scene);
+        var queued = Msg.instance!.messageQueue.Count;
+
+        game.Runner.Step(60 * 60 * 10);
+
+        Assert.True(PauseMenu.IsPaused);
+        Assert.Equal(paused, SceneFootprint.Of(game.Runner.Scene));
+        Assert.Equal(queued, Msg.instance!.messageQueue.Count);
+        Click(game, "ResumeButton");
+        game.Runner.Step(5);
+        Assert.False(PauseMenu.IsPaused);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]
