@@ -20,6 +20,7 @@ public sealed class Scene
     private readonly List<Transform> _scratchTransforms = new();
     private int _batchDepth;
     private bool _listsNeedCompaction;
+    private bool _unloading;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
     {
@@ -406,6 +407,9 @@ public sealed class Scene
     {
         // Destroying an object takes it and its children out of the list, so walk a copy.
         var objects = _objects.ToArray();
+        // Every object goes, and the list is cleared at the end: taking each one out of it on the way
+        // would cost a walk of the list per object.
+        _unloading = true;
         for (var i = 0; i < objects.Length; i++)
         {
             var o = objects[i];
@@ -481,7 +485,10 @@ public sealed class Scene
 
         root.Transform.SetParent(null, worldPositionStays: true);
         DestroyTree(root);
-        _objects.Remove(root);
+        if (!_unloading)
+        {
+            _objects.Remove(root);
+        }
     }
 
     private void DestroyTree(SceneObject sceneObject)
@@ -493,7 +500,10 @@ public sealed class Scene
         {
             var child = _scratchTransforms[i].SceneObject;
             DestroyTree(child);
-            _objects.Remove(child);
+            if (!_unloading)
+            {
+                _objects.Remove(child);
+            }
         }
 
         _scratchTransforms.RemoveRange(start, end - start);
