@@ -11,7 +11,10 @@ namespace Matchbow.Toolkit.UiAnimation;
 /// </summary>
 public abstract class AlphaFadeUIAnimation : UIAnimation
 {
-    /// <summary>Alpha of the open state, 0–1; default 1.</summary>
+    /// <summary>
+    /// Alpha of the open state, 0–1; default 1 whatever the graphic's own alpha, so a translucent
+    /// graphic comes back opaque after a close and an open: set this to its alpha (<c>image.Color.A</c>).
+    /// </summary>
     public float OpenAlha = 1f;
     /// <summary>Alpha of the closed state, 0–1; default 0.</summary>
     public float CloseAlpha;
