@@ -2,6 +2,7 @@ using Matchbow.Engine.Curves;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.Interpolation;
+using Matchbow.Toolkit.Layout;
 using Matchbow.Toolkit.Manipulators;
 using Matchbow.Toolkit.Manipulators.Workers;
 using Matchbow.Toolkit.UiAnimation;
@@ -9,8 +10,9 @@ using Matchbow.Toolkit.UiAnimation;
 namespace HelloToolkit;
 
 /// <summary>
-/// The one scene: a PLAY button that a menu fades out, then a pulsing balloon that scores ten points a pop.
-/// Made in the order the parts need each other: the bus, then the canvas, then the UI under it.
+/// The one scene: a round PLAY button that a menu fades out, then a pulsing balloon that scores ten
+/// points a pop, over a small 3D meadow. Made in the order the parts need each other: the bus, then
+/// the canvas, then the UI under it.
 /// </summary>
 public static class HelloScene
 {
@@ -21,73 +23,112 @@ public static class HelloScene
 
     public static readonly SceneDefinition Definition = new(Name, Build);
 
+    private static readonly Color Ink = new(0.07f, 0.09f, 0.2f, 0.82f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.3f);
+    private static readonly Color BalloonRed = new(0.93f, 0.2f, 0.3f);
+    private static readonly Color PlayBlue = new(0.2f, 0.3f, 0.85f);
+
     private static void Build(Scene scene)
     {
         new SceneObject("Bus", scene).AddComponent<Msg>();
+        Meadow.Build(scene);
 
-        var canvasObject = new SceneObject("Canvas", scene);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(540f, 960f);
+        // The canvas lays out 540 × 960 units (y up) and scales them to the window.
+        var canvas = UiLayout.Canvas(scene);
+        var disc = Sprite.Create(Texture.Disc("disc", 256, Color.White));
 
-        var score = Element(scene, "Score", canvas.Transform, new Vector2(0f, 380f), new Vector2(400f, 80f));
-        var label = score.AddComponent<UiText>();
-        label.RaycastTarget = false;
-        var board = score.AddComponent<ScoreBoard>();
-        board.Label = label;
+        // Score and best on a dark band across the top, so they read over the bright sky.
+        var band = UiLayout.Image(canvas, "ScoreBand", Ink);
+        band.RaycastTarget = false;
+        band.Rect.Band(UiEdge.Top, 170f);
+        var score = UiLayout.Label(band, "Score", "SCORE 0", 60f, Color.White);
+        score.Rect.At(UiAnchor.Top, new Vector2(0f, -22f), new Vector2(500f, 72f));
+        var best = UiLayout.Label(band, "Best", "", 32f, Gold);
+        best.Rect.At(UiAnchor.Bottom, new Vector2(0f, 22f), new Vector2(500f, 40f));
+        var board = score.SceneObject.AddComponent<ScoreBoard>();
+        board.Label = score;
+        board.BestLabel = best;
 
-        var balloon = Element(scene, "Balloon", canvas.Transform, new Vector2(0f, 0f), new Vector2(160f, 200f));
-        balloon.AddComponent<UiImage>().Color = new Color(0.9f, 0.2f, 0.3f, 1f);
-        var pop = balloon.AddComponent<UiButton>();
-        pop.ClickSound = scene.Runtime.Audio.Register(PopCue);
-        pop.onClick.AddListener(() => Msg.QueueMsg(new PointsScored(10)));
-        AddPulse(balloon);
-        balloon.SetActive(false);
+        var hint = UiLayout.Image(canvas, "HintBand", Ink);
+        hint.RaycastTarget = false;
+        hint.Rect.At(UiAnchor.Bottom, new Vector2(0f, 60f), new Vector2(460f, 64f));
+        var hintText = UiLayout.Label(hint, "Hint", "Tap PLAY to start", 30f, Color.White);
+        hintText.Rect.Fill();
 
-        var play = Element(scene, "Play", canvas.Transform, new Vector2(0f, -300f), new Vector2(240f, 90f));
-        var playImage = play.AddComponent<UiImage>();
-        playImage.Color = new Color(0.2f, 0.6f, 0.9f, 1f);
-        var playButton = play.AddComponent<UiButton>();
-        var playText = Element(scene, "PlayLabel", play.Transform, Vector2.Zero, new Vector2(240f, 90f)).AddComponent<UiText>();
-        playText.Text = "PLAY";
-        playText.RaycastTarget = false;
+        var balloon = Balloon(canvas, disc);
 
-        var fade = play.AddComponent<ImageAlphaUIAnimation>();
-        fade.image = playImage;
-        fade.alphaLerp = new FloatLerp(LerpTimer.OverUnscaled(0.3f), AnimationCurve.Linear(0f, 0f, 1f, 1f));
-        var menu = play.AddComponent<Menu>();
-        menu.animations.Add(new MenuEntry(fade, 0f, 0.35f));
-
-        playButton.onClick.AddListener(() =>
+        UiButton? playButton = null;
+        Menu? menu = null;
+        playButton = UiLayout.Button(canvas, "Play", PlayBlue, () =>
         {
             // A faded button still takes clicks: stop it taking them before it fades.
-            playButton.Interactable = false;
-            menu.Close(() =>
+            playButton!.Interactable = false;
+            menu!.Close(() =>
             {
-                play.SetActive(false);
+                playButton.SceneObject.SetActive(false);
                 balloon.SetActive(true);
+                hintText.Text = "Pop the balloon: +10 a pop";
             });
         });
+        var face = playButton.GetComponent<UiImage>()!;
+        face.Sprite = disc;
+        face.Rect.At(UiAnchor.Center, new Vector2(0f, -40f), new Vector2(220f, 220f));
+        var caption = UiLayout.Label(playButton, "PlayLabel", "PLAY", 58f, Color.White);
+        caption.Rect.Fill();
+
+        // Closing the menu fades the button and its caption together, on the unscaled clock.
+        menu = playButton.SceneObject.AddComponent<Menu>();
+        var faceFade = face.SceneObject.AddComponent<ImageAlphaUIAnimation>();
+        faceFade.image = face;
+        Fade(menu, faceFade);
+        var captionFade = caption.SceneObject.AddComponent<TextAlphaUIAnimation>();
+        captionFade.text = caption;
+        Fade(menu, captionFade);
     }
 
-    /// <summary>A manipulator that swells the balloon by a tenth and back over 0.8 s, played again each time it ends.</summary>
-    private static void AddPulse(SceneObject balloon)
+    /// <summary>
+    /// A round red balloon with a shine and a string, hidden until PLAY: its button scores through the
+    /// bus and sounds the registered pop.
+    /// </summary>
+    private static SceneObject Balloon(Canvas canvas, Sprite disc)
     {
-        var swell = balloon.AddComponent<M_ScaleOL>();
+        var pop = UiLayout.Button(canvas, "Balloon", BalloonRed, () => Msg.QueueMsg(new PointsScored(10)));
+        pop.ClickSound = pop.SceneObject.Scene.Runtime.Audio.Register(PopCue);
+        var body = pop.GetComponent<UiImage>()!;
+        body.Sprite = disc;
+        body.Rect.At(UiAnchor.Center, new Vector2(0f, 20f), new Vector2(190f, 230f));
+
+        // Children draw over their parent: the knot sits on the balloon's lower edge, the string hangs from it.
+        var knot = UiLayout.Image(pop, "Knot", new Color(0.7f, 0.1f, 0.2f), disc);
+        knot.Rect.At(UiAnchor.Bottom, new Vector2(0f, -10f), new Vector2(22f, 18f));
+        var line = UiLayout.Image(pop, "String", new Color(0.2f, 0.2f, 0.25f));
+        line.Rect.At(UiAnchor.Bottom, new Vector2(0f, -130f), new Vector2(3f, 122f));
+        var shine = UiLayout.Image(pop, "Shine", new Color(1f, 1f, 1f, 0.45f), disc);
+        shine.Rect.At(UiAnchor.TopLeft, new Vector2(42f, -38f), new Vector2(44f, 62f));
+        foreach (var part in new UiGraphic[] { knot, line, shine })
+        {
+            part.RaycastTarget = false;
+        }
+
+        // Swells by a tenth and back over 0.8 s, again and again.
+        var swell = pop.SceneObject.AddComponent<M_ScaleOL>();
         swell.StartScale = Vector3.One;
         swell.EndScale = new Vector3(1.1f, 1.1f, 1f);
         swell.Curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
-        var manipulator = balloon.AddComponent<Manipulator>();
-        manipulator.LifeTime = 0.8f;
-        balloon.AddComponent<BalloonPulse>().Pulse = manipulator;
+        var pulse = pop.SceneObject.AddComponent<Manipulator>();
+        pulse.LifeTime = 0.8f;
+        pop.SceneObject.AddComponent<ManipulatorLoop>().Manipulator = pulse;
+
+        pop.SceneObject.SetActive(false);
+        return pop.SceneObject;
     }
 
-    private static SceneObject Element(Scene scene, string name, Transform parent, Vector2 position, Vector2 size)
+    /// <summary>Adds <paramref name="fade"/> to <paramref name="menu"/>: 0.3 s of unscaled time, its entry on the same clock.</summary>
+    private static void Fade(Menu menu, AlphaFadeUIAnimation fade)
     {
-        var element = new SceneObject(name, scene);
-        element.Transform.SetParent(parent, false);
-        var rect = element.AddComponent<UiRect>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return element;
+        // The timer eases already, so the curve stays straight.
+        var timer = LerpTimer.OverUnscaled(0.3f);
+        fade.alphaLerp = new FloatLerp(timer, AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        menu.Add(fade, 0f, timer);
     }
 }

@@ -16,8 +16,13 @@ public sealed class ScoreBoard : Behaviour
     // The timer already eases (smooth-step), so the curve stays straight.
     private readonly FloatLerp _counter = new(LerpTimer.Over(0.5f), AnimationCurve.Linear(0f, 0f, 1f, 1f));
     private int _shown = -1;
+    private int _bestShown = -1;
 
+    /// <summary>Counts up to the score.</summary>
     public UiText? Label;
+
+    /// <summary>Shows the best score ("BEST 30").</summary>
+    public UiText? BestLabel;
 
     /// <summary>Points scored this run.</summary>
     public int Score { get; private set; }
@@ -40,6 +45,12 @@ public sealed class ScoreBoard : Behaviour
         {
             _shown = value;
             Label.Text = "SCORE " + value;
+        }
+
+        if (Best != _bestShown && BestLabel is not null)
+        {
+            _bestShown = Best;
+            BestLabel.Text = "BEST " + Best;
         }
     }
 

@@ -28,6 +28,18 @@ public abstract class HostedGame
     /// <summary>The name of the log file kept in the data folder (default: <see cref="DataFolderName"/> with ".log").</summary>
     public virtual string LogFileName => DataFolderName + ".log";
 
+    /// <summary>
+    /// The name of the lock file that holds the data folder while the game runs (default: <see cref="DataFolderName"/>
+    /// with ".lock"). A plain file name; the run fails to start with <see cref="ArgumentException"/> otherwise.
+    /// </summary>
+    public virtual string LockFileName => DataFolderName + ".lock";
+
+    /// <summary>
+    /// The kind written at the head of the game's input recordings (<c>--record</c>); <c>--replay</c> refuses a
+    /// recording of any other kind as another game's. Default: <see cref="DataFolderName"/> with " input".
+    /// </summary>
+    public virtual string RecordingKind => DataFolderName + " input";
+
     /// <summary>The program's name in the first line of <c>--help</c> (default: the entry assembly's name).</summary>
     public virtual string ExecutableName => Assembly.GetEntryAssembly()?.GetName().Name ?? ProductName;
 

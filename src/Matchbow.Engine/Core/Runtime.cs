@@ -31,7 +31,7 @@ public sealed class Runtime : IDisposable
     /// </summary>
     /// <exception cref="Persistence.DataFolderInUseException">Another process holds the data folder; nothing in it was touched.</exception>
     /// <exception cref="InvalidOperationException">Another thread is inside a frame (see <see cref="ConcurrentUseMessage"/>); nothing was opened.</exception>
-    /// <exception cref="ArgumentException"><see cref="RuntimeOptions.LogFileName"/> is empty or names a folder.</exception>
+    /// <exception cref="ArgumentException"><see cref="RuntimeOptions.LogFileName"/> or <see cref="RuntimeOptions.LockFileName"/> is empty or names a folder.</exception>
     public Runtime(RuntimeOptions? options = null)
     {
         // Before the data folder is locked, so a refused runtime leaves nothing held.
@@ -42,11 +42,16 @@ public sealed class Runtime : IDisposable
             throw new ArgumentException($"The log file's name must be a plain file name, not '{Options.LogFileName}'.", nameof(options));
         }
 
+        if (!FolderLock.IsPlainFileName(Options.LockFileName))
+        {
+            throw new ArgumentException($"The lock file's name must be a plain file name, not '{Options.LockFileName}'.", nameof(options));
+        }
+
         Clock = new GameClock(Options.FixedDelta);
         Input = new InputState();
         Random = new SharedRandom(Options.Seed);
         Log = Options.EchoLog ? new LogBuffer(echoToStandardError: true) : new LogBuffer(Options.ErrorOutput, Options.Verbose);
-        Preferences = new PreferencesStore(Options.DataDirectory, Log);
+        Preferences = new PreferencesStore(Options.DataDirectory, Log, Options.LockFileName);
         // Only once the folder is held: a second copy locked out of it must not write there.
         if (Options.WriteLogFile && Preferences.Folder is { } folder && Preferences.HoldsFolder)
         {

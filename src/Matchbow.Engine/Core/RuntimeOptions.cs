@@ -34,4 +34,12 @@ public sealed class RuntimeOptions
     /// <see cref="ArgumentException"/> for an empty name or one with a folder in it.
     /// </summary>
     public string LogFileName { get; init; } = Diagnostics.LogFile.DefaultFileName;
+
+    /// <summary>
+    /// The name of the lock file that holds the data directory for this process (default
+    /// <see cref="Persistence.FolderLock.FileName"/>); a game names its own, so that another game's run
+    /// on the same folder is told apart. A plain file name, no folder; the runtime's constructor throws
+    /// <see cref="ArgumentException"/> otherwise.
+    /// </summary>
+    public string LockFileName { get; init; } = Persistence.FolderLock.FileName;
 }

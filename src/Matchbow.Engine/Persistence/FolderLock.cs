@@ -8,7 +8,7 @@ namespace Matchbow.Engine.Persistence;
 /// </summary>
 public sealed class FolderLock : IDisposable
 {
-    /// <summary>The lock file's name in the data folder.</summary>
+    /// <summary>The lock file's name in the data folder unless the game names its own (see <see cref="Acquire(string, string)"/>).</summary>
     public const string FileName = "matchbow.lock";
 
     private static readonly object Gate = new();
@@ -22,24 +22,40 @@ public sealed class FolderLock : IDisposable
         _folder = folder;
     }
 
-    /// <summary>Takes the lock of <paramref name="folder"/>, or shares it when this process already holds it.</summary>
+    /// <summary>Takes the lock of <paramref name="folder"/> through <see cref="FileName"/>, or shares it when this process already holds it.</summary>
     /// <exception cref="DataFolderInUseException">Another process holds the folder.</exception>
     /// <exception cref="IOException">The lock file cannot be created (the folder is not writable).</exception>
     /// <exception cref="UnauthorizedAccessException">The lock file cannot be created or opened.</exception>
-    public static FolderLock Acquire(string folder)
+    public static FolderLock Acquire(string folder) => Acquire(folder, FileName);
+
+    /// <summary>
+    /// Takes the lock of <paramref name="folder"/> through the lock file <paramref name="fileName"/> in it
+    /// (a game's own name, so two games never share one), or shares it when this process already holds
+    /// the folder, whatever name it was taken under.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="fileName"/> is empty or not a plain file name.</exception>
+    /// <exception cref="DataFolderInUseException">Another process holds the folder.</exception>
+    /// <exception cref="IOException">The lock file cannot be created (the folder is not writable).</exception>
+    /// <exception cref="UnauthorizedAccessException">The lock file cannot be created or opened.</exception>
+    public static FolderLock Acquire(string folder, string fileName)
     {
+        if (!IsPlainFileName(fileName))
+        {
+            throw new ArgumentException($"The lock file's name must be a plain file name, not '{fileName}'.", nameof(fileName));
+        }
+
         var full = Path.GetFullPath(folder);
         lock (Gate)
         {
             if (!HeldFolders.TryGetValue(full, out var held))
             {
-                held = new Held(Open(full));
+                held = new Held(Open(full, fileName), fileName);
                 HeldFolders.Add(full, held);
             }
-            else if (!File.Exists(Path.Combine(full, FileName)))
+            else if (!File.Exists(Path.Combine(full, held.FileName)))
             {
                 // The folder was removed and made again under the same name: lock the new one.
-                var fresh = Open(full);
+                var fresh = Open(full, held.FileName);
                 held.Stream.Dispose();
                 held.Stream = fresh;
             }
@@ -81,9 +97,13 @@ public sealed class FolderLock : IDisposable
         }
     }
 
-    private static FileStream Open(string folder)
+    /// <summary>Whether <paramref name="name"/> names a file of its own, with no folder in it.</summary>
+    internal static bool IsPlainFileName(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && Path.GetFileName(name) == name && name != "." && name != "..";
+
+    private static FileStream Open(string folder, string fileName)
     {
-        var path = Path.Combine(folder, FileName);
+        var path = Path.Combine(folder, fileName);
         try
         {
             // FileShare.None is an exclusive lock of the open file: flock on Unix, a share lock on Windows.
@@ -104,9 +124,11 @@ public sealed class FolderLock : IDisposable
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
 
-    private sealed class Held(FileStream stream)
+    private sealed class Held(FileStream stream, string fileName)
     {
         public FileStream Stream { get; set; } = stream;
+
+        public string FileName { get; } = fileName;
 
         public int Count { get; set; }
     }

@@ -36,8 +36,24 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Opens the store on <paramref name="dataDirectory"/>, or in memory only when it is null.</summary>
     /// <exception cref="DataFolderInUseException">Another process holds the folder; nothing in it was touched.</exception>
     public PreferencesStore(string? dataDirectory, LogBuffer log)
+        : this(dataDirectory, log, FolderLock.FileName)
+    {
+    }
+
+    /// <summary>
+    /// Opens the store on <paramref name="dataDirectory"/> (or in memory only when it is null), holding the
+    /// folder through the lock file <paramref name="lockFileName"/> in it.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="lockFileName"/> is empty or not a plain file name.</exception>
+    /// <exception cref="DataFolderInUseException">Another process holds the folder; nothing in it was touched.</exception>
+    public PreferencesStore(string? dataDirectory, LogBuffer log, string lockFileName)
     {
         ArgumentNullException.ThrowIfNull(log);
+        if (!FolderLock.IsPlainFileName(lockFileName))
+        {
+            throw new ArgumentException($"The lock file's name must be a plain file name, not '{lockFileName}'.", nameof(lockFileName));
+        }
+
         _log = log;
         if (dataDirectory is null)
         {
@@ -59,7 +75,7 @@ public sealed class PreferencesStore : IDisposable
 
         try
         {
-            _lock = FolderLock.Acquire(folder);
+            _lock = FolderLock.Acquire(folder, lockFileName);
         }
         catch (DataFolderInUseException)
         {

@@ -25,10 +25,16 @@ public sealed class InputRecorder : IDisposable
     /// at once. The recorder owns the stream and disposes it.
     /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="stream"/> or <paramref name="header"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="header"/>'s <see cref="RecordingHeader.Kind"/> is empty.</exception>
     public InputRecorder(Stream stream, RecordingHeader header)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(header);
+        if (string.IsNullOrWhiteSpace(header.Kind))
+        {
+            throw new ArgumentException("A recording's kind must name the game's input.", nameof(header));
+        }
+
         _stream = stream;
         // The file is read by people too: no escaping of '+' and the like.
         _json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
@@ -139,7 +145,7 @@ public sealed class InputRecorder : IDisposable
     {
         var json = _json;
         json.WriteStartObject();
-        json.WriteString("recording", "matchbow input");
+        json.WriteString("recording", header.Kind);
         json.WriteNumber("format", header.Format);
         json.WriteString("version", header.Version);
         json.WriteNumber("seed", header.Seed);

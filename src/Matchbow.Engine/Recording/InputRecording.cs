@@ -26,11 +26,17 @@ public sealed class InputRecording
     /// <summary>The recorded frames in the order they ran.</summary>
     public IReadOnlyList<RecordedFrame> Frames { get; }
 
-    /// <summary>Reads a recording made by build <paramref name="expectedVersion"/>.</summary>
+    /// <summary>Reads a recording of Matchbow's input (<see cref="RecordingHeader.DefaultKind"/>) made by build <paramref name="expectedVersion"/>.</summary>
     /// <exception cref="RecordingFormatException">The file is too large, not a whole recording of the current format, from another version, or has a malformed line.</exception>
     /// <exception cref="FileNotFoundException">There is no file at <paramref name="path"/>.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public static InputRecording Read(string path, string expectedVersion)
+    public static InputRecording Read(string path, string expectedVersion) => Read(path, expectedVersion, RecordingHeader.DefaultKind);
+
+    /// <summary>Reads a recording of kind <paramref name="expectedKind"/> (the game's, see <see cref="RecordingHeader.Kind"/>) made by build <paramref name="expectedVersion"/>.</summary>
+    /// <exception cref="RecordingFormatException">The file is too large, another game's, not a whole recording of the current format, from another version, or has a malformed line.</exception>
+    /// <exception cref="FileNotFoundException">There is no file at <paramref name="path"/>.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static InputRecording Read(string path, string expectedVersion, string expectedKind)
     {
         var info = new FileInfo(path);
         if (info.Exists && info.Length > MaxFileBytes)
@@ -39,7 +45,7 @@ public sealed class InputRecording
         }
 
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        return Read(stream, expectedVersion);
+        return Read(stream, expectedVersion, expectedKind);
     }
 
     /// <summary>
@@ -48,9 +54,18 @@ public sealed class InputRecording
     /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="stream"/> is null.</exception>
     /// <exception cref="RecordingFormatException">The text is not a whole recording of the current format, comes from another version, or has a malformed line.</exception>
-    public static InputRecording Read(Stream stream, string expectedVersion)
+    public static InputRecording Read(Stream stream, string expectedVersion) => Read(stream, expectedVersion, RecordingHeader.DefaultKind);
+
+    /// <summary>
+    /// Reads a whole recording of kind <paramref name="expectedKind"/> (the game's, see <see cref="RecordingHeader.Kind"/>)
+    /// from <paramref name="stream"/> (UTF-8 JSON lines) made by build <paramref name="expectedVersion"/>, checking every line.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="stream"/> or <paramref name="expectedKind"/> is null.</exception>
+    /// <exception cref="RecordingFormatException">The text is another game's recording, not a whole recording of the current format, comes from another version, or has a malformed line.</exception>
+    public static InputRecording Read(Stream stream, string expectedVersion, string expectedKind)
     {
         ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(expectedKind);
         using var reader = new StreamReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: true), detectEncodingFromByteOrderMarks: false);
         var text = ReadAll(reader);
         var lines = text.Split('\n');
@@ -66,7 +81,7 @@ public sealed class InputRecording
             throw new RecordingFormatException(lines.Length, "the line is cut off (the file ends in the middle of it)");
         }
 
-        var header = ReadHeader(lines[0], expectedVersion);
+        var header = ReadHeader(lines[0], expectedVersion, expectedKind);
         var frames = new List<RecordedFrame>(Math.Max(0, count - 2));
         for (var i = 1; i < count; i++)
         {
@@ -107,13 +122,20 @@ public sealed class InputRecording
         }
     }
 
-    private static RecordingHeader ReadHeader(string text, string expectedVersion)
+    private static RecordingHeader ReadHeader(string text, string expectedVersion, string expectedKind)
     {
         using var line = Parse(text, 1);
         var root = line.RootElement;
-        if (!root.TryGetProperty("recording", out var kind) || kind.ValueKind != JsonValueKind.String || kind.GetString() != "matchbow input")
+        if (!root.TryGetProperty("recording", out var kind) || kind.ValueKind != JsonValueKind.String)
         {
-            throw new RecordingFormatException(1, "not a Matchbow input recording (no \"recording\": \"matchbow input\")");
+            var what = expectedKind == RecordingHeader.DefaultKind ? "a Matchbow input recording" : "an input recording of this game";
+            throw new RecordingFormatException(1, $"not {what} (no \"recording\": \"{expectedKind}\")");
+        }
+
+        var found = kind.GetString()!;
+        if (found != expectedKind)
+        {
+            throw new RecordingFormatException(1, $"another game's recording (\"recording\": \"{found}\"); this game replays \"{expectedKind}\" only");
         }
 
         var format = Int(root, "format", 1);
@@ -142,6 +164,7 @@ public sealed class InputRecording
 
         return new RecordingHeader
         {
+            Kind = found,
             Format = format,
             Version = version,
             Seed = Int(root, "seed", 1),

@@ -6,6 +6,15 @@ public sealed class RecordingHeader
     /// <summary>The layout of the lines; a reader refuses others.</summary>
     public const int CurrentFormat = 1;
 
+    /// <summary>The <see cref="Kind"/> of Matchbow's own recordings, and of every recording made before a game could name its own.</summary>
+    public const string DefaultKind = "matchbow input";
+
+    /// <summary>
+    /// What game's input this is, written as the header's "recording" field (default <see cref="DefaultKind"/>);
+    /// a reader expecting another kind refuses the file as another game's.
+    /// </summary>
+    public string Kind { get; init; } = DefaultKind;
+
     /// <summary>The layout the recording was written in (<see cref="CurrentFormat"/> for new ones).</summary>
     public int Format { get; init; } = CurrentFormat;
 

@@ -41,6 +41,7 @@ internal sealed class HostedRun
         Verbose = Options.Verbose,
         WriteLogFile = replay is null,
         LogFileName = Game.LogFileName,
+        LockFileName = Game.LockFileName,
     };
 
     /// <summary>The scene asked for with --scene, or the first.</summary>

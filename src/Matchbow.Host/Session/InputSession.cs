@@ -42,7 +42,7 @@ internal sealed class InputSession : IDisposable
 
         try
         {
-            return InputRecording.Read(path, run.Game.BuildVersion);
+            return InputRecording.Read(path, run.Game.BuildVersion, run.Game.RecordingKind);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -81,6 +81,7 @@ internal sealed class InputSession : IDisposable
         {
             var header = new RecordingHeader
             {
+                Kind = run.Game.RecordingKind,
                 Version = run.Game.BuildVersion,
                 Seed = runtime.Random.Seed,
                 Scene = runtime.Scenes.BuildList[sceneIndex].Name,

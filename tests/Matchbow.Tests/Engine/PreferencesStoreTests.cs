@@ -253,6 +253,36 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(8, Open(new LogBuffer(false)).GetInt("Coins"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("locks/tally.lock")]
+    [InlineData("../tally.lock")]
+    [InlineData("..")]
+    public void ALockFileNameThatIsNotAPlainFileNameIsRefusedBeforeTheFolderIsTouched(string name)
+    {
+        Assert.Throws<ArgumentException>(() => new Runtime(new RuntimeOptions { DataDirectory = _dir, LockFileName = name }).Dispose());
+        Assert.Throws<ArgumentException>(() => new PreferencesStore(_dir, new LogBuffer(false), name).Dispose());
+        Assert.Throws<ArgumentException>(() => FolderLock.Acquire(_dir, name).Dispose());
+        Assert.False(Directory.Exists(_dir) && Directory.EnumerateFileSystemEntries(_dir).Any());
+    }
+
+    [Fact]
+    public void AGamesOwnLockFileHoldsTheFolderAndIsTheOneLockedAfreshWhenTheFolderIsMadeAgain()
+    {
+        var first = Track(new PreferencesStore(_dir, new LogBuffer(false), "tally.lock"));
+        Assert.True(File.Exists(Path.Combine(_dir, "tally.lock")));
+        Assert.False(File.Exists(Path.Combine(_dir, FolderLock.FileName)));
+        Directory.Delete(_dir, recursive: true);
+        Directory.CreateDirectory(_dir);
+
+        var second = Track(new PreferencesStore(_dir, new LogBuffer(false), "tally.lock"));
+
+        Assert.True(first.IsSaving && second.IsSaving);
+        Assert.Throws<IOException>(() => new FileStream(Path.Combine(_dir, "tally.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+        Assert.False(File.Exists(Path.Combine(_dir, FolderLock.FileName)));
+    }
+
     [Fact]
     public void AFolderRemovedAndMadeAgainUnderItsNameIsLockedAfresh()
     {

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Matchbow.Desktop;
+using Matchbow.Engine.Persistence;
 using Matchbow.Host;
 using Matchbow.Host.CommandLine;
 using Matchbow.Tests.Kit;
@@ -179,5 +181,60 @@ public sealed class GameHostTests
 
         Assert.Equal(HostOptions.DefaultDataDirectory("tally"), options.DataDirectory);
         Assert.EndsWith(Path.DirectorySeparatorChar + "tally", options.DataDirectory);
+    }
+
+    [Fact]
+    public void The_data_folder_is_held_through_a_lock_file_named_after_the_game_and_Matchbows_keeps_its_name()
+    {
+        var tally = new TempFolder("host").Path;
+        var matchbow = new TempFolder("host").Path;
+
+        Assert.Equal(ExitCodes.Ok, Run(new TallyGame(), "--headless", "--frames", "3", "--data-dir", tally).Code);
+        Assert.Equal(ExitCodes.Ok, DesktopProgram.Run(["--headless", "--frames", "3", "--data-dir", matchbow], new StringWriter(), new StringWriter()));
+
+        Assert.True(File.Exists(Path.Combine(tally, "tally.lock")));
+        Assert.False(File.Exists(Path.Combine(tally, FolderLock.FileName)));
+        Assert.True(File.Exists(Path.Combine(matchbow, "matchbow.lock")));
+        Assert.Equal("matchbow.lock", FolderLock.FileName);
+
+        // Held by another holder of the game's lock file (another copy of the game), the folder is refused.
+        using (new FileStream(Path.Combine(tally, "tally.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var (code, stdout, stderr) = Run(new TallyGame(), "--headless", "--frames", "3", "--data-dir", tally);
+            Assert.Equal(ExitCodes.DataFolderInUse, code);
+            Assert.Equal("", stdout);
+            Assert.StartsWith("Tally: the data folder ", stderr);
+        }
+    }
+
+    [Fact]
+    public void A_recording_carries_the_games_kind_and_another_games_recording_is_refused_by_name()
+    {
+        var folder = new TempFolder("host");
+        var tallyFile = folder.File("tally.jsonl");
+        var matchbowFile = folder.File("matchbow.jsonl");
+        Assert.Equal(ExitCodes.Ok, Run(new TallyGame(), "--headless", "--frames", "4", "--data-dir", folder.File("t"), "--record", tallyFile).Code);
+        Assert.Equal(ExitCodes.Ok, DesktopProgram.Run(["--headless", "--frames", "4", "--data-dir", folder.File("m"), "--record", matchbowFile], new StringWriter(), new StringWriter()));
+
+        Assert.StartsWith("{\"recording\":\"tally input\",", File.ReadLines(tallyFile).First());
+        // Matchbow's recordings keep the kind they always had, so the ones made before still replay.
+        Assert.StartsWith("{\"recording\":\"matchbow input\",", File.ReadLines(matchbowFile).First());
+        var replayed = Run(new TallyGame(), "--headless", "--replay", tallyFile);
+        Assert.Equal(ExitCodes.Ok, replayed.Code);
+        Assert.Equal(4, SingleLine(replayed.Stdout).GetProperty("frames").GetInt32());
+
+        var stderr = new StringWriter();
+        var matchbowCode = DesktopProgram.Run(["--headless", "--replay", tallyFile], new StringWriter(), stderr);
+        var tally = Run(new TallyGame(), "--headless", "--replay", matchbowFile);
+
+        Assert.Equal(ExitCodes.Usage, matchbowCode);
+        Assert.Equal(
+            $"Matchbow: cannot replay '{tallyFile}': line 1: another game's recording (\"recording\": \"tally input\"); this game replays \"matchbow input\" only.",
+            stderr.ToString().Trim());
+        Assert.Equal(ExitCodes.Usage, tally.Code);
+        Assert.Equal("", tally.Stdout);
+        Assert.Equal(
+            $"Tally: cannot replay '{matchbowFile}': line 1: another game's recording (\"recording\": \"matchbow input\"); this game replays \"tally input\" only.",
+            tally.Stderr.Trim());
     }
 }

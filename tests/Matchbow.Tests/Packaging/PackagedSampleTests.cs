@@ -51,6 +51,9 @@ public sealed class PackagedSampleTests
         Assert.Equal((0, 0, 0, 0), Scores(line));
         Assert.Equal(540, line.GetProperty("width").GetInt32());
         Assert.True(line.TryGetProperty("drawCalls", out _));
+        // The sample's 3D meadow (camera, ground, balloons) is drawn by the host under its UI.
+        Assert.True(line.GetProperty("drawCalls").GetInt32() > 0, "no 3D draw call");
+        Assert.True(line.GetProperty("triangles").GetInt32() > 0, "no 3D triangle drawn");
         // The host's lines carry the sample's name, not Matchbow's.
         Assert.DoesNotContain("Matchbow:", stderr);
         Assert.True(new FileInfo(screenshot).Length > 1000, "no screenshot of the window");

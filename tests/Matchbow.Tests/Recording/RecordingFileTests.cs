@@ -12,6 +12,8 @@ public sealed class RecordingFileTests
     {
         { "empty", "", 1, "empty" },
         { "not a recording", "{\"hello\":1}\n", 1, "not a Matchbow input recording" },
+        { "another game's", Whole().Replace("\"matchbow input\"", "\"tally input\""), 1, "another game's recording (\"recording\": \"tally input\")" },
+        { "kind not a text", Whole().Replace("\"matchbow input\"", "7"), 1, "not a Matchbow input recording" },
         { "other version", Whole().Replace("1.2.3+abc", "1.2.2+def"), 1, "version '1.2.2+def'" },
         { "other format", Whole().Replace("\"format\":1", "\"format\":2"), 1, "format 2" },
         { "frame not JSON", Lines(Whole(), 3, "{\"dt\":0.0166,"), 3, "not valid JSON" },
@@ -47,13 +49,41 @@ public sealed class RecordingFileTests
         Assert.True(recording.Header.ReduceMotion);
     }
 
+    [Fact]
+    public void A_games_own_kind_is_written_first_and_read_back_only_by_that_game()
+    {
+        var text = Whole(kind: "tally input");
+
+        Assert.StartsWith("{\"recording\":\"tally input\",\"format\":1,", text);
+        Assert.Equal("tally input", InputRecording.Read(new MemoryStream(Encoding.UTF8.GetBytes(text)), Version, "tally input").Header.Kind);
+        var error = Assert.Throws<RecordingFormatException>(() => InputRecording.Read(new MemoryStream(Encoding.UTF8.GetBytes(text)), Version));
+        Assert.Equal("line 1: another game's recording (\"recording\": \"tally input\"); this game replays \"matchbow input\" only", error.Message);
+        var missing = Assert.Throws<RecordingFormatException>(() => InputRecording.Read(new MemoryStream(Encoding.UTF8.GetBytes("{\"hello\":1}\n")), Version, "tally input"));
+        Assert.Contains("no \"recording\": \"tally input\"", missing.Message);
+    }
+
+    [Fact]
+    public void A_recording_written_before_games_named_their_kind_still_reads()
+    {
+        // The header line exactly as earlier builds wrote it.
+        var lines = Whole().Split('\n');
+        lines[0] = "{\"recording\":\"matchbow input\",\"format\":1,\"version\":\"1.2.3+abc\",\"seed\":42,\"scene\":\"game\",\"preferences\":{\"CurrentLevel\":3},\"reduceMotion\":true}";
+
+        var recording = InputRecording.Read(new MemoryStream(Encoding.UTF8.GetBytes(string.Join('\n', lines))), Version);
+
+        Assert.Equal(RecordingHeader.DefaultKind, recording.Header.Kind);
+        Assert.Equal(3, recording.Frames.Count);
+        Assert.Equal(lines[0], Whole().Split('\n')[0]);
+    }
+
     /// <summary>A three-frame recording as the recorder writes it.</summary>
-    private static string Whole()
+    private static string Whole(string kind = RecordingHeader.DefaultKind)
     {
         using var stream = new MemoryStream();
         var runtime = new Runtime();
         using (var recorder = new InputRecorder(stream, new RecordingHeader
         {
+            Kind = kind,
             Version = Version,
             Seed = 42,
             Scene = "game",
