@@ -1,13 +1,19 @@
 using System.Diagnostics;
+using Matchbow.Engine.Core;
 
 namespace Matchbow.Host.Diagnostics;
 
 /// <summary>
 /// Times a run's frames and counts what the main thread allocated and how often the collector ran
-/// while they played (start-up before <see cref="Start"/> is left out).
+/// while they played (start-up before <see cref="Start"/> is left out). Frames played after a
+/// scene has been shown for <see cref="WarmUpFrames"/> frames are steady ones: what they allocate
+/// is counted apart, so an allocation made every frame stands out from a scene's loading.
 /// </summary>
 internal sealed class RunMeter
 {
+    /// <summary>Frames after a scene is first shown before its frames count as steady (first uses, tiered code).</summary>
+    public const int WarmUpFrames = 300;
+
     private readonly FrameTimeHistogram _frames = new();
     private readonly FrameTimeHistogram _updates = new();
     private long _allocatedAtStart;
@@ -15,21 +21,52 @@ internal sealed class RunMeter
     private long _allocated;
     private int _collections;
     private bool _running;
+    private long _allocatedAtLastFrame;
+    private Scene? _scene;
+    private int _framesOfScene;
+    private long _steadyFrames;
+    private long _steadyAllocated;
+    private long _steadyAllocatingFrames;
 
     public long Frames => _frames.Count;
 
     public void Start()
     {
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _allocatedAtLastFrame = _allocatedAtStart;
         _collectionsAtStart = GC.CollectionCount(0);
         _running = true;
     }
 
-    /// <summary>One frame: its whole time and the part spent updating the game, milliseconds.</summary>
-    public void Add(double frameMs, double updateMs)
+    /// <summary>
+    /// One frame: its whole time and the part spent updating the game, milliseconds, and the scene
+    /// it ended on (a new one starts a new warm-up). What the main thread allocated since the
+    /// previous frame is this frame's.
+    /// </summary>
+    public void Add(double frameMs, double updateMs, Scene? scene = null)
     {
         _frames.Add(frameMs);
         _updates.Add(updateMs);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = allocated - _allocatedAtLastFrame;
+        _allocatedAtLastFrame = allocated;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            _framesOfScene = 0;
+        }
+
+        if (!_running || ++_framesOfScene <= WarmUpFrames)
+        {
+            return;
+        }
+
+        _steadyFrames++;
+        _steadyAllocated += bytes;
+        if (bytes > 0)
+        {
+            _steadyAllocatingFrames++;
+        }
     }
 
     public static double Milliseconds(long startTimestamp) => Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
@@ -49,6 +86,9 @@ internal sealed class RunMeter
         // Every collection, whatever its generation, collects generation 0: its count is the total.
         summary.Set("gcCollections", collections);
         summary.Set("allocatedBytes", allocated);
+        summary.Set("steadyFrames", _steadyFrames);
+        summary.Set("steadyAllocatedBytes", _steadyAllocated);
+        summary.Set("steadyAllocatingFrames", _steadyAllocatingFrames);
     }
 
     public void Stop()

@@ -14,6 +14,9 @@ internal sealed class EffectsDrawer : IDisposable
     private readonly Texture2D _heart;
     private readonly uint _white;
 
+    /// <summary>The tint over the picture being drawn; every colour drawn here goes through it.</summary>
+    public SceneTint Tint { get; set; }
+
     public EffectsDrawer()
     {
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
@@ -59,8 +62,8 @@ internal sealed class EffectsDrawer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetTexture(_white);
         Rlgl.Begin(Quads);
-        var top = ColorConvert.ToRaylib(settings.SkyTopColor);
-        var horizon = ColorConvert.ToRaylib(settings.SkyHorizonColor);
+        var top = Tint.Apply(ColorConvert.ToRaylib(settings.SkyTopColor));
+        var horizon = Tint.Apply(ColorConvert.ToRaylib(settings.SkyHorizonColor));
         var split = Math.Clamp(horizonY, -1f, 1f);
         // A camera looking down too steeply to see the horizon sees only the fogged ground colour.
         var upper = horizonY < 1f ? top : horizon;
@@ -102,7 +105,7 @@ internal sealed class EffectsDrawer : IDisposable
             var lift = Math.Clamp(height / 6f, 0f, 1f);
             var alpha = settings.ShadowStrength * (1f - 0.7f * lift);
             var radius = r.BlobShadowRadius * (1f + 0.5f * lift);
-            var color = new Raylib_cs.Color((byte)25, (byte)30, (byte)70, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
+            var color = Tint.Apply(new Raylib_cs.Color((byte)25, (byte)30, (byte)70, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f)));
             Vertex(new Vector3(p.X - radius, ground, p.Z - radius), color, 0f, 0f);
             Vertex(new Vector3(p.X - radius, ground, p.Z + radius), color, 0f, 1f);
             Vertex(new Vector3(p.X + radius, ground, p.Z + radius), color, 1f, 1f);
@@ -131,7 +134,8 @@ internal sealed class EffectsDrawer : IDisposable
             var half = p.Size * 0.5f;
             var r = right * half;
             var u = up * half;
-            var color = ColorConvert.ToRaylib(p.Color);
+            // The particle textures are white, so tinting the vertex colour tints what is drawn.
+            var color = Tint.Apply(ColorConvert.ToRaylib(p.Color));
             Vertex(p.Position - r + u, color, 0f, 0f);
             Vertex(p.Position - r - u, color, 0f, 1f);
             Vertex(p.Position + r - u, color, 1f, 1f);
@@ -168,8 +172,8 @@ internal sealed class EffectsDrawer : IDisposable
             side /= length;
             var wa = side * (0.5f * MathUtil.Lerp(line.StartWidth, line.EndWidth, ta));
             var wb = side * (0.5f * MathUtil.Lerp(line.StartWidth, line.EndWidth, tb));
-            var ca = ColorConvert.ToRaylib(Multiply(Color.Lerp(line.StartColor, line.EndColor, ta), tint));
-            var cb = ColorConvert.ToRaylib(Multiply(Color.Lerp(line.StartColor, line.EndColor, tb), tint));
+            var ca = Tint.Apply(ColorConvert.ToRaylib(Multiply(Color.Lerp(line.StartColor, line.EndColor, ta), tint)));
+            var cb = Tint.Apply(ColorConvert.ToRaylib(Multiply(Color.Lerp(line.StartColor, line.EndColor, tb), tint)));
             Vertex(a + wa, ca, 0f, 0f);
             Vertex(a - wa, ca, 0f, 1f);
             Vertex(b - wb, cb, 1f, 1f);

@@ -27,7 +27,10 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    /// <summary>The lighting both programs share: colour and surface (gloss, unlit) in, lit and fogged colour out.</summary>
+    /// <summary>
+    /// The lighting all programs share: colour and surface (gloss, unlit) in, lit colour out
+    /// (<c>surfaceLight</c>), then distance fog and the picture's tint over it (<c>fogged</c>).
+    /// </summary>
     private const string LightingSource =
         """
         uniform vec3 lightDir;
@@ -36,7 +39,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        vec3 shade(vec3 base, vec3 normal, vec3 world, float gloss, float unlit)
+        uniform vec4 tint;
+        vec3 surfaceLight(vec3 base, vec3 normal, vec3 world, float gloss, float unlit)
         {
             vec3 n = normalize(normal);
             vec3 toLight = -lightDir;
@@ -49,10 +53,17 @@ internal sealed unsafe class LitShader : IDisposable
             float highlight = pow(max(dot(n, halfway), 0.0), mix(8.0, 72.0, gloss)) * gloss * step(0.0, ndl);
             float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.12;
             vec3 lit = base * (ambient + lightColor * diffuse) + lightColor * (highlight * 0.6 + rim);
-            vec3 color = mix(lit, base, unlit);
+            return mix(lit, base, unlit);
+        }
+        vec3 fogged(vec3 color, vec3 world)
+        {
             float distance = length(viewPos - world);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            return mix(color, fogColor, fog * fog);
+            return mix(mix(color, fogColor, fog * fog), tint.rgb, tint.a);
+        }
+        vec3 shade(vec3 base, vec3 normal, vec3 world, float gloss, float unlit)
+        {
+            return fogged(surfaceLight(base, normal, world, gloss, unlit), world);
         }
         """;
 
@@ -118,7 +129,50 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The cheap path for small parts: the same instance layout, lit and fogged once per vertex,
+    /// so each pixel only takes its interpolated colour. On the software renderer per-pixel
+    /// lighting and the values interpolated for it are most of the pixel work, and on a part a few
+    /// dozen pixels across per-vertex lighting looks the same.
+    /// </summary>
+    private const string VertexLitVertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragColor;
+        """ + LightingSource +
+        """
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 surface = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            mat3 r = mat3(m);
+            vec3 squared = vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2]));
+            vec3 normal = r * (vertexNormal / max(squared, vec3(1e-8)));
+            float unlit = step(1.5, surface.w);
+            fragColor = shade(surface.rgb, normal, world.xyz, surface.w - 2.0 * unlit, unlit);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string VertexLitFragmentSource =
+        """
+        #version 330
+        in vec3 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor, 1.0);
+        }
+        """;
+
     private readonly Program _single;
+    private readonly Program _vertexLit;
     private readonly Program _instanced;
     private readonly int _surface;
     private Vector2 _lastSurface = new(float.NaN);
@@ -128,24 +182,34 @@ internal sealed unsafe class LitShader : IDisposable
         _single = new Program(VertexSource, FragmentSource);
         _instanced = new Program(InstancedVertexSource, InstancedFragmentSource);
         _instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instanced.Shader, "instanceTransform");
+        _vertexLit = new Program(VertexLitVertexSource, VertexLitFragmentSource);
+        _vertexLit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_vertexLit.Shader, "instanceTransform");
         _surface = Raylib.GetShaderLocation(_single.Shader, "surface");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = _single.Shader;
         InstancedMaterial = Raylib.LoadMaterialDefault();
         InstancedMaterial.Shader = _instanced.Shader;
         InstancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        VertexLitMaterial = Raylib.LoadMaterialDefault();
+        VertexLitMaterial.Shader = _vertexLit.Shader;
+        VertexLitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
     }
 
     /// <summary>For single draws (blended meshes): colour and surface set per draw.</summary>
     public Raylib_cs.Material Material;
 
-    /// <summary>For instanced draws: colour and surface travel in each instance's matrix.</summary>
+    /// <summary>For instanced draws lit per pixel: colour and surface travel in each instance's matrix.</summary>
     public Raylib_cs.Material InstancedMaterial;
 
-    public void SetScene(RenderSettings settings, Vector3 viewPosition)
+    /// <summary>For instanced draws of small parts, lit per vertex; the same instance matrices as <see cref="InstancedMaterial"/>.</summary>
+    public Raylib_cs.Material VertexLitMaterial;
+
+    /// <summary>Light, fog and view for the next camera's draws, with the tint over its picture.</summary>
+    public void SetScene(RenderSettings settings, Vector3 viewPosition, SceneTint tint)
     {
-        _single.SetScene(settings, viewPosition);
-        _instanced.SetScene(settings, viewPosition);
+        _single.SetScene(settings, viewPosition, tint);
+        _instanced.SetScene(settings, viewPosition, tint);
+        _vertexLit.SetScene(settings, viewPosition, tint);
         _lastSurface = new Vector2(float.NaN);
     }
 
@@ -176,6 +240,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         _single.Dispose();
         _instanced.Dispose();
+        _vertexLit.Dispose();
     }
 
     private sealed class Program : IDisposable
@@ -186,6 +251,7 @@ internal sealed unsafe class LitShader : IDisposable
         private readonly int _viewPos;
         private readonly int _fogColor;
         private readonly int _fogRange;
+        private readonly int _tint;
 
         public Program(string vertex, string fragment)
         {
@@ -201,11 +267,12 @@ internal sealed unsafe class LitShader : IDisposable
             _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
             _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
             _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            _tint = Raylib.GetShaderLocation(Shader, "tint");
         }
 
         public Shader Shader { get; }
 
-        public void SetScene(RenderSettings settings, Vector3 viewPosition)
+        public void SetScene(RenderSettings settings, Vector3 viewPosition, SceneTint tint)
         {
             Set(_lightDir, Vector3.Normalize(settings.LightDirection));
             Set(_lightColor, Rgb(settings.LightColor));
@@ -214,6 +281,8 @@ internal sealed unsafe class LitShader : IDisposable
             Set(_viewPos, viewPosition);
             var range = new Vector2(settings.FogStart, settings.FogEnd);
             Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
+            var over = tint.ToVector();
+            Raylib.SetShaderValue(Shader, _tint, &over, ShaderUniformDataType.Vec4);
         }
 
         public void Dispose() => Raylib.UnloadShader(Shader);

@@ -20,7 +20,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         }
     }
 
-    public static int SlotCount => Enum.GetValues<PrimitiveShape>().Length * MeshDetail.Levels;
+    public static int SlotCount { get; } = Enum.GetValues<PrimitiveShape>().Length * MeshDetail.Levels;
 
     public static int Index(PrimitiveShape shape, int detail) => (int)shape * MeshDetail.Levels + detail;
 

@@ -22,8 +22,16 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private readonly List<MeshRenderer> _blended = new();
     private readonly DepthOrder<MeshRenderer> _depthOrder = new();
     private static readonly Func<MeshRenderer, Vector3> CentreOf = mesh => mesh.Transform.Position;
-    private readonly Matrix4x4[][] _instances = new Matrix4x4[MeshLibrary.SlotCount][];
-    private readonly int[] _instanceCounts = new int[MeshLibrary.SlotCount];
+    /// <summary>
+    /// Round parts at least this wide on the picture are lit per pixel, where lighting only their
+    /// vertices would smear the highlight; smaller parts and flat ones (boxes, planes, discs) are
+    /// lit per vertex, which looks the same on them and costs the software renderer far less.
+    /// </summary>
+    public const float RoundPerPixelFromPixels = 24f;
+
+    // Instances per mesh slot: the first half lit per vertex, the second half per pixel.
+    private readonly Matrix4x4[][] _instances = new Matrix4x4[2 * MeshLibrary.SlotCount][];
+    private readonly int[] _instanceCounts = new int[2 * MeshLibrary.SlotCount];
     private Frustum _frustum;
     private Vector3 _viewPosition;
     private float _pixelsPerUnitAtOne;
@@ -37,8 +45,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private float _pixelScale = 1f;
     private readonly TriangleBudget _budget = new();
     private Matrix4x4[] _visible = new Matrix4x4[256];
+    private bool[] _round = new bool[256];
     private int _budgetTriangles;
     private float _coarsening = 1f;
+    private SceneTint _drawingTint;
 
     public int DrawCalls { get; private set; }
 
@@ -53,6 +63,12 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     /// <summary>Scale the window's 3D picture was drawn at in the last frame.</summary>
     public float RenderScale { get; private set; } = 1f;
 
+    /// <summary>
+    /// Tint over the window's picture in the next frames (a translucent layer over the whole
+    /// window that the UI handed over instead of drawing it); pictures drawn into textures are not tinted.
+    /// </summary>
+    public SceneTint Tint { get; set; }
+
     /// <summary>Draws every camera of the scene; call between the window's begin and end of drawing.</summary>
     public void DrawFrame(Scene scene)
     {
@@ -62,7 +78,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         var registry = scene.FindSystem<CameraRegistry>();
         if (registry is null)
         {
-            Raylib.ClearBackground(ColorConvert.ToRaylib(scene.GetSystem<RenderSettings>().SkyHorizonColor));
+            Raylib.ClearBackground(Tint.Apply(ColorConvert.ToRaylib(scene.GetSystem<RenderSettings>().SkyHorizonColor)));
             return;
         }
 
@@ -109,7 +125,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             {
                 if (!screenCleared)
                 {
-                    Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+                    Raylib.ClearBackground(Tint.Apply(ColorConvert.ToRaylib(camera.BackgroundColor)));
                     screenCleared = true;
                 }
 
@@ -124,7 +140,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
         if (!screenCleared)
         {
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Raylib.ClearBackground(Tint.Apply(new Raylib_cs.Color(0, 0, 0, 255)));
         }
 
         DrawInsetFrames();
@@ -157,7 +173,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
             var (x, y, width, height) = camera.PixelRect();
             var frame = new Rectangle(x - 3f, screenHeight - (y + height) - 3f, width + 6f, height + 6f);
-            Raylib.DrawRectangleRoundedLinesEx(frame, 0.06f, 6, 5f, new Raylib_cs.Color(255, 255, 255, 255));
+            Raylib.DrawRectangleRoundedLinesEx(frame, 0.06f, 6, 5f, Tint.Apply(new Raylib_cs.Color(255, 255, 255, 255)));
         }
     }
 
@@ -211,6 +227,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         Raylib.BeginTextureMode(gpu);
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
         _pixelScale = 1f;
+        _drawingTint = SceneTint.None;
         DrawThrough(camera, clearToSky: !camera.ClearDepthOnly);
         Raylib.EndTextureMode();
         texture.Version++;
@@ -229,6 +246,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         var iw = Math.Max(1, (int)MathF.Round(width * scale));
         var ih = Math.Max(1, (int)MathF.Round(height * scale));
         _pixelScale = scale;
+        _drawingTint = Tint;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(ix, iy, iw, ih);
         Rlgl.EnableScissorTest();
@@ -259,6 +277,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         Rlgl.PushMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.PushMatrix();
+        _effects.Tint = _drawingTint;
 
         if (clearToSky)
         {
@@ -274,7 +293,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         Rlgl.SetCullFace(CullFront);
 
         var viewPosition = camera.Transform.Position;
-        _shader.SetScene(settings, viewPosition);
+        _shader.SetScene(settings, viewPosition, _drawingTint);
         _frustum = Frustum.From(view * camera.ProjectionMatrix);
         _viewPosition = viewPosition;
         _orthographic = camera.Orthographic;
@@ -351,8 +370,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             if (_budget.Count == _visible.Length)
             {
                 Array.Resize(ref _visible, _visible.Length * 2);
+                Array.Resize(ref _round, _visible.Length);
             }
 
+            _round[_budget.Count] = IsRound(mesh.Shape, scales);
             _visible[_budget.Count] = LitShader.PackInstance(world, material.Color, material.Glossiness, material.Unlit);
             _budget.Add(mesh.Shape, ScreenDiameter(mesh.Shape, world.Translation, scales));
         }
@@ -367,35 +388,48 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
                 AddOccluder(slot, _visible[i]);
             }
 
-            var list = _instances[slot] ??= new Matrix4x4[64];
-            if (_instanceCounts[slot] == list.Length)
+            // Occluders stay on the per-pixel program, whose depths their depth-only pass laid down.
+            var perPixel = pixels >= _occluderPixels || (_round[i] && pixels >= RoundPerPixelFromPixels);
+            var list = perPixel ? slot + MeshLibrary.SlotCount : slot;
+            var instances = _instances[list] ??= new Matrix4x4[64];
+            if (_instanceCounts[list] == instances.Length)
             {
-                Array.Resize(ref _instances[slot], list.Length * 2);
-                list = _instances[slot];
+                Array.Resize(ref _instances[list], instances.Length * 2);
+                instances = _instances[list];
             }
 
-            list[_instanceCounts[slot]++] = _visible[i];
+            instances[_instanceCounts[list]++] = _visible[i];
         }
 
         DrawOccluderDepth();
 
-        for (var slot = 0; slot < _instanceCounts.Length; slot++)
+        for (var list = 0; list < _instanceCounts.Length; list++)
         {
-            if (_instanceCounts[slot] == 0)
+            if (_instanceCounts[list] == 0)
             {
                 continue;
             }
 
-            fixed (Matrix4x4* transforms = _instances[slot])
+            var perPixel = list >= MeshLibrary.SlotCount;
+            var slot = perPixel ? list - MeshLibrary.SlotCount : list;
+            fixed (Matrix4x4* transforms = _instances[list])
             {
-                Raylib.DrawMeshInstanced(_meshes[slot], _shader.InstancedMaterial, transforms, _instanceCounts[slot]);
+                Raylib.DrawMeshInstanced(_meshes[slot], perPixel ? _shader.InstancedMaterial : _shader.VertexLitMaterial, transforms, _instanceCounts[list]);
             }
 
-            Triangles += _meshes[slot].TriangleCount * _instanceCounts[slot];
+            Triangles += _meshes[slot].TriangleCount * _instanceCounts[list];
 
             DrawCalls++;
         }
     }
+
+    /// <summary>Whether a part's surface curves enough for a highlight to travel over it: not a box, a plane or a flat disc.</summary>
+    private static bool IsRound(PrimitiveShape shape, Vector3 scales) => shape switch
+    {
+        PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cone => true,
+        PrimitiveShape.Cylinder => scales.Y * 2f > 0.25f * MathF.Max(scales.X, scales.Z),
+        _ => false,
+    };
 
     private static Vector3 AxisScales(in Matrix4x4 world) => new(
         new Vector3(world.M11, world.M12, world.M13).Length(),

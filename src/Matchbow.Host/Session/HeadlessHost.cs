@@ -41,7 +41,7 @@ internal static class HeadlessHost
             runner.FrameTime = session.BeforeFrame(runtime, HeadlessRunner.DefaultFrameTime);
             runner.Step();
             var cost = RunMeter.Milliseconds(start);
-            meter.Add(cost, cost);
+            meter.Add(cost, cost, runner.Scene);
             frames++;
             stats?.Tick(summary);
             if (session.Game.HeadlessFailure(runtime) is { } failure)

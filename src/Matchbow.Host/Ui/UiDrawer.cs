@@ -22,11 +22,58 @@ internal sealed class UiDrawer : IDisposable
     private readonly float[] _lineWidths = new float[64];
     private readonly uint _white = Rlgl.GetTextureIdDefault();
     private float _screenHeight;
+    private UiImage? _folded;
 
     public UiDrawer(TextPainter text, RenderTargets renderTargets)
     {
         _text = text;
         _renderTargets = renderTargets;
+    }
+
+    /// <summary>
+    /// Finds a plain translucent layer over the whole window drawn before anything else of the
+    /// UI (a page's backdrop) and hands it over as a tint for the 3D picture, which then draws its
+    /// colours through it: the software renderer's cost of blending a full window of pixels is
+    /// saved, and the picture is the same. The next <see cref="Draw"/> leaves that layer out.
+    /// </summary>
+    public SceneTint FoldBackdrop(Scene scene)
+    {
+        _folded = null;
+        var registry = scene.FindSystem<CanvasRegistry>();
+        if (registry is null)
+        {
+            return SceneTint.None;
+        }
+
+        _screenHeight = Raylib.GetScreenHeight();
+        OrderCanvases(registry.Canvases);
+        for (var c = 0; c < _canvases.Count; c++)
+        {
+            _rects.Clear();
+            _canvases[c].CollectDrawOrder(_rects);
+            for (var i = 0; i < _rects.Count; i++)
+            {
+                var rect = _rects[i];
+                var image = rect.GetComponent<UiImage>();
+                var drawsImage = image is { IsShown: true } && image.Color.A > 0f;
+                if (!drawsImage && rect.GetComponent<UiText>() is not { IsShown: true, Runs.Count: > 0 })
+                {
+                    continue;
+                }
+
+                // The first thing drawn decides: a backdrop only if nothing is under it.
+                if (!drawsImage || image!.Sprite is not null || !CoversWindow(rect))
+                {
+                    return SceneTint.None;
+                }
+
+                _folded = image;
+                var color = ColorConvert.ToRaylib(image.Color);
+                return new SceneTint(new Vector3(color.R, color.G, color.B) / 255f, color.A / 255f);
+            }
+        }
+
+        return SceneTint.None;
     }
 
     /// <summary>GPU copies of UI textures held now.</summary>
@@ -52,7 +99,7 @@ internal sealed class UiDrawer : IDisposable
             for (var i = 0; i < _rects.Count; i++)
             {
                 var rect = _rects[i];
-                if (rect.GetComponent<UiImage>() is { IsShown: true } image)
+                if (rect.GetComponent<UiImage>() is { IsShown: true } image && !ReferenceEquals(image, _folded))
                 {
                     DrawImage(rect, image);
                 }
@@ -65,6 +112,22 @@ internal sealed class UiDrawer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        _folded = null;
+    }
+
+    /// <summary>Whether a rect's quad is upright and covers every pixel of the window.</summary>
+    private bool CoversWindow(UiRect rect)
+    {
+        var m = rect.LocalToScreen;
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 <= 0f)
+        {
+            return false;
+        }
+
+        var local = rect.LocalRect;
+        var lower = Vector2.Transform(new Vector2(local.X, local.Y), m);
+        var upper = Vector2.Transform(new Vector2(local.X + local.Width, local.Y + local.Height), m);
+        return lower.X <= 0f && lower.Y <= 0f && upper.X >= Raylib.GetScreenWidth() && upper.Y >= _screenHeight;
     }
 
     public void Dispose() => _textures.Dispose();

@@ -145,6 +145,7 @@ internal static class WindowHost
                 }
 
                 var scene = runtime.Scenes.ActiveScene;
+                drawer.Tint = ui.FoldBackdrop(scene);
                 Raylib.BeginDrawing();
                 drawer.DrawFrame(scene);
                 ui.Draw(scene);
@@ -165,7 +166,7 @@ internal static class WindowHost
                 Raylib.EndDrawing();
                 var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
                 stats.Add((float)frameMs);
-                meter.Add(frameMs, updateStats.Last);
+                meter.Add(frameMs, updateStats.Last, runtime.Scenes.ActiveScene);
                 periodic?.Tick(summary);
                 if (last)
                 {

@@ -8,7 +8,8 @@ public sealed class AutoplayRunTests : IDisposable
 {
     /// <summary>Keys whose values depend on the machine, not on the game.</summary>
     public static readonly string[] MeasuredKeys =
-        ["medianFrameMs", "p95FrameMs", "p99FrameMs", "maxFrameMs", "medianUpdateMs", "p99UpdateMs", "gcCollections", "allocatedBytes"];
+        ["medianFrameMs", "p95FrameMs", "p99FrameMs", "maxFrameMs", "medianUpdateMs", "p99UpdateMs", "gcCollections", "allocatedBytes",
+         "steadyFrames", "steadyAllocatedBytes", "steadyAllocatingFrames"];
 
     private readonly List<string> _dirs = new();
 
