@@ -42,6 +42,11 @@ public sealed class Camera : Behaviour
     public Vector4 Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
     /// <summary>Colour the camera's view is cleared to before drawing, unless <see cref="ClearDepthOnly"/>.</summary>
+    /// <remarks>
+    /// The window host then paints the scene's <see cref="Matchbow.Engine.Rendering.RenderSettings"/> sky
+    /// (<c>SkyTopColor</c> blending to <c>SkyHorizonColor</c>) over the whole view, so in a window this
+    /// colour is covered: change the sky colours to change what the player sees behind the scene.
+    /// </remarks>
     public Color BackgroundColor { get; set; } = new(0.53f, 0.75f, 0.95f);
 
     /// <summary>Only clear depth, drawing over what cameras below drew (an inset over the main view).</summary>

@@ -16,7 +16,7 @@ public sealed class InputState
     private readonly bool[] _keysHeld = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
     private readonly bool[] _keysReleased = new bool[KeyCount];
-    private const int PadButtonCount = (int)PadButton.Start + 1;
+    private const int PadButtonCount = (int)PadButton.Down + 1;
 
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private readonly bool[] _padHeld = new bool[PadButtonCount];

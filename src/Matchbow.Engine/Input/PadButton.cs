@@ -11,4 +11,10 @@ public enum PadButton
 
     /// <summary>The Start (menu) button.</summary>
     Start,
+
+    /// <summary>Up on the directional pad (moves a menu's focus up).</summary>
+    Up,
+
+    /// <summary>Down on the directional pad (moves a menu's focus down).</summary>
+    Down,
 }

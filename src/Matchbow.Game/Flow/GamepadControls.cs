@@ -5,8 +5,9 @@ namespace Matchbow.Game.Flow;
 
 /// <summary>
 /// The gamepad's part outside aiming: lets the pad aim only while a level is played and not
-/// paused, A presses PLAY on the landing page and NEXT on the results, and on the pause panel the
-/// stick picks a button, A presses it and B resumes (with the settings open, B closes them).
+/// paused, A presses PLAY on the landing page and NEXT on the results, B closes the settings or the
+/// shop opened from the landing page, and on the pause panel the stick or the directional pad picks
+/// a button, A presses it and B resumes (with the settings open, B closes them).
 /// </summary>
 public sealed class GamepadControls : Behaviour
 {
@@ -25,6 +26,21 @@ public sealed class GamepadControls : Behaviour
         if (paused)
         {
             OnPausePanel(input);
+            return;
+        }
+
+        // B backs out of a panel opened from the landing page, as Escape does.
+        if (input.IsPadButtonPressed(PadButton.B))
+        {
+            if (PauseMenu.instance?.settings is { IsOpen: true } settings)
+            {
+                settings.Close();
+            }
+            else if (Shop.ShopPanel.instance is { IsOpen: true } shop)
+            {
+                shop.Close();
+            }
+
             return;
         }
 
@@ -65,12 +81,24 @@ public sealed class GamepadControls : Behaviour
             return;
         }
 
-        pauseFocus?.Steer(input.LeftStick.Y);
+        if (pauseFocus is { } focus)
+        {
+            focus.Steer(input.LeftStick.Y);
+            if (input.IsPadButtonPressed(PadButton.Up))
+            {
+                focus.Move(-1);
+            }
+            else if (input.IsPadButtonPressed(PadButton.Down))
+            {
+                focus.Move(1);
+            }
+        }
+
         if (input.IsPadButtonPressed(PadButton.A))
         {
-            if (pauseFocus is { FocusedButton: not null } focus)
+            if (pauseFocus is { FocusedButton: not null } chosen)
             {
-                focus.Press();
+                chosen.Press();
             }
             else
             {

@@ -5,7 +5,8 @@ namespace Matchbow.Game.Flow;
 /// <summary>
 /// Lets the gamepad choose among a panel's buttons, top to bottom: each push of the left stick up
 /// or down moves the focus one button (the stick must come back to the middle before the next
-/// push), a ring behind the focused button shows it, and <see cref="Press"/> clicks it. The focus
+/// push), as does <see cref="Move"/> for the directional pad; a ring behind the focused button
+/// shows it, and <see cref="Press"/> clicks it. The focus
 /// starts on the first button each time the panel opens.
 /// </summary>
 public sealed class PadFocus : Behaviour

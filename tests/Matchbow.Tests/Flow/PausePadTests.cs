@@ -2,6 +2,7 @@ using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Shooting;
+using Matchbow.Game.Shop;
 
 namespace Matchbow.Tests.Flow;
 
@@ -84,6 +85,43 @@ public sealed class PausePadTests
         Tap(runner, PadButton.B);
         Tap(runner, PadButton.Start);
         Assert.Equal(0, focus.Focused);
+    }
+
+    [Fact]
+    public void TheDirectionalPadMovesTheFocusAsTheStickDoes()
+    {
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
+        var runner = game.Runner;
+        var focus = runner.Scene.FindComponent<PadFocus>(includeInactive: true)!;
+        Tap(runner, PadButton.Start);
+
+        Tap(runner, PadButton.Down);
+        Tap(runner, PadButton.Down);
+        Tap(runner, PadButton.Up);
+        Assert.Equal(1, focus.Focused);
+        Tap(runner, PadButton.Down);
+        Tap(runner, PadButton.A);
+
+        Assert.True(PauseMenu.instance!.settings!.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("LandingSettingsButton")]
+    [InlineData("LandingShopButton")]
+    public void BClosesAPanelOpenedFromTheLandingPage(string opener)
+    {
+        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
+        var runner = game.Runner;
+        runner.Click(runner.Scene.Find(opener)!.GetComponent<UiRect>()!);
+        runner.Step();
+        Assert.True(PauseMenu.instance!.settings!.IsOpen || ShopPanel.instance!.IsOpen);
+
+        Tap(runner, PadButton.B);
+
+        Assert.False(PauseMenu.instance.settings.IsOpen);
+        Assert.False(ShopPanel.instance!.IsOpen);
+        Assert.True(runner.Scene.Find("LandingPage")!.ActiveSelf);
+        Assert.False(PlayerController.instance!.activated);
     }
 
     private static void Push(HeadlessRunner runner, float y)

@@ -143,6 +143,7 @@ public sealed class UiLayoutTests
             shrink.scaleLerp = new TwoVector3Lerp(shrinkTimer, UiMotion.EaseInOut());
             closing = page.SceneObject.AddComponent<Menu>();
             closing.Add(shrink, 0f, shrinkTimer);
+            closing.Fade(backdrop, 0.35f, startTime: 0.1f);
         });
 
         Assert.Equal((0f, 1680f, 1080f, 240f), Rect(hud!), Near);
