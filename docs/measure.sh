@@ -58,10 +58,10 @@ case_options() {
 }
 
 run_one() {
-    local name=$1 round=$2 label=$3 dir=$4 spec screen options data display load out code
-    spec=$(case_options "$name") || { echo "| $name | $round | $label | unknown case |"; return; }
-    screen=${spec%%|*}
-    options=${spec#*|}
+    local name=$1 round=$2 label=$3 dir=$4 setup screen options data display load out code
+    setup=$(case_options "$name") || { echo "| $name | $round | $label | unknown case |"; return; }
+    screen=${setup%%|*}
+    options=${setup#*|}
     data=$(mktemp -d "$work/data.XXXXXX")
     display=$(free_display) || { echo "| $name | $round | $label | no free display |"; return; }
     load=$(cut -d' ' -f1 /proc/loadavg)
