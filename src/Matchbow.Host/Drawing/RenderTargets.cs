@@ -11,7 +11,7 @@ namespace Matchbow.Host.Drawing;
 /// </summary>
 internal sealed unsafe class RenderTargets : IDisposable
 {
-    public const int UnusedFrames = 600;
+    public const int UnusedFrames = GpuResidency.UnusedFrames;
 
     private readonly List<Target> _targets = new();
     private long _frame;
@@ -38,7 +38,7 @@ internal sealed unsafe class RenderTargets : IDisposable
     public void NextFrame()
     {
         _frame++;
-        if (_frame % UnusedFrames != 0)
+        if (!GpuResidency.IsSweepFrame(_frame))
         {
             return;
         }
@@ -47,7 +47,7 @@ internal sealed unsafe class RenderTargets : IDisposable
         for (var read = 0; read < _targets.Count; read++)
         {
             var target = _targets[read];
-            if (_frame - target.LastUsed > UnusedFrames)
+            if (GpuResidency.IsStale(_frame, target.LastUsed))
             {
                 Raylib.UnloadRenderTexture(target.Gpu);
                 target.Source.HostHandle = null;

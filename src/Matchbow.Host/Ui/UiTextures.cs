@@ -11,7 +11,7 @@ namespace Matchbow.Host.Ui;
 /// </summary>
 internal sealed unsafe class UiTextures : IDisposable
 {
-    public const int UnusedFrames = 600;
+    public const int UnusedFrames = GpuResidency.UnusedFrames;
 
     private readonly List<Uploaded> _uploaded = new();
     private long _frame;
@@ -44,7 +44,7 @@ internal sealed unsafe class UiTextures : IDisposable
     public void NextFrame()
     {
         _frame++;
-        if (_frame % UnusedFrames != 0)
+        if (!GpuResidency.IsSweepFrame(_frame))
         {
             return;
         }
@@ -53,7 +53,7 @@ internal sealed unsafe class UiTextures : IDisposable
         for (var read = 0; read < _uploaded.Count; read++)
         {
             var uploaded = _uploaded[read];
-            if (_frame - uploaded.LastUsed > UnusedFrames)
+            if (GpuResidency.IsStale(_frame, uploaded.LastUsed))
             {
                 Raylib.UnloadTexture(uploaded.Gpu);
                 uploaded.Source.HostHandle = null;
