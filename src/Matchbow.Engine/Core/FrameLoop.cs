@@ -6,6 +6,12 @@ internal sealed class FrameLoop
     /// <summary>Most physics steps one frame may run, so a stall cannot snowball.</summary>
     private const int MaxFixedStepsPerFrame = 8;
 
+    /// <summary>
+    /// Most scenes one frame may load when each moves on during its first frames, so two scenes that
+    /// load each other cannot hold the frame forever: the last one asked for loads at the next frame's end.
+    /// </summary>
+    internal const int MaxLoadsPerFrame = 8;
+
     private readonly Runtime _runtime;
     private double _fixedAccumulator;
 
@@ -43,7 +49,25 @@ internal sealed class FrameLoop
         scene.RunScheduled();
         scene.RunLateUpdate();
         scene.RunEndOfFrame();
-        _runtime.Scenes.ProcessPendingLoad();
+        LoadPendingScenes();
         _runtime.Input.EndFrame();
+    }
+
+    /// <summary>
+    /// A scene loaded at the end of a frame runs its first frames at once, so whatever draws this
+    /// frame sees the scene as its first frames left it (the menus it opens on, what it spawns),
+    /// never the scene as it was built. A scene that asks for another one there (a first scene that
+    /// only sets things up and moves on) is replaced in the same frame and never drawn.
+    /// </summary>
+    private void LoadPendingScenes()
+    {
+        var scenes = _runtime.Scenes;
+        for (var loads = 0; loads < MaxLoadsPerFrame && scenes.ProcessPendingLoad(); loads++)
+        {
+            var loaded = scenes.ActiveScene;
+            loaded.RunStarts();
+            // What those first frames destroyed is gone before anything draws.
+            loaded.RunEndOfFrame();
+        }
     }
 }

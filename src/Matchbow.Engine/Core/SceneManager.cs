@@ -2,8 +2,8 @@ namespace Matchbow.Engine.Core;
 
 /// <summary>
 /// The build list and the active scene. A load asked for during a frame happens at the end of
-/// that frame: the old scene's objects leave play, then the new scene is built as one batch; its
-/// first frames run in the next frame.
+/// that frame: the old scene's objects leave play, then the new scene is built as one batch and
+/// its first frames run at once, before anything draws the frame.
 /// </summary>
 public sealed class SceneManager
 {
@@ -53,8 +53,10 @@ public sealed class SceneManager
     /// <remarks>
     /// The old scene's behaviours get <see cref="Behaviour.OnDisable"/> and
     /// <see cref="Behaviour.OnDestroy"/>, its delayed calls and routines are dropped; the new scene's
-    /// creation steps run in the same end of frame, its first frames at the start of the next. A later call
-    /// in the same frame replaces the earlier one.
+    /// creation steps and then its first frames run in the same end of frame, so the frame that loads a
+    /// scene is drawn with the scene started; a load asked for during those first frames follows at
+    /// once (up to a few scenes a frame). A later call in the same frame replaces the earlier one.
+    /// A scene loaded with <see cref="LoadSceneNow(int)"/> starts at the next frame instead.
     /// </remarks>
     /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
     public void LoadScene(int buildIndex)
@@ -79,13 +81,17 @@ public sealed class SceneManager
         return Replace(new Scene(_runtime, name, -1), build);
     }
 
-    internal void ProcessPendingLoad()
+    /// <summary>Loads the scene asked for during the frame, if any; true when one was loaded.</summary>
+    internal bool ProcessPendingLoad()
     {
-        if (_pendingLoad is { } index)
+        if (_pendingLoad is not { } index)
         {
-            _pendingLoad = null;
-            Load(index);
+            return false;
         }
+
+        _pendingLoad = null;
+        Load(index);
+        return true;
     }
 
     private Scene Load(int buildIndex)

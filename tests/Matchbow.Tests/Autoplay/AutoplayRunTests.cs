@@ -64,8 +64,8 @@ public sealed class AutoplayRunTests : IDisposable
 
         Assert.Equal(["loading", "landing", "play", "results"], names);
         Assert.Equal(summary["frames"].GetInt32(), total);
-        // The run's first frame, then NEXT's two: the boot scene, then the next level's scene.
-        Assert.Equal(3, frames["loading"]);
+        // The run's first frame, then NEXT's, which loads the boot scene and the next level's at once.
+        Assert.Equal(2, frames["loading"]);
         Assert.True(frames["results"] > 0 && frames["play"] > frames["results"]);
     }
 

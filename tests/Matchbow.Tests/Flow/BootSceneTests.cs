@@ -34,7 +34,7 @@ public sealed class BootSceneTests
         File.WriteAllText(_folder.File(Matchbow.Engine.Persistence.PreferencesStore.FileName), "{\"Coins\": 77}");
         var stdout = new StringWriter();
 
-        // One frame: the first scene has handed over, the game's own first frame has not run.
+        // One frame: the first scene has handed over and the game has only just been loaded.
         var code = Matchbow.Desktop.DesktopProgram.Run(["--headless", "--frames", "1", "--data-dir", _folder.Path], stdout, new StringWriter());
 
         Assert.Equal(0, code);
@@ -54,9 +54,8 @@ public sealed class BootSceneTests
 
         GameManager.instance!.RestartGame();
         runner.Step();
-        Assert.Equal("boot", runner.Scene.Name);
-        runner.Step();
 
+        // Through the first scene within the one frame: it is never the scene a frame ends on.
         Assert.Equal("game", runner.Scene.Name);
         Assert.Equal(loads + 2, runner.Runtime.Scenes.LoadCount);
         Assert.Equal(60, runner.Runtime.FrameSettings.TargetFrameRate);
