@@ -5,11 +5,12 @@ using Matchbow.Host;
 
 namespace Matchbow.Desktop;
 
-/// <summary>One run's game hooks: the bot feeding the pointer, the end after --levels, and a stalled bot stopping a headless run.</summary>
+/// <summary>One run's game hooks: the bot feeding the pointer, the end after --levels, a stalled bot stopping a headless run, and the screen each frame shows.</summary>
 internal sealed class MatchbowRun : GameRun
 {
     private readonly RunStops _stops;
     private readonly StallWatch _stall = new();
+    private readonly GameScreens _screens = new();
 
     /// <remarks>The bot's own generator, seeded from the run's seed, leaves the game's draws alone.</remarks>
     public MatchbowRun(MatchbowOptions options, Runtime runtime, bool replaying)
@@ -27,6 +28,8 @@ internal sealed class MatchbowRun : GameRun
     public override void BeforeFrame(Runtime runtime) => Bot?.Feed(runtime);
 
     public override bool Finished(Runtime runtime, int frames) => _stops.Reached(runtime);
+
+    public override string? Screen(Runtime runtime) => _screens.Current(runtime) ?? base.Screen(runtime);
 
     /// <summary>A run that ends on the results screen (shown, so active) stores the coins still on their way to the counter, as the next-level control would.</summary>
     public override void Ending(Runtime runtime)

@@ -38,6 +38,19 @@ public class GameRun
     public virtual bool Finished(Runtime runtime, int frames) => false;
 
     /// <summary>
+    /// The name of the screen the frame just run shows (e.g. "landing", "play", "results"): the
+    /// summary line's "screens" object gives each screen's frame figures apart. Called once every
+    /// frame, after the frame's update (and the scene load it may have ended with) and before it is
+    /// drawn, so a frame counts for the screen it draws: the frame whose update changes the screen
+    /// counts for the new one, a scene's first frame for the screen that scene shows first. Called
+    /// every frame: return a string the game keeps (a constant), not one built per frame. The host
+    /// tells up to 16 screens apart and counts the frames of any further one under "other".
+    /// Default (and for null or an empty name): the active scene's name.
+    /// </summary>
+    /// <param name="runtime">The run's runtime.</param>
+    public virtual string? Screen(Runtime runtime) => runtime.Scenes.ActiveScene.Name;
+
+    /// <summary>
     /// Called after each headless frame: a reason to stop the run as failed (e.g. a bot that makes
     /// no progress), printed after the product name; the summary line is still printed and the
     /// exit code is <see cref="ExitCodes.Failure"/>. Null lets the run go on.

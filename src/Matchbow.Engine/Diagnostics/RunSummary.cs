@@ -16,7 +16,10 @@ public sealed class RunSummary
     /// <summary>The field names, in the order they were first set.</summary>
     public IReadOnlyList<string> Names => _names;
 
-    /// <summary>The value of field <paramref name="name"/>: a <see cref="long"/>, <see cref="double"/>, <see cref="bool"/> or <see cref="string"/>.</summary>
+    /// <summary>
+    /// The value of field <paramref name="name"/>: a <see cref="long"/>, <see cref="double"/>, <see cref="bool"/>,
+    /// <see cref="string"/> or, for a nested object, a <see cref="RunSummary"/>.
+    /// </summary>
     /// <exception cref="KeyNotFoundException">No field of that name was set.</exception>
     public object this[string name] => _values[name];
 
@@ -49,36 +52,81 @@ public sealed class RunSummary
     /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public void Set(string name, bool value) => Put(name, value);
 
+    /// <summary>
+    /// Sets a field whose value is a nested object: <paramref name="value"/>'s fields, in their order,
+    /// as they stand when the line is written.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty, or <paramref name="value"/> is this summary or holds it.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="value"/> is null.</exception>
+    public void Set(string name, RunSummary value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (value.Holds(this))
+        {
+            throw new ArgumentException($"Summary field '{name}' cannot hold the summary it belongs to.", nameof(value));
+        }
+
+        Put(name, value);
+    }
+
     /// <summary>The fields as one line of JSON (an object, no line break).</summary>
     public string ToJson()
     {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream))
         {
-            writer.WriteStartObject();
-            foreach (var name in _names)
-            {
-                switch (_values[name])
-                {
-                    case long l:
-                        writer.WriteNumber(name, l);
-                        break;
-                    case double d:
-                        writer.WriteNumber(name, d);
-                        break;
-                    case bool b:
-                        writer.WriteBoolean(name, b);
-                        break;
-                    default:
-                        writer.WriteString(name, (string)_values[name]);
-                        break;
-                }
-            }
-
-            writer.WriteEndObject();
+            Write(writer);
         }
 
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private void Write(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        foreach (var name in _names)
+        {
+            switch (_values[name])
+            {
+                case long l:
+                    writer.WriteNumber(name, l);
+                    break;
+                case double d:
+                    writer.WriteNumber(name, d);
+                    break;
+                case bool b:
+                    writer.WriteBoolean(name, b);
+                    break;
+                case RunSummary nested:
+                    writer.WritePropertyName(name);
+                    nested.Write(writer);
+                    break;
+                default:
+                    writer.WriteString(name, (string)_values[name]);
+                    break;
+            }
+        }
+
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Whether <paramref name="other"/> is this summary or nested in it at any depth (which would never end when written).</summary>
+    private bool Holds(RunSummary other)
+    {
+        if (ReferenceEquals(this, other))
+        {
+            return true;
+        }
+
+        foreach (var value in _values.Values)
+        {
+            if (value is RunSummary nested && nested.Holds(other))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Put(string name, object value)

@@ -7,7 +7,8 @@ namespace Matchbow.Host.Diagnostics;
 /// Times a run's frames and counts what the main thread allocated and how often the collector ran
 /// while they played (start-up before <see cref="Start"/> is left out). Frames played after a
 /// scene has been shown for <see cref="WarmUpFrames"/> frames are steady ones: what they allocate
-/// is counted apart, so an allocation made every frame stands out from a scene's loading.
+/// is counted apart, so an allocation made every frame stands out from a scene's loading. The same
+/// figures are kept per screen of the game (<see cref="GameRun.Screen"/>).
 /// </summary>
 internal sealed class RunMeter
 {
@@ -27,6 +28,7 @@ internal sealed class RunMeter
     private long _steadyFrames;
     private long _steadyAllocated;
     private long _steadyAllocatingFrames;
+    private readonly ScreenFrames _screens = new();
 
     public long Frames => _frames.Count;
 
@@ -39,11 +41,11 @@ internal sealed class RunMeter
     }
 
     /// <summary>
-    /// One frame: its whole time and the part spent updating the game, milliseconds, and the scene
-    /// it ended on (a new one starts a new warm-up). What the main thread allocated since the
-    /// previous frame is this frame's.
+    /// One frame: its whole time and the part spent updating the game, milliseconds, the scene it
+    /// ended on (a new one starts a new warm-up) and the screen it showed (null: the scene's name).
+    /// What the main thread allocated since the previous frame is this frame's.
     /// </summary>
-    public void Add(double frameMs, double updateMs, Scene? scene = null)
+    public void Add(double frameMs, double updateMs, Scene? scene = null, string? screen = null)
     {
         _frames.Add(frameMs);
         _updates.Add(updateMs);
@@ -56,7 +58,9 @@ internal sealed class RunMeter
             _framesOfScene = 0;
         }
 
-        if (!_running || ++_framesOfScene <= WarmUpFrames)
+        var steady = _running && ++_framesOfScene > WarmUpFrames;
+        _screens.Add(ScreenName(screen, scene), frameMs, updateMs, steady, bytes);
+        if (!steady)
         {
             return;
         }
@@ -91,6 +95,9 @@ internal sealed class RunMeter
         summary.Set("steadyAllocatingFrames", _steadyAllocatingFrames);
     }
 
+    /// <summary>Adds "screens": the figures of <see cref="Contribute"/> (the run's allocation totals aside) for each screen shown, in the order they first appeared.</summary>
+    public void ContributeScreens(RunSummary summary) => summary.Set("screens", _screens.ToSummary());
+
     public void Stop()
     {
         if (!_running)
@@ -103,5 +110,10 @@ internal sealed class RunMeter
         _running = false;
     }
 
-    private static double Round(double value) => Math.Round(value, 3);
+    internal static double Round(double value) => Math.Round(value, 3);
+
+    private static string ScreenName(string? screen, Scene? scene) =>
+        !string.IsNullOrEmpty(screen) ? screen
+        : scene is { Name.Length: > 0 } ? scene.Name
+        : ScreenFrames.OtherScreen;
 }

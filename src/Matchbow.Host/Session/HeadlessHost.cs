@@ -31,6 +31,7 @@ internal static class HeadlessHost
         {
             var line = run.Summary(runner.Scene, frames);
             meter.Contribute(line);
+            meter.ContributeScreens(line);
             return line;
         };
         var stats = options.Stats ? new PeriodicStats(run.Stderr) : null;
@@ -41,7 +42,8 @@ internal static class HeadlessHost
             runner.FrameTime = session.BeforeFrame(runtime, HeadlessRunner.DefaultFrameTime);
             runner.Step();
             var cost = RunMeter.Milliseconds(start);
-            meter.Add(cost, cost, runner.Scene);
+            // Headless a frame's cost is its update: each screen gets its update times.
+            meter.Add(cost, cost, runner.Scene, session.Game.Screen(runtime));
             frames++;
             stats?.Tick(summary);
             if (session.Game.HeadlessFailure(runtime) is { } failure)

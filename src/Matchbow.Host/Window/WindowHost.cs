@@ -111,6 +111,7 @@ internal static class WindowHost
             line.Set("renderScale", Math.Round(drawer.RenderScale, 3));
             line.Set("renderTargets", drawer.Targets.Count);
             line.Set("uiTextures", ui.TextureCount);
+            meter.ContributeScreens(line);
             return line;
         };
         meter.Start();
@@ -137,6 +138,8 @@ internal static class WindowHost
 
                 delta = session.BeforeFrame(runtime, delta);
                 runtime.Step(delta);
+                // Read before drawing: the frame counts for the screen it draws.
+                var screen = session.Game.Screen(runtime);
                 audio?.Play(runtime.Audio, runtime.Settings.EffectiveVolume, clock.Elapsed.TotalSeconds);
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
@@ -166,7 +169,7 @@ internal static class WindowHost
                 Raylib.EndDrawing();
                 var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
                 stats.Add((float)frameMs);
-                meter.Add(frameMs, updateStats.Last, runtime.Scenes.ActiveScene);
+                meter.Add(frameMs, updateStats.Last, runtime.Scenes.ActiveScene, screen);
                 periodic?.Tick(summary);
                 if (last)
                 {

@@ -12,7 +12,7 @@ public sealed class AutoplayRunTests : IDisposable
     /// <summary>Keys whose values depend on the machine, not on the game.</summary>
     public static readonly string[] MeasuredKeys =
         ["medianFrameMs", "p95FrameMs", "p99FrameMs", "maxFrameMs", "medianUpdateMs", "p99UpdateMs", "gcCollections", "allocatedBytes",
-         "steadyFrames", "steadyAllocatedBytes", "steadyAllocatingFrames"];
+         "steadyFrames", "steadyAllocatedBytes", "steadyAllocatingFrames", "screens"];
 
     private readonly List<string> _dirs = new();
 
@@ -34,14 +34,39 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(3, first["level"].GetInt32());
         Assert.True(first["successes"].GetInt32() > 0 && first["coins"].GetInt32() > 0);
         Assert.True(first["people"].GetInt32() > 0);
+        // Which screen each frame showed is the game's, not the machine's.
+        Assert.Equal(ScreenFrames(first), ScreenFrames(second));
         foreach (var key in MeasuredKeys)
         {
-            Assert.True(first[key].GetDouble() >= 0, key);
+            Assert.True(first[key].ValueKind == JsonValueKind.Object || first[key].GetDouble() >= 0, key);
             first.Remove(key);
             second.Remove(key);
         }
 
         Assert.Equal(Text(first), Text(second));
+    }
+
+    [Fact]
+    public void An_autoplayed_levels_frames_are_split_by_screen_in_the_order_shown_and_add_up_to_the_run()
+    {
+        var summary = Summary(Run("--headless", "--autoplay", "--levels", "1", "--seed", "1", "--data-dir", FreshDir()));
+
+        Assert.Equal(1, summary["levelsFinished"].GetInt32());
+        var names = new List<string>();
+        var frames = new Dictionary<string, int>();
+        var total = 0;
+        foreach (var screen in summary["screens"].EnumerateObject())
+        {
+            names.Add(screen.Name);
+            frames[screen.Name] = screen.Value.GetProperty("frames").GetInt32();
+            total += frames[screen.Name];
+        }
+
+        Assert.Equal(["loading", "landing", "play", "results"], names);
+        Assert.Equal(summary["frames"].GetInt32(), total);
+        // The run's first frame, then NEXT's two: the boot scene, then the next level's scene.
+        Assert.Equal(3, frames["loading"]);
+        Assert.True(frames["results"] > 0 && frames["play"] > frames["results"]);
     }
 
     [Fact]
@@ -100,6 +125,17 @@ public sealed class AutoplayRunTests : IDisposable
         }
 
         return values;
+    }
+
+    private static string ScreenFrames(Dictionary<string, JsonElement> summary)
+    {
+        var parts = new List<string>();
+        foreach (var screen in summary["screens"].EnumerateObject())
+        {
+            parts.Add(screen.Name + "=" + screen.Value.GetProperty("frames").GetInt32());
+        }
+
+        return string.Join(",", parts);
     }
 
     private static string Text(Dictionary<string, JsonElement> values)

@@ -42,6 +42,10 @@ public sealed class AutoplayWindowTests
         Assert.True(DesktopProgram.Run(["--headless", "--replay", file], replay, replayErrors) == 0, replayErrors.ToString());
         string[] skip = [.. AutoplayRunTests.MeasuredKeys, .. WindowKeys];
         Assert.Equal(Game(line, skip), Game(replay.ToString().Trim(), skip));
+        // Every frame showed the same screen in the window as in the replay.
+        Assert.StartsWith("loading=3,landing=", ScreenFrames(line));
+        Assert.Contains(",results=", ScreenFrames(line));
+        Assert.Equal(ScreenFrames(line), ScreenFrames(replay.ToString().Trim()));
 
         var (windowCode, windowOutput, windowErrors) = WindowRun.Script($"$APP --replay '{file}'", Limit);
         Assert.True(windowCode == 0, windowErrors);
@@ -90,6 +94,18 @@ public sealed class AutoplayWindowTests
         Assert.True(real > 0 && events.FindIndex(e => e.What == "pressed") < real, $"the bot pressed first, then the real press arrived: {string.Join(", ", events)}");
         var later = events.GetRange(real, events.Count - real);
         Assert.True(later.TrueForAll(e => AtRealPress(e)), $"the bot kept pressing after the real press: {string.Join(", ", later)}");
+    }
+
+    private static string ScreenFrames(string line)
+    {
+        using var json = JsonDocument.Parse(line);
+        var parts = new List<string>();
+        foreach (var screen in json.RootElement.GetProperty("screens").EnumerateObject())
+        {
+            parts.Add(screen.Name + "=" + screen.Value.GetProperty("frames").GetInt32());
+        }
+
+        return string.Join(",", parts);
     }
 
     private static string Game(string line, string[] skip)

@@ -26,4 +26,23 @@ public sealed class RunSummaryTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new RunSummary().Set("ms", double.NaN));
         using var _ = JsonDocument.Parse(json);
     }
+
+    [Fact]
+    public void A_nested_summary_is_written_as_an_object_in_its_place_and_cannot_hold_its_holder()
+    {
+        var line = new RunSummary();
+        var screens = new RunSummary();
+        var play = new RunSummary();
+        line.Set("frames", 3);
+        line.Set("screens", screens);
+        line.Set("scene", "game");
+        screens.Set("play", play);
+        play.Set("frames", 3);
+        play.Set("medianFrameMs", 7.5);
+
+        Assert.Equal("{\"frames\":3,\"screens\":{\"play\":{\"frames\":3,\"medianFrameMs\":7.5}},\"scene\":\"game\"}", line.ToJson());
+        Assert.Same(screens, line["screens"]);
+        Assert.Throws<ArgumentException>(() => play.Set("loop", line));
+        Assert.Throws<ArgumentException>(() => line.Set("self", line));
+    }
 }

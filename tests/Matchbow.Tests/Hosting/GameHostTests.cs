@@ -83,6 +83,10 @@ public sealed class GameHostTests
             stopAfter is { } limit && runtime.Scenes.ActiveScene.FindComponent<Counter>() is { } counter && counter.Count >= limit;
 
         public override string? HeadlessFailure(Runtime runtime) => giveUp && ++_frames >= 3 ? "gave up after 3 frames" : null;
+
+        /// <summary>"warming" for the counter's first nine counts, then "counting"; the scene's name (the host's default) without a counter.</summary>
+        public override string? Screen(Runtime runtime) =>
+            runtime.Scenes.ActiveScene.FindComponent<Counter>() is { } counter ? (counter.Count < 10 ? "warming" : "counting") : base.Screen(runtime);
     }
 
     private static (int Code, string Stdout, string Stderr) Run(HostedGame game, params string[] args)
@@ -124,6 +128,37 @@ public sealed class GameHostTests
         // The log is the game's: named after its data folder.
         Assert.Contains("counting", File.ReadAllText(Path.Combine(data.Path, "tally.log")));
         Assert.False(File.Exists(Path.Combine(data.Path, LogFile.DefaultFileName)));
+    }
+
+    [Theory]
+    [InlineData("--stop-after 25", "warming=9 counting=16")]
+    [InlineData("--scene empty --frames 5", "empty=5")]
+    public void The_summary_ends_with_each_screens_frames_counted_for_the_screen_they_showed(string options, string expected)
+    {
+        var (code, stdout, _) = Run(new TallyGame(), ["--headless", "--data-dir", new TempFolder("host").Path, .. options.Split(' ')]);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var line = SingleLine(stdout);
+        var last = "";
+        foreach (var property in line.EnumerateObject())
+        {
+            last = property.Name;
+        }
+
+        Assert.Equal("screens", last);
+        var screens = new List<string>();
+        foreach (var screen in line.GetProperty("screens").EnumerateObject())
+        {
+            var figures = screen.Value;
+            screens.Add(screen.Name + "=" + figures.GetProperty("frames").GetInt32());
+            Assert.True(figures.GetProperty("medianFrameMs").GetDouble() >= 0);
+            Assert.True(figures.GetProperty("maxFrameMs").GetDouble() >= figures.GetProperty("p99FrameMs").GetDouble());
+            Assert.True(figures.GetProperty("p99FrameMs").GetDouble() >= figures.GetProperty("medianFrameMs").GetDouble());
+            Assert.Equal(figures.GetProperty("medianFrameMs").GetDouble(), figures.GetProperty("medianUpdateMs").GetDouble());
+        }
+
+        // The frame whose update reaches the tenth count already shows "counting".
+        Assert.Equal(expected, string.Join(' ', screens));
     }
 
     [Fact]
