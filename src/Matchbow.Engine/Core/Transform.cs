@@ -271,6 +271,25 @@ public sealed class Transform : Component
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
+    /// <summary>
+    /// Moves this transform to the end of its parent's children, so walks of the hierarchy reach it
+    /// after its siblings (the UI draws it over them). A root transform stays where it is.
+    /// </summary>
+    public void SetAsLastSibling()
+    {
+        if (_parent is null)
+        {
+            return;
+        }
+
+        var siblings = _parent._children;
+        if (siblings[^1] != this)
+        {
+            siblings.Remove(this);
+            siblings.Add(this);
+        }
+    }
+
     /// <summary>Appends the children to <paramref name="into"/>, so destruction can walk them while the tree comes apart.</summary>
     internal void CopyChildrenTo(List<Transform> into)
     {

@@ -30,6 +30,9 @@ public sealed class PreferencesStore : IDisposable
     private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
     private readonly LogBuffer _log;
     private readonly FolderLock? _lock;
+    private readonly MemoryStream _json = new();
+    private Utf8JsonWriter? _writer;
+    private RepeatedFileReplacement? _file;
     private bool _writeFailureReported;
     private bool _disposed;
 
@@ -350,21 +353,28 @@ public sealed class PreferencesStore : IDisposable
 
     private string TemporaryPath() => AtomicFile.TemporaryPath(FilePath!);
 
-    private byte[] Serialise()
+    // The file's bytes, written into one buffer that every save reuses.
+    private ReadOnlySpan<byte> Serialise()
     {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        _json.SetLength(0);
+        if (_writer is null)
         {
-            writer.WriteStartObject();
-            foreach (var pair in _values)
-            {
-                writer.WriteNumber(pair.Key, pair.Value);
-            }
-
-            writer.WriteEndObject();
+            _writer = new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true });
+        }
+        else
+        {
+            _writer.Reset(_json);
         }
 
-        return stream.ToArray();
+        _writer.WriteStartObject();
+        foreach (var pair in _values)
+        {
+            _writer.WriteNumber(pair.Key, pair.Value);
+        }
+
+        _writer.WriteEndObject();
+        _writer.Flush();
+        return _json.GetBuffer().AsSpan(0, (int)_json.Length);
     }
 
     private void Save()
@@ -376,7 +386,8 @@ public sealed class PreferencesStore : IDisposable
 
         try
         {
-            AtomicFile.Write(FilePath, Serialise());
+            _file ??= new RepeatedFileReplacement(FilePath, nativeCalls: true);
+            _file.Write(Serialise());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -22,7 +22,8 @@ public static class RichText
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
         var tags = richText ? MatchTags(text) : null;
-        var colors = new Stack<Color>();
+        // Only tagged text has colours to keep: a plain label's new text is parsed without garbage.
+        var colors = tags is null ? null : new Stack<Color>();
         var line = 0;
         var start = 0;
         var i = 0;
@@ -33,12 +34,12 @@ public static class RichText
                 Flush(text, start, i, line, colors, runs);
                 if (tag.IsOpen)
                 {
-                    colors.Push(tag.Color);
+                    colors!.Push(tag.Color);
                     i += OpenTagLength;
                 }
                 else
                 {
-                    colors.Pop();
+                    colors!.Pop();
                     i += CloseTag.Length;
                 }
 
@@ -87,15 +88,15 @@ public static class RichText
         return builder.ToString();
     }
 
-    private static void Flush(string text, int start, int end, int line, Stack<Color> colors, List<TextRun> runs)
+    private static void Flush(string text, int start, int end, int line, Stack<Color>? colors, List<TextRun> runs)
     {
         if (end <= start)
         {
             return;
         }
 
-        var hasColor = colors.Count > 0;
-        runs.Add(new TextRun(text.Substring(start, end - start), line, hasColor, hasColor ? colors.Peek() : default));
+        var hasColor = colors is { Count: > 0 };
+        runs.Add(new TextRun(text.Substring(start, end - start), line, hasColor, hasColor ? colors!.Peek() : default));
     }
 
     private readonly record struct Tag(bool IsOpen, Color Color);

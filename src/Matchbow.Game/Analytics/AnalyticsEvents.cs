@@ -18,6 +18,18 @@ public sealed class AnalyticsEvents : Behaviour
         Msg.AddListener(typeof(Game_GameFinishedMsg), OnGameFinished);
     }
 
-    private static void Record(ProgressionStatus status, int level) =>
-        AnalyticsClients.Current.RecordProgression(status, level.ToString(CultureInfo.InvariantCulture));
+    // A level's start and its end carry the same name: it is made once.
+    private int _namedLevel;
+    private string? _levelName;
+
+    private void Record(ProgressionStatus status, int level)
+    {
+        if (_levelName is null || _namedLevel != level)
+        {
+            _levelName = level.ToString(CultureInfo.InvariantCulture);
+            _namedLevel = level;
+        }
+
+        AnalyticsClients.Current.RecordProgression(status, _levelName);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -16,6 +17,9 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
 
     private readonly TimeProvider _time;
     private readonly List<string> _unwritten = new();
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _writer;
+    private FileStream? _file;
     private bool _failureReported;
 
     public JsonLinesAnalyticsClient(string directory, TimeProvider? time = null)
@@ -27,27 +31,46 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
 
     public string FilePath { get; }
 
-    /// <summary>Lines refused by the file so far and waiting for the next successful write.</summary>
     public int UnwrittenCount => _unwritten.Count;
 
+    /// <summary>
+    /// Appends the event as one line. The file stays open for appending once it could be opened, so a
+    /// level's events make no garbage; events that could not be written wait in memory and go first
+    /// with the next event that can be.
+    /// </summary>
     public void RecordProgression(ProgressionStatus status, string progression)
     {
         ArgumentNullException.ThrowIfNull(progression);
-        _unwritten.Add(FormatLine(new ProgressionEvent(_time.GetUtcNow(), status, progression)));
+        var line = Format(new ProgressionEvent(_time.GetUtcNow(), status, progression), withNewLine: true);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var text = new StringBuilder();
-            foreach (var line in _unwritten)
+            if (_file is null)
             {
-                text.Append(line).Append('\n');
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                _file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
             }
 
-            File.AppendAllText(FilePath, text.ToString(), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            if (_unwritten.Count == 0)
+            {
+                _file.Write(line);
+                return;
+            }
+
+            var text = new StringBuilder();
+            foreach (var waiting in _unwritten)
+            {
+                text.Append(waiting).Append('\n');
+            }
+
+            _file.Write(Encoding.UTF8.GetBytes(text.ToString()));
+            _file.Write(line);
             _unwritten.Clear();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _unwritten.Add(Encoding.UTF8.GetString(line[..^1]));
+            _file?.Dispose();
+            _file = null;
             if (!_failureReported)
             {
                 _failureReported = true;
@@ -56,20 +79,36 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
         }
     }
 
-    /// <summary>One event as a single-line JSON object.</summary>
-    public static string FormatLine(ProgressionEvent progressionEvent)
+    public static string FormatLine(ProgressionEvent progressionEvent) =>
+        Encoding.UTF8.GetString(new JsonLinesAnalyticsClient(".").Format(progressionEvent, withNewLine: false));
+
+    // The event's JSON, written into one buffer that every event reuses.
+    private ReadOnlySpan<byte> Format(ProgressionEvent progressionEvent, bool withNewLine)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        _line.ResetWrittenCount();
+        if (_writer is null)
         {
-            writer.WriteStartObject();
-            writer.WriteString("time", progressionEvent.Time.UtcDateTime.ToString("o", CultureInfo.InvariantCulture));
-            writer.WriteString("status", StatusName(progressionEvent.Status));
-            writer.WriteString("name", progressionEvent.Name);
-            writer.WriteEndObject();
+            _writer = new Utf8JsonWriter(_line);
+        }
+        else
+        {
+            _writer.Reset(_line);
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        Span<char> time = stackalloc char[40];
+        progressionEvent.Time.UtcDateTime.TryFormat(time, out var timeLength, "o", CultureInfo.InvariantCulture);
+        _writer.WriteStartObject();
+        _writer.WriteString("time", time[..timeLength]);
+        _writer.WriteString("status", StatusName(progressionEvent.Status));
+        _writer.WriteString("name", progressionEvent.Name);
+        _writer.WriteEndObject();
+        _writer.Flush();
+        if (withNewLine)
+        {
+            _line.Write("\n"u8);
+        }
+
+        return _line.WrittenSpan;
     }
 
     public static string StatusName(ProgressionStatus status) => status switch

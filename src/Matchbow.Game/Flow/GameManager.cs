@@ -19,6 +19,9 @@ public sealed class GameManager : Behaviour
     /// <summary>Missions of this level still to finish.</summary>
     public int CurrentMissionCount;
 
+    private readonly MessageReserve<Game_GameStartedMsg> _starts = new(MessageReserves.OncePerLevel);
+    private readonly MessageReserve<Game_GameFinishedMsg> _ends = new(MessageReserves.OncePerLevel);
+
     public static GameManager? instance
     {
         get => SceneService<GameManager>.Instance;
@@ -36,9 +39,19 @@ public sealed class GameManager : Behaviour
 
     public static void EndGame() => Require().OnEndGame();
 
-    public void OnStartGame() => Msg.QueueMsg(new Game_GameStartedMsg(CurrentLevel));
+    public void OnStartGame()
+    {
+        var started = _starts.Take();
+        started.level = CurrentLevel;
+        Msg.QueueMsg(started);
+    }
 
-    public void OnEndGame() => Msg.QueueMsg(new Game_GameFinishedMsg(CurrentLevel));
+    public void OnEndGame()
+    {
+        var finished = _ends.Take();
+        finished.level = CurrentLevel;
+        Msg.QueueMsg(finished);
+    }
 
     public void RestartGame()
     {

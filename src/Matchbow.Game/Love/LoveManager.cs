@@ -13,6 +13,9 @@ public sealed class LoveManager : Behaviour
     /// <summary>The animation pairs a couple may be given; must not be empty.</summary>
     public List<DoubleAnimations> animationsCharacters = new();
 
+    private readonly MessageReserve<Love_CharacterHitMessage> _hits = new(MessageReserves.HitsPerLevel);
+    private readonly MessageReserve<Love_LoveMessage> _couples = new(MessageReserves.PerLevel);
+
     public static LoveManager? instance
     {
         get => SceneService<LoveManager>.Instance;
@@ -29,13 +32,15 @@ public sealed class LoveManager : Behaviour
         }
 
         currenthits.Add(character);
-        Msg.QueueMsg(new Love_CharacterHitMessage(character));
+        var hitMessage = _hits.Take();
+        hitMessage.character = character;
+        Msg.QueueMsg(hitMessage);
         if (currenthits.Count < 2)
         {
             return;
         }
 
-        var love = new Love_LoveMessage();
+        var love = _couples.Take();
         love.Lovers.Add(currenthits[0]);
         currenthits.RemoveAt(0);
         love.Lovers.Add(currenthits[0]);

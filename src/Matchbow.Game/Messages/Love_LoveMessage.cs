@@ -6,7 +6,8 @@ namespace Matchbow.Game.Messages;
 /// <summary>A new couple, first hit first, with the animation pair they share.</summary>
 public sealed class Love_LoveMessage : Message
 {
-    public List<CharacterScript> Lovers = new();
+    // Room for the couple from the start, so filling the list allocates nothing.
+    public List<CharacterScript> Lovers = new(2);
 
     public DoubleAnimations? LoveAnimation;
 }

@@ -22,6 +22,13 @@ public sealed class Mission
     /// <summary>A fresh list of the people, first, second.</summary>
     public List<CharacterScript> GetCharacters() => new(data.NewKeys);
 
+    /// <summary>Appends the two people, first first, to <paramref name="into"/>: <see cref="GetCharacters"/> without a new list.</summary>
+    public void AddCharactersTo(List<CharacterScript> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.AddRange(data.NewKeys);
+    }
+
     public MissionData GetCharacter(int index) => data[index];
 
     /// <summary>Shows the icon of the person at <paramref name="index"/> on <paramref name="image"/>.</summary>

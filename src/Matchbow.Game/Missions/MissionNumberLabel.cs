@@ -15,6 +15,9 @@ public sealed class MissionNumberLabel : Behaviour
 
     private int _total;
 
+    // "1 / total" up to "total / total", made when the level starts, so a new mission makes no string.
+    private string[] _texts = [];
+
     /// <summary>The text for mission <paramref name="number"/> of <paramref name="total"/>.</summary>
     public static string Text(int number, int total) =>
         number.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
@@ -28,6 +31,11 @@ public sealed class MissionNumberLabel : Behaviour
     private void OnGameStarted(Message message)
     {
         _total = Math.Max(1, GameManager.instance?.MissionCounter ?? 1);
+        _texts = new string[_total];
+        for (var i = 0; i < _total; i++)
+        {
+            _texts[i] = Text(i + 1, _total);
+        }
     }
 
     private void OnNewMission(Message message)
@@ -39,6 +47,6 @@ public sealed class MissionNumberLabel : Behaviour
 
         var total = _total > 0 ? _total : Math.Max(1, game.MissionCounter);
         var number = Math.Clamp(total - game.CurrentMissionCount + 1, 1, total);
-        label.Text = Text(number, total);
+        label.Text = total == _texts.Length ? _texts[number - 1] : Text(number, total);
     }
 }

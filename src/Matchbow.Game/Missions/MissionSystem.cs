@@ -26,6 +26,11 @@ public sealed class MissionSystem : Behaviour
     // couples and arrivals wait for the next mission instead of rewriting or ending it.
     private bool _outcomeAnnounced;
 
+    private readonly MessageReserve<Mission_NewMissionMsg> _newMissions = new(MessageReserves.PerLevel);
+    private readonly MessageReserve<Mission_CharacterHitMsg> _missionHits = new(MessageReserves.HitsPerLevel);
+    private readonly MessageReserve<Mission_TrackLovers> _trackings = new(MessageReserves.PerLevel);
+    private readonly MessageReserve<Mission_MissionFinishedMsg> _outcomes = new(MessageReserves.PerLevel);
+
     public static MissionSystem? instance
     {
         get => SceneService<MissionSystem>.Instance;
@@ -62,7 +67,9 @@ public sealed class MissionSystem : Behaviour
 
         system.CurrentMission = candidate;
         system._outcomeAnnounced = false;
-        Msg.QueueMsg(new Mission_NewMissionMsg(candidate));
+        var announcement = system._newMissions.Take();
+        announcement.mission = candidate;
+        Msg.QueueMsg(announcement);
     }
 
     public void CreateAMission() => GenerateAMission();
@@ -85,7 +92,9 @@ public sealed class MissionSystem : Behaviour
         // Before the first draw there is no mission a hit could belong to.
         if (CurrentMission is not null && CurrentMission.Contains(character))
         {
-            Msg.QueueMsg(new Mission_CharacterHitMsg(character));
+            var hit = _missionHits.Take();
+            hit.character = character;
+            Msg.QueueMsg(hit);
         }
     }
 
@@ -108,7 +117,10 @@ public sealed class MissionSystem : Behaviour
         }
 
         CurrentMission.Success = verdict;
-        Msg.QueueMsg(new Mission_TrackLovers(CurrentMission.GetCharacters()));
+        var tracking = _trackings.Take();
+        tracking.Lovers.Clear();
+        CurrentMission.AddCharactersTo(tracking.Lovers);
+        Msg.QueueMsg(tracking);
     }
 
     public void OnLoversReached(Message message)
@@ -117,7 +129,10 @@ public sealed class MissionSystem : Behaviour
         {
             _outcomeAnnounced = true;
             PlayTally.Current.MissionFinished(CurrentMission.Success);
-            Msg.QueueMsg(new Mission_MissionFinishedMsg(CurrentMission, CurrentMission.Success));
+            var outcome = _outcomes.Take();
+            outcome.mission = CurrentMission;
+            outcome.success = CurrentMission.Success;
+            Msg.QueueMsg(outcome);
         }
     }
 
@@ -147,7 +162,7 @@ public sealed class MissionSystem : Behaviour
     private static int SharedPeople(Mission candidate, Mission previous)
     {
         var shared = 0;
-        var people = candidate.GetCharacters();
+        var people = candidate.data.NewKeys;
         for (var i = 0; i < people.Count; i++)
         {
             if (previous.Contains(people[i]))

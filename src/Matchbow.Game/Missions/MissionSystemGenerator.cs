@@ -10,6 +10,8 @@ public sealed class MissionSystemGenerator
 
     public readonly MissionsDictionary dictionary = new();
 
+    private readonly List<CharacterMission> _keys = new();
+
     public void Add(CharacterMission mission, CharacterScript character) => dictionary.Add(mission, character);
 
     /// <summary>A new mission of two different registered people, first drawn first.</summary>
@@ -36,7 +38,10 @@ public sealed class MissionSystemGenerator
 
     private CharacterScript GetRandomCharacter()
     {
-        var keys = new List<CharacterMission>(dictionary.Keys);
+        // The keys are copied afresh for every draw, into one list kept for it.
+        var keys = _keys;
+        keys.Clear();
+        keys.AddRange(dictionary.Keys);
         return dictionary[ListUtility.GetRandom(keys)];
     }
 }

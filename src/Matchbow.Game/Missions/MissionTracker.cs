@@ -52,6 +52,12 @@ public sealed class MissionTracker : Behaviour
 
     /// <summary>The count line: the number of successes and the wording that fits it ("1 Mission Completed", "2 Missions Completed").</summary>
     public static string CompletedText(int successes) =>
+        successes >= 0 && successes < CompletedTexts.Length ? CompletedTexts[successes] : MakeCompletedText(successes);
+
+    // The lines a results screen can show, made once, so filling the cards makes no string.
+    private static readonly string[] CompletedTexts = [MakeCompletedText(0), MakeCompletedText(1), MakeCompletedText(2), MakeCompletedText(3)];
+
+    private static string MakeCompletedText(int successes) =>
         successes.ToString(CultureInfo.InvariantCulture) + (successes == 1 ? CompletedSuffixOne : CompletedSuffix);
 
     protected override void Start()

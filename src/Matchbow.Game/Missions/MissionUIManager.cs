@@ -10,7 +10,13 @@ public sealed class MissionUIManager : Behaviour
 {
     public MissionUIInGame inGameUI = new();
 
-    private Action? _onAnimationFinished;
+    private readonly Action _onAnimationFinished;
+    private readonly MessageReserve<Mission_MissionFinishedAnimationMsg> _finishedAnimations = new(MessageReserves.PerLevel);
+
+    public MissionUIManager()
+    {
+        _onAnimationFinished = OnAnimationFinished;
+    }
 
     public static MissionUIManager? instance
     {
@@ -24,7 +30,7 @@ public sealed class MissionUIManager : Behaviour
 
     public void OnMissionFinished(Message message)
     {
-        var callback = _onAnimationFinished ??= OnAnimationFinished;
+        var callback = _onAnimationFinished;
         if (((Mission_MissionFinishedMsg)message).success)
         {
             inGameUI.PlayWinAnimation(callback);
@@ -37,7 +43,7 @@ public sealed class MissionUIManager : Behaviour
         }
     }
 
-    public void OnAnimationFinished() => Msg.QueueMsg(new Mission_MissionFinishedAnimationMsg());
+    public void OnAnimationFinished() => Msg.QueueMsg(_finishedAnimations.Take());
 
     protected override void Awake()
     {

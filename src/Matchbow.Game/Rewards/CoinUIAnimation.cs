@@ -25,6 +25,10 @@ public sealed class CoinUIAnimation : UIAnimation
     private int _released;
     private bool _settled;
 
+    // A wait is read only when it is yielded, so one per length serves every token of every burst.
+    private WaitForSecondsRealtime? _betweenTokens;
+    private WaitForSecondsRealtime? _afterLastToken;
+
     public override void Open(Action? onFinished) => Activate(onFinished);
 
     public override void Close(Action? onFinished) => this.onFinished = onFinished;
@@ -58,6 +62,16 @@ public sealed class CoinUIAnimation : UIAnimation
         return owed;
     }
 
+    private static WaitForSecondsRealtime Wait(ref WaitForSecondsRealtime? cached, float seconds)
+    {
+        if (cached is null || cached.Seconds != seconds)
+        {
+            cached = new WaitForSecondsRealtime(seconds);
+        }
+
+        return cached;
+    }
+
     private void Activate(Action? callback)
     {
         onFinished = callback;
@@ -73,10 +87,10 @@ public sealed class CoinUIAnimation : UIAnimation
         {
             PlusSystem.CreateAPlusUI(UiScreenPosition.Get(spawn));
             _released++;
-            yield return new WaitForSecondsRealtime(holder.Delay);
+            yield return Wait(ref _betweenTokens, holder.Delay);
         }
 
-        yield return new WaitForSecondsRealtime(WaitTime);
+        yield return Wait(ref _afterLastToken, WaitTime);
         onFinished?.Invoke();
     }
 }

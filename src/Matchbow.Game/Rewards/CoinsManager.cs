@@ -31,10 +31,14 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
     public float vel;
     public int stack;
 
+    /// <summary>How many coins past the stored total the counter may count in a scene (a results screen's most), its texts made when the total is read.</summary>
+    public int countedAhead;
+
     // The number last written to the label and its text, so a string is built only when the number changes.
     private int _writtenCoins = -1;
     private bool _loaded;
     private string? _writtenText;
+    private readonly NumberTexts _texts = new();
 
     public static CoinsManager? instance
     {
@@ -48,6 +52,7 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
         _loaded = true;
         targetCoins = Preferences.GetInt(CoinsKey, 0, minimum: 0);
         currentCoins = Math.Max(0, targetCoins - 1);
+        _texts.Prepare((int)currentCoins, targetCoins - (int)currentCoins + 1 + Math.Max(0, countedAhead));
     }
 
     public void AddCoins(int value)
@@ -105,7 +110,7 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
         var label = CoinsText ?? throw new InvalidOperationException("CoinsManager has no label to count on.");
         if (shown != _writtenCoins || _writtenText is null)
         {
-            _writtenText = shown.ToString(CultureInfo.InvariantCulture);
+            _writtenText = _texts.Get(shown);
             _writtenCoins = shown;
         }
 

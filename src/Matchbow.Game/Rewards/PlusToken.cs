@@ -21,7 +21,13 @@ public sealed class PlusToken : Behaviour
 
     public bool activated;
 
-    private Action? _onFinished;
+    // Made with the token, so a flight makes no garbage.
+    private readonly Action _onFinished;
+
+    public PlusToken()
+    {
+        _onFinished = OnFinished;
+    }
 
     /// <summary>The scatter radius on the current screen, in pixels.</summary>
     public static float ScatterRadius => FlyValue / ScreenReference * GameInput.ScreenHeight;
@@ -37,7 +43,7 @@ public sealed class PlusToken : Behaviour
         movement.Middle1 = from + GameRandom.InsideUnitSphere * ScatterRadius;
         movement.Middle2 = movement.Middle1;
         movement.To = UiScreenPosition.Get(plusDestination);
-        movement.Start(_onFinished ??= OnFinished);
+        movement.Start(_onFinished);
         activated = true;
     }
 

@@ -21,20 +21,26 @@ public sealed class TargetsTracker : Behaviour
 
     public bool activated;
 
-    private Action<CharacterScript>? _onReached;
+    private readonly Action<CharacterScript> _onReached;
+    private readonly MessageReserve<Love_LoversReachedMsg> _arrivals = new(MessageReserves.PerLevel);
+
+    public TargetsTracker()
+    {
+        _onReached = OnReachedTarget;
+    }
 
     public void OnLove(Message message)
     {
         var lovers = ((Mission_TrackLovers)message).Lovers;
-        targets = new List<CharacterScript>();
-        reached = new List<bool>();
+        // The lists are refilled rather than replaced: every arrival message carries a copy of its own.
+        targets.Clear();
+        reached.Clear();
         for (var i = 0; i < lovers.Count; i++)
         {
             targets.Add(lovers[i]);
             reached.Add(false);
         }
 
-        _onReached ??= OnReachedTarget;
         for (var i = 0; i < targets.Count; i++)
         {
             // One subscription per person, so a person tracked again still reports once per arrival.
@@ -77,7 +83,10 @@ public sealed class TargetsTracker : Behaviour
     {
         timer = 0f;
         activated = false;
-        Msg.QueueMsg(new Love_LoversReachedMsg(targets));
+        var arrived = _arrivals.Take();
+        arrived.Lovers.Clear();
+        arrived.Lovers.AddRange(targets);
+        Msg.QueueMsg(arrived);
     }
 
     public void OnReset(Message message) => ZoomedCamera.instance?.StopFollowing();

@@ -37,13 +37,13 @@ public sealed class ZoomedCamera : Behaviour
 
     public void FollowTargets(List<CharacterScript> targets)
     {
-        var transforms = new List<Transform>(targets.Count);
+        // Refilled rather than replaced: nothing else holds the list, and a tracking allocates nothing.
+        m_Targets.Clear();
         for (var i = 0; i < targets.Count; i++)
         {
-            transforms.Add(targets[i].Transform);
+            m_Targets.Add(targets[i].Transform);
         }
 
-        m_Targets = transforms;
         m_Camera?.SceneObject.SetActive(true);
         activated = true;
     }

@@ -24,6 +24,47 @@ public sealed class PreferencesStoreTests : IDisposable
     private string FilePath => Path.Combine(_dir, PreferencesStore.FileName);
 
     [Fact]
+    public void RewritingTheFileOnEveryChangeMakesNoGarbageAndLeavesOnlyTheFile()
+    {
+        var log = new LogBuffer(false);
+        var store = Open(log);
+        store.SetInt("CurrentLevel", 3);
+        // The first write sets up the writer; a coin after coin must not feed the collector.
+        store.SetInt("Coins", 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var coins = 2; coins <= 40; coins++)
+        {
+            store.SetInt("Coins", coins);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"39 writes allocated {allocated} bytes");
+        Assert.Equal(40, Open(log).GetInt("Coins"));
+        Assert.Equal(3, Open(log).GetInt("CurrentLevel"));
+        Assert.Equal([FilePath], Directory.GetFiles(_dir, PreferencesStore.FileName + "*"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARepeatedReplacementWritesEachVersionWholeAndGetsPastAStrayTemporaryFile(bool nativeCalls)
+    {
+        var replacement = new RepeatedFileReplacement(FilePath, nativeCalls);
+        replacement.Write("first"u8);
+        Assert.Equal("first", File.ReadAllText(FilePath));
+
+        // A killed writer's file under the same name: the write goes through a fresh one instead.
+        File.WriteAllText(replacement.TemporaryPath, "stray");
+        replacement.Write("second, longer"u8);
+        Assert.Equal("second, longer", File.ReadAllText(FilePath));
+        replacement.Write("3"u8);
+        Assert.Equal("3", File.ReadAllText(FilePath));
+        Assert.Equal([replacement.TemporaryPath], Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
     public void ValuesSurviveANewStoreAndMissingKeysReadAsDefaults()
     {
         var log = new LogBuffer(false);

@@ -107,7 +107,7 @@ public sealed class ScriptedLevelTests
         Assert.Equal(expected, Preferences.GetInt(CoinsManager.CoinsKey));
         var tokens = new List<PlusToken>();
         runner.Scene.FindComponents(tokens, includeInactive: true);
-        Assert.Equal(expected, tokens.Count);
+        Assert.Equal(expected, PlusSystem.instance!.TokensSent);
         Assert.All(tokens, t => Assert.False(t.activated));
         Assert.Equal(3, log.AnimationsFinished);
         Assert.Equal((long)expected, PlaySummary.ForScene(runner.Scene, runner.FramesRun)["coins"]);

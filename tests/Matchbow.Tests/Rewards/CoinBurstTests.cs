@@ -97,14 +97,14 @@ public sealed class CoinBurstTests
         var done = false;
         burst.Animation.Open(() => done = true);
         Release(burst, () => done);
-        Assert.Equal(3, burst.Scene.Tokens().Count);
+        Assert.Equal(3, burst.Scene.Plus.TokensSent);
 
         done = false;
         burst.Animation.Open(() => done = true);
         burst.Scene.Runner.StepSeconds(0.15f);
         burst.Holder.profile = new CoinAnimationProfile { CoinCount = swappedCount, Delay = 0.1f };
         Release(burst, () => done);
-        Assert.Equal(3 + Math.Max(swappedCount, 2), burst.Scene.Tokens().Count);
+        Assert.Equal(3 + Math.Max(swappedCount, 2), burst.Scene.Plus.TokensSent);
     }
 
     [Fact]
