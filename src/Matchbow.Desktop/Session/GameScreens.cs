@@ -5,9 +5,9 @@ namespace Matchbow.Desktop.Session;
 /// <summary>
 /// Which of Matchbow's screens a frame shows, read from the screen flow's menus: the landing page
 /// (with the shop and settings opened from it), play, the pause panel over play, or the results.
-/// A scene's first frame (the one that loaded it, or the run's first) is "loading": it builds the
-/// scene and draws it before the flow has run, so a level's reload is seen apart from the landing
-/// page it leads to. Other frames of a scene without the flow (showroom, template) are named by the
+/// A scene's first frame (the one that loaded it, or the run's first) is "loading": it builds and
+/// starts the scene (and draws its landing page already), so the cost of a level's reload is seen
+/// apart from the landing page frames it leads to. Other frames of a scene without the flow (showroom, template) are named by the
 /// host after the scene.
 /// </summary>
 internal sealed class GameScreens

@@ -88,7 +88,16 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
         instance = this;
     }
 
-    protected override void Start() => Load();
+    protected override void Start()
+    {
+        Load();
+        // A count to come starts from its number on the label at once: the frame that loads a level
+        // shows it, not the label as built. With nothing to count the label is left as configured.
+        if (currentCoins != targetCoins && CoinsText is { } label)
+        {
+            WriteLabel(label, Shown(currentCoins));
+        }
+    }
 
     protected override void Update()
     {
@@ -107,14 +116,7 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
         }
 
         var shown = Shown(currentCoins);
-        var label = CoinsText ?? throw new InvalidOperationException("CoinsManager has no label to count on.");
-        if (shown != _writtenCoins || _writtenText is null)
-        {
-            _writtenText = _texts.Get(shown);
-            _writtenCoins = shown;
-        }
-
-        label.Text = _writtenText;
+        WriteLabel(CoinsText ?? throw new InvalidOperationException("CoinsManager has no label to count on."), shown);
 
         if (shown != shownBefore)
         {
@@ -129,6 +131,17 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
             stack--;
             pulse.Start();
         }
+    }
+
+    private void WriteLabel(UiText label, int shown)
+    {
+        if (shown != _writtenCoins || _writtenText is null)
+        {
+            _writtenText = _texts.Get(shown);
+            _writtenCoins = shown;
+        }
+
+        label.Text = _writtenText;
     }
 
     private static int Shown(float coins) => (int)MathF.Round(coins, MidpointRounding.ToEven);

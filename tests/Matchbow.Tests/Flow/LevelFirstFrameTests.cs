@@ -16,6 +16,12 @@ public sealed class LevelFirstFrameTests
 {
     private readonly TempFolder _folder = new("first-frame");
 
+    public LevelFirstFrameTests()
+    {
+        // Coins to show: the counter's label must read them on the first frame too.
+        File.WriteAllText(_folder.File(Matchbow.Engine.Persistence.PreferencesStore.FileName), "{\"Coins\": 77}");
+    }
+
     [Theory]
     [InlineData("run start")]
     [InlineData("next")]
@@ -38,7 +44,7 @@ public sealed class LevelFirstFrameTests
         Assert.False(scene.Find("ProgressNotice")!.ActiveInHierarchy, "the notice shows though progress is being saved");
         var firstUi = DrawnUi(scene);
         var firstPeople = People(scene);
-        Assert.Contains("PlayLabel", firstUi);
+        Assert.Contains("PlayLabel: " + GameScene.PlayLabel, firstUi);
         Assert.DoesNotContain("ResultsPanel", firstUi);
         Assert.NotEmpty(firstPeople);
 
@@ -103,7 +109,7 @@ public sealed class LevelFirstFrameTests
         return shown;
     }
 
-    /// <summary>The UI objects a drawer puts on screen, in draw order: shown pictures and shown labels with text.</summary>
+    /// <summary>The UI objects a drawer puts on screen, in draw order: shown pictures, and shown labels with their text.</summary>
     private static List<string> DrawnUi(Scene scene)
     {
         var drawn = new List<string>();
@@ -121,10 +127,14 @@ public sealed class LevelFirstFrameTests
             foreach (var rect in rects)
             {
                 var image = rect.GetComponent<UiImage>() is { IsShown: true } shown && shown.Color.A > 0f;
-                var text = rect.GetComponent<UiText>() is { IsShown: true, Runs.Count: > 0 };
-                if (image || text)
+                if (image)
                 {
                     drawn.Add(rect.SceneObject.Name);
+                }
+
+                if (rect.GetComponent<UiText>() is { IsShown: true, Runs.Count: > 0 } label)
+                {
+                    drawn.Add(rect.SceneObject.Name + ": " + label.Text);
                 }
             }
         }
