@@ -10,7 +10,8 @@ internal sealed class DelayedCallQueue
 {
     private const double Tolerance = 1e-6;
 
-    private readonly List<DelayedCall> _calls = new();
+    // Room for a crowd's worth of pending calls, so scheduling during play does not grow the list.
+    private readonly List<DelayedCall> _calls = new(256);
     private readonly GameClock _clock;
     private bool _hasCancelled;
 

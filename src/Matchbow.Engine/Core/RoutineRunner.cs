@@ -6,7 +6,7 @@ namespace Matchbow.Engine.Core;
 /// <summary>A scene's per-frame routines, resumed once per frame after the update callbacks.</summary>
 internal sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _routines = new(64);
     private readonly GameClock _clock;
     private bool _hasFinished;
 

@@ -8,12 +8,16 @@ namespace Matchbow.Engine.Core;
 /// </summary>
 public sealed class Scene
 {
+    private const int FrameListCapacity = 512;
+
     private readonly List<SceneObject> _objects = new();
     private readonly List<Behaviour> _pendingAwake = new();
-    private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<Behaviour> _updates = new();
-    private readonly List<Behaviour> _fixedUpdates = new();
-    private readonly List<Behaviour> _lateUpdates = new();
+    // Room for a busy scene's behaviours, so what comes into play for the first time during play
+    // (pooled objects, menus shown late) joins the lists without growing them.
+    private readonly List<Behaviour> _pendingStart = new(FrameListCapacity);
+    private readonly List<Behaviour> _updates = new(FrameListCapacity);
+    private readonly List<Behaviour> _fixedUpdates = new(FrameListCapacity);
+    private readonly List<Behaviour> _lateUpdates = new(FrameListCapacity);
     private readonly List<SceneSystem> _systems = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();

@@ -20,6 +20,7 @@ public sealed class LogFile : IDisposable
 
     private readonly long _limit;
     private FileStream? _stream;
+    private byte[] _bytes = new byte[256];
     private long _length;
     private bool _failed;
 
@@ -60,16 +61,24 @@ public sealed class LogFile : IDisposable
 
         try
         {
-            var bytes = Utf8.GetBytes(line + "\n");
+            // Encoded into one buffer that every line reuses, so logging during play makes no garbage.
+            var needed = Utf8.GetMaxByteCount(line.Length) + 1;
+            if (_bytes.Length < needed)
+            {
+                _bytes = new byte[Math.Max(needed, _bytes.Length * 2)];
+            }
+
+            var length = Utf8.GetBytes(line, _bytes);
+            _bytes[length++] = (byte)'\n';
             var stream = Open();
-            if (_length > 0 && _length + bytes.Length > _limit)
+            if (_length > 0 && _length + length > _limit)
             {
                 stream = Rotate();
             }
 
             // A single line longer than the whole limit is cut, so the file stays within it.
-            var count = (int)Math.Min(bytes.Length, _limit);
-            stream.Write(bytes, 0, count);
+            var count = (int)Math.Min(length, _limit);
+            stream.Write(_bytes, 0, count);
             stream.Flush();
             _length += count;
         }

@@ -26,7 +26,8 @@ public sealed class PreferencesStore : IDisposable
 
     private const string TemporarySuffix = ".tmp";
 
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    // Room for every key the game keeps, so a key stored for the first time in play (the first coin) allocates nothing.
+    private readonly Dictionary<string, int> _values = new(32, StringComparer.Ordinal);
     private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
     private readonly LogBuffer _log;
     private readonly FolderLock? _lock;
@@ -95,6 +96,12 @@ public sealed class PreferencesStore : IDisposable
         }
 
         Load();
+        if (IsSaving && FilePath is not null)
+        {
+            // The first coin of a session is written like every later one: the writer is ready.
+            _file = new RepeatedFileReplacement(FilePath, nativeCalls: true);
+            Serialise();
+        }
     }
 
     /// <summary>The data folder, or null when preferences live in memory only.</summary>

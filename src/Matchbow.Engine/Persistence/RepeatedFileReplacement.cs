@@ -27,6 +27,8 @@ internal sealed class RepeatedFileReplacement
         {
             _nativePath = NullTerminated(_path);
             _nativeTemporary = NullTerminated(_temporary);
+            // Bound now, so the first write of a session makes no garbage either.
+            Marshal.PrelinkAll(typeof(Libc));
         }
     }
 

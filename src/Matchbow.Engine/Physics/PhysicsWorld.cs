@@ -21,10 +21,11 @@ public sealed class PhysicsWorld : SceneSystem
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Contact> _contacts = new();
+    // Sized ahead for a scene's busiest moment, so the first contacts in play allocate nothing.
+    private readonly List<Contact> _contacts = new(64);
     private readonly List<(Vector3 Centre, float Radius)> _bounds = new();
-    private HashSet<long> _touching = new();
-    private HashSet<long> _touchingNext = new();
+    private HashSet<long> _touching = new(64);
+    private HashSet<long> _touchingNext = new(64);
     private int _nextId = 1;
 
     /// <summary>

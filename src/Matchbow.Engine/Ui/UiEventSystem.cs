@@ -15,8 +15,9 @@ public sealed class UiEventSystem : SceneSystem
     /// <summary>Start of the warning for UI outside any canvas; the object's name follows in quotes.</summary>
     public const string NotUnderCanvasLine = "UI not under a Canvas (not drawn, takes no clicks): ";
 
-    private readonly List<UiRect> _drawOrder = new();
-    private readonly List<UiGraphic> _unchecked = new();
+    // Sized for a busy screen (a results screen with its coins in the air), so a first busy frame allocates nothing.
+    private readonly List<UiRect> _drawOrder = new(512);
+    private readonly List<UiGraphic> _unchecked = new(256);
     private readonly HashSet<SceneObject> _warned = new();
     private UiRect? _hovered;
     private SceneObject? _downTarget;

@@ -32,8 +32,9 @@ public sealed class AutoPlayer
     private readonly Random _random;
     private readonly AimLoop _loop = new();
     private readonly MenuClicker _menus = new();
-    private readonly List<CharacterScript> _people = new();
-    private readonly List<CharacterScript> _unreachable = new();
+    // Sized for the largest crowd, so the bot adds nothing to what play allocates.
+    private readonly List<CharacterScript> _people = new(64);
+    private readonly List<CharacterScript> _unreachable = new(64);
 
     private Scene? _scene;
 

@@ -40,11 +40,13 @@ public sealed class CharacterScript : Behaviour
     public CharacterMission? mission;
 
     /// <summary>Called with this person at the next arrival, then cleared.</summary>
-    public readonly List<Action<CharacterScript>> OnReachedTarget = new();
+    public readonly List<Action<CharacterScript>> OnReachedTarget = new(4);
 
     public bool shouldBePaired;
 
     public bool moveTowardAngryPartner;
+
+    private static readonly List<CharacterScript> Others = new(4);
 
     private Action? _animateCharacter;
     private Action? _playSadAnimation;
@@ -62,9 +64,14 @@ public sealed class CharacterScript : Behaviour
     /// <summary>A random person of <paramref name="characters"/> other than this one: for a couple, the other lover.</summary>
     public CharacterScript GetRandomPartner(List<CharacterScript> characters)
     {
-        var others = new List<CharacterScript>(characters);
+        // The others are copied into one list kept for the pick (everything runs on the main thread).
+        var others = Others;
+        others.Clear();
+        others.AddRange(characters);
         others.Remove(this);
-        return ListUtility.GetRandom(others);
+        var partner = ListUtility.GetRandom(others);
+        others.Clear();
+        return partner;
     }
 
     public void OnLoveEvent(Message message)

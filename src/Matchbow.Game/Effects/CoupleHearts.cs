@@ -78,7 +78,7 @@ public sealed class CoupleHearts : Behaviour
         }
     }
 
-    private readonly List<Transform> _lovers = new();
+    private readonly List<Transform> _lovers = new(2);
 
     protected override void Start() => Msg.AddListener(typeof(Love_LoversReachedMsg), OnLoversReached);
 

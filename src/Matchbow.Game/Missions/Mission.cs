@@ -11,10 +11,49 @@ public sealed class Mission
 
     public bool Success { get; internal set; }
 
+    // Records made ahead for a mission that comes from a reserve; each is handed to one person once.
+    private MissionData? _firstRecord;
+    private MissionData? _secondRecord;
+
     public void SetCharacters(CharacterScript firstCharacter, CharacterScript secondCharacter)
     {
-        data.Add(firstCharacter, new MissionData(firstCharacter));
-        data.Add(secondCharacter, new MissionData(secondCharacter));
+        data.Add(firstCharacter, Record(ref _firstRecord, firstCharacter));
+        data.Add(secondCharacter, Record(ref _secondRecord, secondCharacter));
+    }
+
+    /// <summary>
+    /// A mission made ahead of its draw: its records made and its dictionary sized by filling it once
+    /// with <paramref name="first"/> and <paramref name="second"/> and emptying it again, so the draw
+    /// that takes it allocates nothing.
+    /// </summary>
+    internal static Mission Prepared(CharacterScript first, CharacterScript second)
+    {
+        var mission = new Mission();
+        mission.SetCharacters(first, second);
+        mission.Unset();
+        return mission;
+    }
+
+    /// <summary>Empties a mission no one has been shown (a refused draw), keeping its records for the next filling.</summary>
+    internal void Unset()
+    {
+        _firstRecord = data.Count > 0 ? data[0] : new MissionData();
+        _secondRecord = data.Count > 1 ? data[1] : new MissionData();
+        data.Clear();
+        Success = false;
+    }
+
+    private static MissionData Record(ref MissionData? spare, CharacterScript character)
+    {
+        if (spare is null)
+        {
+            return new MissionData(character);
+        }
+
+        var record = spare;
+        spare = null;
+        record.Fill(character);
+        return record;
     }
 
     public bool Contains(CharacterScript character) => data.ContainsKey(character);

@@ -16,6 +16,18 @@ public sealed class MissionData
         mission = character.mission;
     }
 
+    /// <summary>A record made ahead, for a mission's reserve; <see cref="Fill"/> gives it its person.</summary>
+    internal MissionData()
+    {
+        character = null!;
+    }
+
+    internal void Fill(CharacterScript person)
+    {
+        character = person;
+        mission = person.mission;
+    }
+
     /// <summary>Shows this person's icon on <paramref name="image"/>.</summary>
     public void AssignIcon(UiImage image)
     {

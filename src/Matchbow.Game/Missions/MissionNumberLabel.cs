@@ -26,15 +26,27 @@ public sealed class MissionNumberLabel : Behaviour
     {
         Msg.AddListener(typeof(Game_GameStartedMsg), OnGameStarted);
         Msg.AddListener(typeof(Mission_NewMissionMsg), OnNewMission);
+        // The label first comes on with the in-play menu, after the level's start was announced.
+        Prepare(Math.Max(1, GameManager.instance?.MissionCounter ?? 1));
     }
 
     private void OnGameStarted(Message message)
     {
         _total = Math.Max(1, GameManager.instance?.MissionCounter ?? 1);
-        _texts = new string[_total];
-        for (var i = 0; i < _total; i++)
+        Prepare(_total);
+    }
+
+    private void Prepare(int total)
+    {
+        if (_texts.Length == total)
         {
-            _texts[i] = Text(i + 1, _total);
+            return;
+        }
+
+        _texts = new string[total];
+        for (var i = 0; i < total; i++)
+        {
+            _texts[i] = Text(i + 1, total);
         }
     }
 

@@ -1,4 +1,5 @@
 using Matchbow.Game.Characters;
+using Matchbow.Game.Flow;
 using Matchbow.Game.Messages;
 using Matchbow.Game.Reporting;
 
@@ -25,6 +26,7 @@ public sealed class MissionSystem : Behaviour
     // Set once the current mission's outcome has gone out: the results keep that outcome, so later
     // couples and arrivals wait for the next mission instead of rewriting or ending it.
     private bool _outcomeAnnounced;
+    private bool _missionsPrepared;
 
     private readonly MessageReserve<Mission_NewMissionMsg> _newMissions = new(MessageReserves.PerLevel);
     private readonly MessageReserve<Mission_CharacterHitMsg> _missionHits = new(MessageReserves.HitsPerLevel);
@@ -59,9 +61,17 @@ public sealed class MissionSystem : Behaviour
                 $"A mission after the first needs at least {PeopleForANextMission} people registered for missions, but the scene has {system.generator.dictionary.Count}.");
         }
 
+        if (!system._missionsPrepared)
+        {
+            // A level's draws, the one after its last mission and a spare, made at the first draw.
+            system._missionsPrepared = true;
+            system.generator.PrepareMissions(Math.Max(0, GameManager.instance?.MissionCounter ?? 0) + 2);
+        }
+
         var candidate = system.generator.GenerateMission();
         while (previous is not null && SharedPeople(candidate, previous) == 2)
         {
+            system.generator.Refuse(candidate);
             candidate = system.generator.GenerateMission();
         }
 

@@ -16,9 +16,12 @@ public sealed class MissionTracker : Behaviour
     /// <summary>The count line's ending for exactly one success.</summary>
     public const string CompletedSuffixOne = " Mission Completed";
 
-    public readonly Queue<Mission> missions = new();
+    public readonly Queue<Mission> missions = new(8);
     public List<MissionResultCard> resultCards = new();
     public UiText? missionCompletedText;
+
+    // The count lines the cards can lead to, made with the scene, so filling them makes no string.
+    private readonly string[] _completedTexts = [CompletedText(0), CompletedText(1), CompletedText(2), CompletedText(3)];
 
     public void OnMissionFinished(Message message) => missions.Enqueue(((Mission_MissionFinishedMsg)message).mission);
 
@@ -47,17 +50,11 @@ public sealed class MissionTracker : Behaviour
         }
 
         var text = missionCompletedText ?? throw new InvalidOperationException("MissionTracker has no label for the count.");
-        text.Text = CompletedText(successes);
+        text.Text = successes < _completedTexts.Length ? _completedTexts[successes] : CompletedText(successes);
     }
 
     /// <summary>The count line: the number of successes and the wording that fits it ("1 Mission Completed", "2 Missions Completed").</summary>
     public static string CompletedText(int successes) =>
-        successes >= 0 && successes < CompletedTexts.Length ? CompletedTexts[successes] : MakeCompletedText(successes);
-
-    // The lines a results screen can show, made once, so filling the cards makes no string.
-    private static readonly string[] CompletedTexts = [MakeCompletedText(0), MakeCompletedText(1), MakeCompletedText(2), MakeCompletedText(3)];
-
-    private static string MakeCompletedText(int successes) =>
         successes.ToString(CultureInfo.InvariantCulture) + (successes == 1 ? CompletedSuffixOne : CompletedSuffix);
 
     protected override void Start()

@@ -25,7 +25,13 @@ public sealed class CoinPop : Behaviour
 
     public float TimerSinceLastAdd;
 
-    private Action? _onFinished;
+    // Made with the component, so a coin's pop makes no garbage.
+    private readonly Action _onFinished;
+
+    public CoinPop()
+    {
+        _onFinished = OnFinished;
+    }
 
     public static CoinPop? instance
     {
@@ -53,7 +59,7 @@ public sealed class CoinPop : Behaviour
 
     public void StartPop()
     {
-        Animation.Start(_onFinished ??= OnFinished);
+        Animation.Start(_onFinished);
         activated = true;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Matchbow.Engine.Ui;
 using Matchbow.Toolkit.UiAnimation;
 
@@ -19,15 +18,12 @@ public sealed class CoinUIAnimation : UIAnimation
 
     public Action? onFinished;
 
-    // The bursts still running, and the tokens released so far, so that what the card promises
-    // and has not released yet can be paid at once.
-    private readonly List<Routine> _running = new();
+    // The bursts still running (each open starts one), and the tokens released so far, so that what
+    // the card promises and has not released yet can be paid at once. A burst is stepped here rather
+    // than by a routine, so opening one makes no garbage.
+    private readonly List<Burst> _running = new(2);
     private int _released;
     private bool _settled;
-
-    // A wait is read only when it is yielded, so one per length serves every token of every burst.
-    private WaitForSecondsRealtime? _betweenTokens;
-    private WaitForSecondsRealtime? _afterLastToken;
 
     public override void Open(Action? onFinished) => Activate(onFinished);
 
@@ -48,49 +44,86 @@ public sealed class CoinUIAnimation : UIAnimation
     /// </summary>
     public int TakeUnreleasedCoins()
     {
-        for (var i = 0; i < _running.Count; i++)
-        {
-            if (!_running[i].IsDone)
-            {
-                StopRoutine(_running[i]);
-            }
-        }
-
         _running.Clear();
         var owed = _settled || profile?.profile is null ? 0 : Math.Max(0, profile.CoinCount - _released);
         _settled = true;
         return owed;
     }
 
-    private static WaitForSecondsRealtime Wait(ref WaitForSecondsRealtime? cached, float seconds)
-    {
-        if (cached is null || cached.Seconds != seconds)
-        {
-            cached = new WaitForSecondsRealtime(seconds);
-        }
+    /// <summary>Leaving play stops the bursts, as it stops a behaviour's routines.</summary>
+    protected override void OnDisable() => _running.Clear();
 
-        return cached;
+    /// <summary>After the frame's updates, like a routine: each burst whose wait has run out takes its next step.</summary>
+    protected override void LateUpdate()
+    {
+        var clock = Runtime.Current.Clock;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var burst = _running[i];
+            if (clock.FrameCount <= burst.YieldFrame || clock.UnscaledElapsed + 1e-6 < burst.ResumeAt)
+            {
+                continue;
+            }
+
+            if (Step(ref burst))
+            {
+                _running[i] = burst;
+            }
+            else
+            {
+                _running.RemoveAt(i--);
+                onFinished?.Invoke();
+            }
+        }
     }
 
     private void Activate(Action? callback)
     {
         onFinished = callback;
-        _running.Add(StartRoutine(Burst()));
+        // The first step runs at once: a burst missing its parts fails here, and its first token leaves now.
+        var burst = new Burst { Next = 0 };
+        if (Step(ref burst))
+        {
+            _running.Add(burst);
+        }
+        else
+        {
+            onFinished?.Invoke();
+        }
     }
 
-    private IEnumerator Burst()
+    /// <summary>Releases the next token, or starts the wait after the last; false once that wait is over.</summary>
+    private bool Step(ref Burst burst)
     {
         var holder = profile ?? throw new InvalidOperationException($"Coin burst '{SceneObject.Name}' has no profile holder.");
         var spawn = SpawnPoint ?? throw new InvalidOperationException($"Coin burst '{SceneObject.Name}' has no spawn point.");
+        if (burst.Ended)
+        {
+            return false;
+        }
+
+        var clock = Runtime.Current.Clock;
+        burst.YieldFrame = clock.FrameCount;
         // The count is read again each time round, so a profile swapped mid-burst takes effect at once.
-        for (var i = 0; i < holder.CoinCount && !_settled; i++)
+        if (burst.Next < holder.CoinCount && !_settled)
         {
             PlusSystem.CreateAPlusUI(UiScreenPosition.Get(spawn));
             _released++;
-            yield return Wait(ref _betweenTokens, holder.Delay);
+            burst.Next++;
+            burst.ResumeAt = clock.UnscaledElapsed + holder.Delay;
+            return true;
         }
 
-        yield return Wait(ref _afterLastToken, WaitTime);
-        onFinished?.Invoke();
+        burst.Ended = true;
+        burst.ResumeAt = clock.UnscaledElapsed + WaitTime;
+        return true;
+    }
+
+    private struct Burst
+    {
+        public int Next;
+        public bool Ended;
+        public double ResumeAt;
+        public int YieldFrame;
     }
 }

@@ -13,9 +13,9 @@ public sealed class TargetsTracker : Behaviour
 {
     public const float TimeLimit = 6f;
 
-    public List<CharacterScript> targets = new();
+    public List<CharacterScript> targets = new(4);
 
-    public List<bool> reached = new();
+    public List<bool> reached = new(4);
 
     public float timer;
 

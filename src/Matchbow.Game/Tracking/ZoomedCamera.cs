@@ -17,7 +17,7 @@ public sealed class ZoomedCamera : Behaviour
 
     public float m_MinSize = 6.5f;
 
-    public List<Transform> m_Targets = new();
+    public List<Transform> m_Targets = new(4);
 
     public Camera? m_Camera;
 

@@ -60,6 +60,8 @@ internal sealed class RunMeter
 
         var steady = _running && ++_framesOfScene > WarmUpFrames;
         _screens.Add(ScreenName(screen, scene), frameMs, updateMs, steady, bytes);
+        // What the meter allocates for itself (a screen's first tally) is not the frame's, nor the next one's.
+        _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
         if (!steady)
         {
             return;

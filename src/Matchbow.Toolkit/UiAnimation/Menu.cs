@@ -26,12 +26,15 @@ public sealed class Menu : UIAnimation
     /// <summary>The current run's callback; replaced (not called) when a new run starts.</summary>
     public Action? onFinished;
 
+    private string? _openLine;
+    private string? _openLineName;
+
     /// <summary>Logs "name HELLO", snaps every member closed, then opens each once its entry's clock passes its <see cref="MenuEntry.StartTime"/>. A run already going is dropped without its callback.</summary>
     /// <param name="onFinished">Called once, from this menu's <c>Update</c>, in the first frame in which every entry's <see cref="MenuEntry.FinishTime"/> has passed (the first frame after <c>Open</c> for an empty menu). The members' own completion is not waited for.</param>
     /// <exception cref="InvalidOperationException">An entry has no animation.</exception>
     public override void Open(Action? onFinished)
     {
-        DebugLog.Log(SceneObject.Name + OpenLogSuffix);
+        DebugLog.Log(OpenLine());
         Begin(true, onFinished);
     }
 
@@ -110,6 +113,22 @@ public sealed class Menu : UIAnimation
 
         activated = true;
     }
+
+    // The open line is made again only when the object's name has changed, so an open makes no string.
+    private string OpenLine()
+    {
+        var name = SceneObject.Name;
+        if (_openLine is null || !ReferenceEquals(name, _openLineName))
+        {
+            _openLine = name + OpenLogSuffix;
+            _openLineName = name;
+        }
+
+        return _openLine;
+    }
+
+    /// <summary>Makes the open line with the menu, so the first open in play makes no string either.</summary>
+    protected override void Awake() => OpenLine();
 
     private void ResetMenu()
     {

@@ -1,5 +1,10 @@
+using System.Text.Json;
+using Matchbow.Desktop;
 using Matchbow.Engine.Hosting;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Love;
+using Matchbow.Game.Missions;
+using Matchbow.Game.Rewards;
 using Matchbow.Game.Scenes;
 
 namespace Matchbow.Tests.Integration;
@@ -74,6 +79,72 @@ public sealed class SteadyPlayAllocationTests
     }
 
     [Fact]
+    public void AMissionFromItsHitsToTheNextMissionAllocatesNothing()
+    {
+        var game = new GameSceneDriver(seed: 11);
+        // The first mission is where hits, couples, arrivals and outcomes first come into play.
+        game.EndMission(win: true);
+        var runner = game.Runner;
+        var system = MissionSystem.instance!;
+        var mission = system.CurrentMission!;
+        runner.Step(30);
+        var (first, second) = (mission.GetCharacter(0).character, mission.GetCharacter(1).character);
+        game.Hits.Capacity = game.Couples.Capacity = 16;
+        var (hits, couples) = (game.Hits.Count, game.Couples.Count);
+        Func<bool> next = () => !ReferenceEquals(system.CurrentMission, mission);
+
+        var allocated = AllocatedBy(() =>
+        {
+            LoveManager.instance!.hit(first);
+            runner.Step(2);
+            LoveManager.instance.hit(second);
+            runner.StepUntil(next, 60 * 15);
+        });
+
+        Assert.Equal([first, second], game.Hits.GetRange(hits, game.Hits.Count - hits));
+        Assert.Equal(couples + 1, game.Couples.Count);
+        Assert.True(mission.Success, "the mission's own couple did not win it");
+        Assert.True(allocated == 0, $"two hits, their couple, its walk, the outcome and the next mission allocated {allocated} bytes");
+    }
+
+    [Fact]
+    public void TheResultsScreenAllocatesNothingWhileItsCoinsFly()
+    {
+        var runner = StartedGame();
+        WinMissions(runner, 3);
+        var ui = runner.Scene.FindComponent<UIManager>()!;
+        runner.StepUntil(() => ui.Menus[UIManager.EndOfLevelMenu].ActiveSelf, 600);
+        var plus = PlusSystem.instance!;
+        var coins = CoinsManager.instance!;
+        // From the first coin in the air (the screen's first frame is where its parts first come into play).
+        runner.StepUntil(() => plus.TokensSent > 0, 120);
+        Func<bool> settled = () => plus.TokensSent == 30 && coins.currentCoins == coins.targetCoins;
+
+        // The three cards' bursts fly their 3 x 10 coins into the counter, which counts them up.
+        var allocated = AllocatedBy(() => runner.StepUntil(settled, 60 * 10));
+
+        Assert.Equal(30, coins.GetCoins());
+        Assert.True(allocated == 0, $"the results screen with its 30 coins flying allocated {allocated} bytes");
+    }
+
+    /// <summary>Wins the next <paramref name="count"/> missions by hitting each mission's own two people.</summary>
+    private static void WinMissions(HeadlessRunner runner, int count)
+    {
+        var system = MissionSystem.instance!;
+        var entries = MissionUIManager.instance!.inGameUI.inGameEntries;
+        Mission? previous = null;
+        for (var m = 0; m < count; m++)
+        {
+            runner.StepUntil(() => system.CurrentMission is { } current && !ReferenceEquals(current, previous) && ReferenceEquals(entries[0].data, current.GetCharacter(0)), 60 * 15);
+            var mission = system.CurrentMission!;
+            LoveManager.instance!.hit(mission.GetCharacter(0).character);
+            runner.StepSeconds(0.5f);
+            LoveManager.instance.hit(mission.GetCharacter(1).character);
+            previous = mission;
+        }
+    }
+
+    [Fact]
     public void ACoupleWalkingToEachOtherAllocatesNothing()
     {
         var game = new GameSceneDriver(seed: 11);
@@ -105,5 +176,26 @@ public sealed class SteadyPlayAllocationTests
         Assert.True(first.movingTowardPartner && second.movingTowardPartner, "the couple met before the measured frames ended");
         Assert.True(Vector3.Distance(first.Transform.Position, second.Transform.Position) < gap - 0.2f, "the couple did not walk");
         Assert.True(allocated == 0, $"60 frames of a couple walking allocated {allocated} bytes");
+    }
+
+    [Fact]
+    public void AnAutoplayedSessionOfSeveralLevelsAllocatesNothingInItsSteadyFrames()
+    {
+        using var folder = new TempFolder("steady-session");
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var code = DesktopProgram.Run(["--headless", "--autoplay", "--seed", "5", "--frames", "6000", "--data-dir", folder.Path], stdout, stderr);
+
+        Assert.True(code == 0, stderr.ToString());
+        using var summary = JsonDocument.Parse(stdout.ToString().Trim());
+        var line = summary.RootElement;
+        // Levels with hits, missions, results screens and their coins, most of it past each scene's warm-up.
+        Assert.True(line.GetProperty("levelsFinished").GetInt32() >= 3, stdout.ToString());
+        Assert.True(line.GetProperty("hits").GetInt32() >= 20, stdout.ToString());
+        Assert.True(line.GetProperty("coins").GetInt32() >= 30, stdout.ToString());
+        Assert.True(line.GetProperty("screens").GetProperty("results").GetProperty("steadyFrames").GetInt64() >= 600, stdout.ToString());
+        Assert.True(line.GetProperty("steadyFrames").GetInt64() >= 4000, stdout.ToString());
+        Assert.True(line.GetProperty("steadyAllocatedBytes").GetInt64() == 0, stdout.ToString());
     }
 }
