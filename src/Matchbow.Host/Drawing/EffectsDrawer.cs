@@ -52,34 +52,52 @@ internal sealed class EffectsDrawer : IDisposable
     }
 
     /// <summary>
-    /// The sky: the top colour at the top edge, blending down to the horizon colour at the
-    /// horizon's height <paramref name="horizonY"/> (−1 bottom to 1 top) and that colour below it,
-    /// where the fog gives the far ground the same colour, so sky and ground meet without a seam.
+    /// The sky above the horizon: the top colour at the top edge, blending down to the horizon
+    /// colour at the horizon's height <paramref name="horizonY"/> (−1 bottom to 1 top). Below the
+    /// horizon the sky is the horizon colour alone, which the fog also gives the far ground, so sky
+    /// and ground meet without a seam; that part is left to the clear (<see cref="HorizonColor"/>),
+    /// which costs the software renderer far less than a quad over it. Nothing is drawn when the
+    /// camera looks down too steeply to see the horizon.
     /// </summary>
     public void DrawSky(RenderSettings settings, float horizonY)
     {
+        if (horizonY >= 1f)
+        {
+            return;
+        }
+
+        var top = Tint.Apply(ColorConvert.ToRaylib(settings.SkyTopColor));
+        var horizon = HorizonColor(settings);
+        var split = Math.Max(horizonY, -1f);
         GlMatrices.LoadIdentity();
         Rlgl.DisableDepthTest();
+        // An opaque sky replaces what is under it: no need to blend.
+        var opaque = top.A == 255 && horizon.A == 255;
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
         Rlgl.SetTexture(_white);
         Rlgl.Begin(Quads);
-        var top = Tint.Apply(ColorConvert.ToRaylib(settings.SkyTopColor));
-        var horizon = Tint.Apply(ColorConvert.ToRaylib(settings.SkyHorizonColor));
-        var split = Math.Clamp(horizonY, -1f, 1f);
-        // A camera looking down too steeply to see the horizon sees only the fogged ground colour.
-        var upper = horizonY < 1f ? top : horizon;
-        Vertex(new Vector3(-1f, 1f, 0f), upper, 0f, 0f);
+        Vertex(new Vector3(-1f, 1f, 0f), top, 0f, 0f);
         Vertex(new Vector3(-1f, split, 0f), horizon, 0f, 1f);
         Vertex(new Vector3(1f, split, 0f), horizon, 1f, 1f);
-        Vertex(new Vector3(1f, 1f, 0f), upper, 1f, 0f);
-        Vertex(new Vector3(-1f, split, 0f), horizon, 0f, 0f);
-        Vertex(new Vector3(-1f, -1f, 0f), horizon, 0f, 1f);
-        Vertex(new Vector3(1f, -1f, 0f), horizon, 1f, 1f);
-        Vertex(new Vector3(1f, split, 0f), horizon, 1f, 0f);
+        Vertex(new Vector3(1f, 1f, 0f), top, 1f, 0f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        if (opaque)
+        {
+            Rlgl.EnableColorBlend();
+        }
+
         Rlgl.EnableDepthTest();
     }
+
+    /// <summary>The sky's colour at and below the horizon, through the tint: what a camera drawing the sky clears to.</summary>
+    public Raylib_cs.Color HorizonColor(RenderSettings settings) => Tint.Apply(ColorConvert.ToRaylib(settings.SkyHorizonColor));
 
     public void DrawShadows(IReadOnlyList<Renderer> renderers, RenderSettings settings)
     {

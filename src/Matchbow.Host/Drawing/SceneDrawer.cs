@@ -44,6 +44,9 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private float _occluderPixels;
     private float _pixelScale = 1f;
     private readonly TriangleBudget _budget = new();
+    private readonly InstancedDraws _draws = new();
+    private readonly FlushPoints _flushes = new();
+    private readonly int[] _listStarts = new int[2 * MeshLibrary.SlotCount];
     private Matrix4x4[] _visible = new Matrix4x4[256];
     private bool[] _round = new bool[256];
     private int _budgetTriangles;
@@ -225,9 +228,11 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         var texture = camera.TargetTexture!;
         var gpu = _targets.For(texture);
         Raylib.BeginTextureMode(gpu);
-        Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
         _pixelScale = 1f;
         _drawingTint = SceneTint.None;
+        _effects.Tint = _drawingTint;
+        // A camera drawing the sky clears to its colour below the horizon; the sky draws only the rest.
+        Raylib.ClearBackground(camera.ClearDepthOnly ? ColorConvert.ToRaylib(camera.BackgroundColor) : _effects.HorizonColor(_scene!.GetSystem<RenderSettings>()));
         DrawThrough(camera, clearToSky: !camera.ClearDepthOnly);
         Raylib.EndTextureMode();
         texture.Version++;
@@ -259,6 +264,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         }
         else
         {
+            // The sky's colour below the horizon, which the sky itself then leaves alone.
+            _effects.Tint = _drawingTint;
+            var horizon = _effects.HorizonColor(_scene!.GetSystem<RenderSettings>());
+            Rlgl.ClearColor(horizon.R, horizon.G, horizon.B, horizon.A);
             Rlgl.ClearScreenBuffers();
         }
 
@@ -339,7 +348,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     /// Opaque meshes go out as one instanced draw per shape and detail, at the detail the camera's
     /// triangle budget allows; translucent ones wait for the blended pass.
     /// </summary>
-    private unsafe void DrawMeshes(Scene scene)
+    private void DrawMeshes(Scene scene)
     {
         _blended.Clear();
         Array.Clear(_instanceCounts);
@@ -401,8 +410,23 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             instances[_instanceCounts[list]++] = _visible[i];
         }
 
-        DrawOccluderDepth();
+        // All of the camera's instance matrices go up in one buffer: the occluders first, then each list.
+        _draws.Clear();
+        _draws.Add(_occluders.AsSpan(0, _occluderCount));
+        for (var list = 0; list < _instanceCounts.Length; list++)
+        {
+            if (_instanceCounts[list] > 0)
+            {
+                _listStarts[list] = _draws.Add(_instances[list].AsSpan(0, _instanceCounts[list]));
+            }
+        }
 
+        _draws.Upload();
+        DrawOccluderDepth();
+        // The sky and the depth of the ground cover most of the picture: the renderer can fill them
+        // while the parts are still being sent, and again every so many triangles after that.
+        _flushes.Start();
+        HandOver();
         for (var list = 0; list < _instanceCounts.Length; list++)
         {
             if (_instanceCounts[list] == 0)
@@ -412,16 +436,24 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
             var perPixel = list >= MeshLibrary.SlotCount;
             var slot = perPixel ? list - MeshLibrary.SlotCount : list;
-            fixed (Matrix4x4* transforms = _instances[list])
-            {
-                Raylib.DrawMeshInstanced(_meshes[slot], perPixel ? _shader.InstancedMaterial : _shader.VertexLitMaterial, transforms, _instanceCounts[list]);
-            }
-
-            Triangles += _meshes[slot].TriangleCount * _instanceCounts[list];
-
+            _draws.Draw(_meshes[slot], perPixel ? _shader.InstancedMaterial.Shader : _shader.VertexLitMaterial.Shader, _listStarts[list], _instanceCounts[list]);
+            var triangles = _meshes[slot].TriangleCount * _instanceCounts[list];
+            Triangles += triangles;
             DrawCalls++;
+            if (_flushes.Sent(triangles))
+            {
+                HandOver();
+            }
         }
+
+        _draws.Release();
     }
+
+    /// <summary>
+    /// Hands what is drawn so far to the renderer to start on, without waiting for it. The library's
+    /// batch is empty here (the sky sends its own), so only the driver needs flushing.
+    /// </summary>
+    private static void HandOver() => GlFlush.Now();
 
     /// <summary>Whether a part's surface curves enough for a highlight to travel over it: not a box, a plane or a flat disc.</summary>
     private static bool IsRound(PrimitiveShape shape, Vector3 scales) => shape switch
@@ -464,7 +496,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     /// shaded: layered ground then costs one shaded pixel instead of one per layer, and whatever they
     /// hide is rejected before shading. Same program and matrices as the lit pass, so depths match exactly.
     /// </summary>
-    private unsafe void DrawOccluderDepth()
+    private void DrawOccluderDepth()
     {
         if (_occluderCount == 0)
         {
@@ -472,14 +504,12 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         }
 
         Rlgl.ColorMask(false, false, false, false);
-        fixed (Matrix4x4* transforms = _occluders)
+        for (var i = 0; i < _occluderCount; i++)
         {
-            for (var i = 0; i < _occluderCount; i++)
-            {
-                Raylib.DrawMeshInstanced(_meshes[_occluderSlots[i]], _shader.InstancedMaterial, transforms + i, 1);
-                Triangles += _meshes[_occluderSlots[i]].TriangleCount;
-                DrawCalls++;
-            }
+            // The occluders' matrices are the first in the camera's instance buffer.
+            _draws.Draw(_meshes[_occluderSlots[i]], _shader.InstancedMaterial.Shader, i, 1);
+            Triangles += _meshes[_occluderSlots[i]].TriangleCount;
+            DrawCalls++;
         }
 
         Rlgl.ColorMask(true, true, true, true);
