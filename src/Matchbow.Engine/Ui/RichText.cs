@@ -105,8 +105,13 @@ public static class RichText
     private static Dictionary<int, Tag>? MatchTags(string text)
     {
         Dictionary<int, Tag>? matched = null;
-        var open = new Stack<(int Index, Color Color)>();
         var i = text.IndexOf('<');
+        if (i < 0)
+        {
+            return null;
+        }
+
+        var open = new Stack<(int Index, Color Color)>();
         while (i >= 0 && i < text.Length)
         {
             if (TryReadOpen(text, i, out var color))

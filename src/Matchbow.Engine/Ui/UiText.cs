@@ -8,7 +8,8 @@ namespace Matchbow.Engine.Ui;
 /// </summary>
 public sealed class UiText : UiGraphic
 {
-    private readonly List<TextRun> _runs = new();
+    // Room for a plain label's one run from the start, so its first parse (its first frame on screen) allocates nothing.
+    private readonly List<TextRun> _runs = new(1);
     private string _text = "";
     private bool _richText = true;
     private bool _dirty = true;

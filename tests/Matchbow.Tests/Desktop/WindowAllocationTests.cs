@@ -37,10 +37,11 @@ public sealed class WindowAllocationTests : IDisposable
         var steady = summary.GetProperty("steadyFrames").GetInt64();
         var allocating = summary.GetProperty("steadyAllocatingFrames").GetInt64();
         Assert.True(steady >= 600, $"only {steady} steady frames: the bot reloads too often to judge");
-        // Aiming, shots, flights, trails and walking allocate nothing. What does, by design, is the
-        // game's events: a hit's messages, a mission's end, and the results screen's flying coins
-        // and count (about one frame in ten of such a run); an allocation every frame fails this.
-        Assert.True(allocating * 4 <= steady, $"{allocating} of {steady} steady frames allocated ({summary.GetProperty("steadyAllocatedBytes").GetInt64()} bytes)");
+        Assert.True(summary.GetProperty("levelsFinished").GetInt32() >= 1, "the run never reached a results screen");
+        // Aiming, shots, hits, couples, mission ends and the results screen's coins allocate nothing,
+        // in the game and in the window layer. Left: the window's first use of a picture or a camera
+        // target again after it was released for going unused (about one frame in a hundred).
+        Assert.True(allocating * 50 <= steady, $"{allocating} of {steady} steady frames allocated ({summary.GetProperty("steadyAllocatedBytes").GetInt64()} bytes)");
     }
 
     private JsonElement Run(string options)

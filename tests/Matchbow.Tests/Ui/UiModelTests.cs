@@ -130,6 +130,29 @@ public sealed class UiModelTests
     }
 
     [Fact]
+    public void APlainLabelIsParsedWithoutGarbageOnItsFirstFrameAndAfterEveryChange()
+    {
+        Runner();
+        var label = new SceneObject("label").AddComponent<UiText>();
+        // Texts made beforehand, as a counter's are: only the label's own work is measured.
+        string[] texts = ["+", "41", "42", "Perfect match!"];
+        label.Text = texts[0];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var shown = 0;
+        foreach (var text in texts)
+        {
+            label.Text = text;
+            shown += label.Runs.Count;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(texts.Length, shown);
+        Assert.Same(texts[^1], label.Runs[0].Text);
+        Assert.True(allocated == 0, $"parsing four plain texts allocated {allocated} bytes");
+    }
+
+    [Fact]
     public void ATaggedRunTakesTheTagsColourAtTheLabelsAlpha()
     {
         Runner();
