@@ -13,8 +13,20 @@ internal sealed unsafe class RenderTargets : IDisposable
 {
     public const int UnusedFrames = GpuResidency.UnusedFrames;
 
-    private readonly List<Target> _targets = new();
+    // Room for a level's portraits and insets, and wrappers made up front and handed back on release,
+    // so a target made again in play (a couple's inset camera) makes no garbage.
+    private const int Room = 128;
+    private readonly List<Target> _targets = new(Room);
+    private readonly Stack<Target> _spare = new(Room);
     private long _frame;
+
+    public RenderTargets()
+    {
+        for (var i = 0; i < Room; i++)
+        {
+            _spare.Push(new Target());
+        }
+    }
 
     public int Count => _targets.Count;
 
@@ -26,7 +38,9 @@ internal sealed unsafe class RenderTargets : IDisposable
             return existing.Gpu;
         }
 
-        var target = new Target(texture, Raylib.LoadRenderTexture(texture.Width, texture.Height)) { LastUsed = _frame };
+        var target = _spare.TryPop(out var spare) ? spare : new Target();
+        target.Attach(texture, Raylib.LoadRenderTexture(texture.Width, texture.Height));
+        target.LastUsed = _frame;
         Raylib.SetTextureFilter(target.Gpu.Texture, TextureFilter.Bilinear);
         Restore(texture, target.Gpu);
         texture.HostHandle = target;
@@ -50,7 +64,9 @@ internal sealed unsafe class RenderTargets : IDisposable
             if (GpuResidency.IsStale(_frame, target.LastUsed))
             {
                 Raylib.UnloadRenderTexture(target.Gpu);
-                target.Source.HostHandle = null;
+                target.Source!.HostHandle = null;
+                target.Detach();
+                _spare.Push(target);
                 continue;
             }
 
@@ -96,7 +112,8 @@ internal sealed unsafe class RenderTargets : IDisposable
         foreach (var target in _targets)
         {
             Raylib.UnloadRenderTexture(target.Gpu);
-            target.Source.HostHandle = null;
+            target.Source!.HostHandle = null;
+            target.Detach();
         }
 
         _targets.Clear();
@@ -111,25 +128,36 @@ internal sealed unsafe class RenderTargets : IDisposable
             return;
         }
 
-        // The GPU's first row is the picture's bottom one.
-        var flipped = new byte[pixels.Length];
-        for (var row = 0; row < texture.Height; row++)
+        // The GPU's first row is the picture's bottom one: a row at a time, so nothing is copied on the heap.
+        fixed (byte* data = pixels)
         {
-            pixels.AsSpan(row * rowBytes, rowBytes).CopyTo(flipped.AsSpan((texture.Height - 1 - row) * rowBytes, rowBytes));
-        }
-
-        fixed (byte* data = flipped)
-        {
-            Raylib.UpdateTexture(gpu.Texture, data);
+            for (var row = 0; row < texture.Height; row++)
+            {
+                var band = new Rectangle(0, texture.Height - 1 - row, texture.Width, 1);
+                Raylib.UpdateTextureRec(gpu.Texture, band, data + row * rowBytes);
+            }
         }
     }
 
-    private sealed class Target(RenderTexture source, RenderTexture2D gpu)
+    private sealed class Target
     {
-        public RenderTexture Source { get; } = source;
+        public RenderTexture? Source { get; private set; }
 
-        public RenderTexture2D Gpu { get; } = gpu;
+        public RenderTexture2D Gpu { get; private set; }
 
         public long LastUsed { get; set; }
+
+        public void Attach(RenderTexture source, RenderTexture2D gpu)
+        {
+            Source = source;
+            Gpu = gpu;
+        }
+
+        // Let go of the texture, so a spare wrapper keeps no scene alive.
+        public void Detach()
+        {
+            Source = null;
+            Gpu = default;
+        }
     }
 }

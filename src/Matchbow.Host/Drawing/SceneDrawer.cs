@@ -29,9 +29,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     /// </summary>
     public const float RoundPerPixelFromPixels = 24f;
 
-    // Instances per mesh slot: the first half lit per vertex, the second half per pixel.
-    private readonly Matrix4x4[][] _instances = new Matrix4x4[2 * MeshLibrary.SlotCount][];
+    // Instance lists per mesh slot, the first half lit per vertex, the second half per pixel: counted,
+    // then laid out one after another in one array, so a list first used mid-session makes no garbage.
     private readonly int[] _instanceCounts = new int[2 * MeshLibrary.SlotCount];
+    private readonly int[] _listFill = new int[2 * MeshLibrary.SlotCount];
     private Frustum _frustum;
     private Vector3 _viewPosition;
     private float _pixelsPerUnitAtOne;
@@ -47,8 +48,10 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
     private readonly InstancedDraws _draws = new();
     private readonly FlushPoints _flushes = new();
     private readonly int[] _listStarts = new int[2 * MeshLibrary.SlotCount];
-    private Matrix4x4[] _visible = new Matrix4x4[256];
-    private bool[] _round = new bool[256];
+    private Matrix4x4[] _visible = new Matrix4x4[1024];
+    private bool[] _round = new bool[1024];
+    private int[] _listOf = new int[1024];
+    private Matrix4x4[] _sorted = new Matrix4x4[1024];
     private int _budgetTriangles;
     private float _coarsening = 1f;
     private SceneTint _drawingTint;
@@ -380,6 +383,8 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             {
                 Array.Resize(ref _visible, _visible.Length * 2);
                 Array.Resize(ref _round, _visible.Length);
+                Array.Resize(ref _listOf, _visible.Length);
+                _sorted = new Matrix4x4[_visible.Length];
             }
 
             _round[_budget.Count] = IsRound(mesh.Shape, scales);
@@ -400,25 +405,30 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
             // Occluders stay on the per-pixel program, whose depths their depth-only pass laid down.
             var perPixel = pixels >= _occluderPixels || (_round[i] && pixels >= RoundPerPixelFromPixels);
             var list = perPixel ? slot + MeshLibrary.SlotCount : slot;
-            var instances = _instances[list] ??= new Matrix4x4[64];
-            if (_instanceCounts[list] == instances.Length)
-            {
-                Array.Resize(ref _instances[list], instances.Length * 2);
-                instances = _instances[list];
-            }
+            _listOf[i] = list;
+            _instanceCounts[list]++;
+        }
 
-            instances[_instanceCounts[list]++] = _visible[i];
+        var start = 0;
+        for (var list = 0; list < _instanceCounts.Length; list++)
+        {
+            _listStarts[list] = start;
+            _listFill[list] = start;
+            start += _instanceCounts[list];
+        }
+
+        for (var i = 0; i < _budget.Count; i++)
+        {
+            _sorted[_listFill[_listOf[i]]++] = _visible[i];
         }
 
         // All of the camera's instance matrices go up in one buffer: the occluders first, then each list.
         _draws.Clear();
         _draws.Add(_occluders.AsSpan(0, _occluderCount));
-        for (var list = 0; list < _instanceCounts.Length; list++)
+        var first = _draws.Add(_sorted.AsSpan(0, _budget.Count));
+        for (var list = 0; list < _listStarts.Length; list++)
         {
-            if (_instanceCounts[list] > 0)
-            {
-                _listStarts[list] = _draws.Add(_instances[list].AsSpan(0, _instanceCounts[list]));
-            }
+            _listStarts[list] += first;
         }
 
         _draws.Upload();

@@ -13,8 +13,20 @@ internal sealed unsafe class UiTextures : IDisposable
 {
     public const int UnusedFrames = GpuResidency.UnusedFrames;
 
-    private readonly List<Uploaded> _uploaded = new();
+    // Room for a session's pictures, and wrappers made up front and handed back on release, so a
+    // picture first drawn in play (a mission's portraits) makes no garbage.
+    private const int Room = 256;
+    private readonly List<Uploaded> _uploaded = new(Room);
+    private readonly Stack<Uploaded> _spare = new(Room);
     private long _frame;
+
+    public UiTextures()
+    {
+        for (var i = 0; i < Room; i++)
+        {
+            _spare.Push(new Uploaded());
+        }
+    }
 
     public int Count => _uploaded.Count;
 
@@ -22,7 +34,8 @@ internal sealed unsafe class UiTextures : IDisposable
     {
         if (texture.HostHandle is not Uploaded uploaded)
         {
-            uploaded = new Uploaded(texture, Upload(texture), texture.Version);
+            uploaded = _spare.TryPop(out var spare) ? spare : new Uploaded();
+            uploaded.Attach(texture, Upload(texture), texture.Version);
             texture.HostHandle = uploaded;
             _uploaded.Add(uploaded);
         }
@@ -56,7 +69,9 @@ internal sealed unsafe class UiTextures : IDisposable
             if (GpuResidency.IsStale(_frame, uploaded.LastUsed))
             {
                 Raylib.UnloadTexture(uploaded.Gpu);
-                uploaded.Source.HostHandle = null;
+                uploaded.Source!.HostHandle = null;
+                uploaded.Detach();
+                _spare.Push(uploaded);
                 continue;
             }
 
@@ -71,7 +86,8 @@ internal sealed unsafe class UiTextures : IDisposable
         foreach (var uploaded in _uploaded)
         {
             Raylib.UnloadTexture(uploaded.Gpu);
-            uploaded.Source.HostHandle = null;
+            uploaded.Source!.HostHandle = null;
+            uploaded.Detach();
         }
 
         _uploaded.Clear();
@@ -95,14 +111,28 @@ internal sealed unsafe class UiTextures : IDisposable
         }
     }
 
-    private sealed class Uploaded(Texture source, Texture2D gpu, int version)
+    private sealed class Uploaded
     {
-        public Texture Source { get; } = source;
+        public Texture? Source { get; private set; }
 
-        public Texture2D Gpu { get; } = gpu;
+        public Texture2D Gpu { get; private set; }
 
-        public int Version { get; set; } = version;
+        public int Version { get; set; }
 
         public long LastUsed { get; set; }
+
+        public void Attach(Texture source, Texture2D gpu, int version)
+        {
+            Source = source;
+            Gpu = gpu;
+            Version = version;
+        }
+
+        // Let go of the texture, so a spare wrapper keeps no scene alive.
+        public void Detach()
+        {
+            Source = null;
+            Gpu = default;
+        }
     }
 }
