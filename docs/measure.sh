@@ -11,7 +11,8 @@
 # One row per run on stdout (a Markdown table); a run that fails prints its row with the reason.
 # The last columns are the summary's per-screen figures ("screens"): median / p99 ms (frames) of the
 # landing page, play and the results screen, "-" where the run showed no such screen or the build
-# reports no screens. The play case reaches the results screen after each level it finishes.
+# reports no screens. The play case reaches the results screen after each level it finishes. The
+# very last column is the worst level-reload frame (NEXT) and how many there were.
 set -u
 
 if [ $# -lt 2 ]; then
@@ -78,8 +79,9 @@ run_one() {
         echo "| $name | $round | $label | $load | failed (exit $code): $(tail -n 1 "$data/stderr" | cut -c1-80) |"
     else
         printf '%s' "$json" | jq -r --arg c "$name" --arg r "$round" --arg b "$label" --arg l "$load" '
+            def reload: (.screens // {}).loading | if . == null then "-" else "\(.maxFrameMs) (\(.frames))" end;
             def screen(s): (.screens // {})[s] | if . == null then "-" else "\(.medianFrameMs) / \(.p99FrameMs) (\(.frames))" end;
-            "| \($c) | \($r) | \($b) | \($l) | \(.medianFrameMs) | \(.p99FrameMs) | \(.maxFrameMs) | \(.triangles) | \(.drawCalls) | \((.allocatedBytes / .frames) | floor) | \(.steadyAllocatedBytes // "-") | \(.renderScale // "-") | \(screen("landing")) | \(screen("play")) | \(screen("results")) |"'
+            "| \($c) | \($r) | \($b) | \($l) | \(.medianFrameMs) | \(.p99FrameMs) | \(.maxFrameMs) | \(.triangles) | \(.drawCalls) | \((.allocatedBytes / .frames) | floor) | \(.steadyAllocatedBytes // "-") | \(.renderScale // "-") | \(screen("landing")) | \(screen("play")) | \(screen("results")) | \(reload) |"'
     fi
     rm -rf "$data"
 }
@@ -88,8 +90,8 @@ echo "old: $old"
 echo "new: $new"
 echo "started $(date -u '+%Y-%m-%d %H:%M:%S') UTC, $(nproc) cores"
 echo
-echo "| case | round | build | load (1 min) | median ms | p99 ms | max ms | triangles | draw calls | bytes/frame (whole run) | steady bytes | render scale | landing ms | play ms | results ms |"
-echo "| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |"
+echo "| case | round | build | load (1 min) | median ms | p99 ms | max ms | triangles | draw calls | bytes/frame (whole run) | steady bytes | render scale | landing ms | play ms | results ms | reload max ms |"
+echo "| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |"
 for round in $(seq 1 "$rounds"); do
     for name in $cases; do
         run_one "$name" "$round" old "$old"

@@ -5,10 +5,11 @@ namespace Matchbow.Desktop.Session;
 /// <summary>
 /// Which of Matchbow's screens a frame shows, read from the screen flow's menus: the landing page
 /// (with the shop and settings opened from it), play, the pause panel over play, or the results.
-/// A scene's first frame (the one that loaded it, or the run's first) is "loading": it builds and
-/// starts the scene (and draws its landing page already), so the cost of a level's reload is seen
-/// apart from the landing page frames it leads to. Other frames of a scene without the flow (showroom, template) are named by the
-/// host after the scene.
+/// A scene's first frame builds and starts the scene (and already draws its landing page), so it is
+/// kept apart from the screen it leads to: the run's first frame, which also opens the window and
+/// prepares the shaders, is "starting"; a later one (NEXT, Restart level) is "loading", so that
+/// screen's worst frame is the worst level reload. Other frames of a scene without the flow
+/// (showroom, template) are named by the host after the scene.
 /// </summary>
 internal sealed class GameScreens
 {
@@ -17,6 +18,7 @@ internal sealed class GameScreens
     public const string Paused = "paused";
     public const string Results = "results";
     public const string Loading = "loading";
+    public const string Starting = "starting";
 
     private Scene? _scene;
     private UIManager? _flow;
@@ -30,9 +32,10 @@ internal sealed class GameScreens
         var scene = runtime.Scenes.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
         {
+            var first = _scene is null;
             _scene = scene;
             _flow = scene.FindComponent<UIManager>(includeInactive: true);
-            return Loading;
+            return first ? Starting : Loading;
         }
 
         if (_flow is not { Menus: var menus })

@@ -62,10 +62,11 @@ public sealed class AutoplayRunTests : IDisposable
             total += frames[screen.Name];
         }
 
-        Assert.Equal(["loading", "landing", "play", "results"], names);
+        Assert.Equal(["starting", "landing", "play", "results", "loading"], names);
         Assert.Equal(summary["frames"].GetInt32(), total);
         // The run's first frame, then NEXT's, which loads the boot scene and the next level's at once.
-        Assert.Equal(2, frames["loading"]);
+        Assert.Equal(1, frames["starting"]);
+        Assert.Equal(1, frames["loading"]);
         Assert.True(frames["results"] > 0 && frames["play"] > frames["results"]);
     }
 

@@ -43,7 +43,7 @@ public sealed class AutoplayWindowTests
         string[] skip = [.. AutoplayRunTests.MeasuredKeys, .. WindowKeys];
         Assert.Equal(Game(line, skip), Game(replay.ToString().Trim(), skip));
         // Every frame showed the same screen in the window as in the replay.
-        Assert.StartsWith("loading=2,landing=", ScreenFrames(line));
+        Assert.StartsWith("starting=1,landing=", ScreenFrames(line));
         Assert.Contains(",results=", ScreenFrames(line));
         Assert.Equal(ScreenFrames(line), ScreenFrames(replay.ToString().Trim()));
 

@@ -8,7 +8,7 @@ namespace Matchbow.Tests.Desktop;
 public sealed class GameScreensTests
 {
     [Fact]
-    public void A_level_goes_from_loading_through_the_landing_page_play_the_pause_panel_and_the_results_to_the_next_load()
+    public void A_level_goes_from_starting_through_the_landing_page_play_the_pause_panel_and_the_results_to_the_next_load()
     {
         var game = new GameSceneDriver(start: false, dataDirectory: new TempFolder("screens").Path);
         var runner = game.Runner;
@@ -36,7 +36,7 @@ public sealed class GameScreensTests
         seen.Add(screens.Current(runner.Runtime));
 
         Assert.Equal(
-            [GameScreens.Loading, GameScreens.Landing, GameScreens.Landing, GameScreens.Play, GameScreens.Paused, GameScreens.Play,
+            [GameScreens.Starting, GameScreens.Landing, GameScreens.Landing, GameScreens.Play, GameScreens.Paused, GameScreens.Play,
              GameScreens.Results, GameScreens.Loading, GameScreens.Loading, null],
             seen);
     }
