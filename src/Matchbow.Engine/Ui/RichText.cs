@@ -14,6 +14,12 @@ public static class RichText
     private const string CloseTag = "</color>";
     private const int OpenTagLength = 15;
 
+    // Scratch reused by every parse on a thread: a label typed out letter by letter is parsed again
+    // at each letter, and only its runs' text should be new.
+    [ThreadStatic] private static Dictionary<int, Tag>? s_matched;
+    [ThreadStatic] private static Stack<(int Index, Color Color)>? s_open;
+    [ThreadStatic] private static Stack<Color>? s_colors;
+
     /// <summary>Replaces <paramref name="runs"/> with the runs of <paramref name="text"/>; returns the number of lines.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="text"/> or <paramref name="runs"/> is null.</exception>
     public static int Parse(string text, bool richText, List<TextRun> runs)
@@ -23,7 +29,8 @@ public static class RichText
         runs.Clear();
         var tags = richText ? MatchTags(text) : null;
         // Only tagged text has colours to keep: a plain label's new text is parsed without garbage.
-        var colors = tags is null ? null : new Stack<Color>();
+        var colors = tags is null ? null : s_colors ??= new Stack<Color>();
+        colors?.Clear();
         var line = 0;
         var start = 0;
         var i = 0;
@@ -111,7 +118,8 @@ public static class RichText
             return null;
         }
 
-        var open = new Stack<(int Index, Color Color)>();
+        var open = s_open ??= new Stack<(int Index, Color Color)>();
+        open.Clear();
         while (i >= 0 && i < text.Length)
         {
             if (TryReadOpen(text, i, out var color))
@@ -124,7 +132,12 @@ public static class RichText
             if (string.CompareOrdinal(text, i, CloseTag, 0, CloseTag.Length) == 0 && open.Count > 0)
             {
                 var opening = open.Pop();
-                matched ??= new Dictionary<int, Tag>();
+                if (matched is null)
+                {
+                    matched = s_matched ??= new Dictionary<int, Tag>();
+                    matched.Clear();
+                }
+
                 matched[opening.Index] = new Tag(true, opening.Color);
                 matched[i] = new Tag(false, default);
                 i = text.IndexOf('<', i + CloseTag.Length);

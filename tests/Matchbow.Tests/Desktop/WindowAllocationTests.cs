@@ -39,9 +39,10 @@ public sealed class WindowAllocationTests : IDisposable
         Assert.True(steady >= 600, $"only {steady} steady frames: the bot reloads too often to judge");
         Assert.True(summary.GetProperty("levelsFinished").GetInt32() >= 1, "the run never reached a results screen");
         // Aiming, shots, hits, couples, mission ends and the results screen's coins allocate nothing,
-        // in the game and in the window layer. Left: the window's first use of a picture or a camera
-        // target again after it was released for going unused (about one frame in a hundred).
-        Assert.True(allocating * 50 <= steady, $"{allocating} of {steady} steady frames allocated ({summary.GetProperty("steadyAllocatedBytes").GetInt64()} bytes)");
+        // in the game and in the window layer, nor do a part, a picture or a camera target first used
+        // (or used again after a release) in play. The runtime itself now and then allocates once on
+        // the main thread, so a frame or two in a thousand is allowed; every hit allocated before.
+        Assert.True(allocating * 400 <= steady, $"{allocating} of {steady} steady frames allocated ({summary.GetProperty("steadyAllocatedBytes").GetInt64()} bytes)");
     }
 
     private JsonElement Run(string options)

@@ -153,6 +153,39 @@ public sealed class UiModelTests
     }
 
     [Fact]
+    public void ATaggedLabelTypedLetterByLetterMakesOnlyItsRunsText()
+    {
+        Runner();
+        var label = new SceneObject("label").AddComponent<UiText>();
+        label.RichText = true;
+        const string full = "Press, drag and <color=#E03060>release</color> to shoot\nHit <color=#E03060>two</color> in a row";
+        var typed = new string[full.Length];
+        for (var i = 0; i < full.Length; i++)
+        {
+            typed[i] = full[..(i + 1)];
+        }
+
+        label.Text = typed[^1];
+        _ = label.Runs;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var runText = 0L;
+        foreach (var text in typed)
+        {
+            label.Text = text;
+            var runs = label.Runs;
+            for (var r = 0; r < runs.Count; r++)
+            {
+                // A string's size on the heap: header, length and UTF-16 characters, rounded to 8.
+                runText += runs[r].Text.Length == text.Length ? 0 : (22 + 2 * runs[r].Text.Length + 7) / 8 * 8;
+            }
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(["Press, drag and ", "release", " to shoot", "Hit ", "two", " in a row"], label.Runs.Select(run => run.Text));
+        Assert.True(allocated <= runText, $"typing {typed.Length} letters allocated {allocated} bytes, {runText} of them the runs' text");
+    }
+
+    [Fact]
     public void ATaggedRunTakesTheTagsColourAtTheLabelsAlpha()
     {
         Runner();
