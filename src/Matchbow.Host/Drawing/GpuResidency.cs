@@ -12,4 +12,33 @@ internal static class GpuResidency
     public static bool IsSweepFrame(long frame) => frame % UnusedFrames == 0;
 
     public static bool IsStale(long frame, long lastUsed) => frame - lastUsed > UnusedFrames;
+
+    /// <summary>
+    /// On a sweep frame, releases the copies in <paramref name="resident"/> no frame has used for a
+    /// while and hands their wrappers to <paramref name="spare"/>, keeping the others in order.
+    /// </summary>
+    public static void Sweep<T>(long frame, List<T> resident, Stack<T> spare)
+        where T : class, IGpuCopy
+    {
+        if (!IsSweepFrame(frame))
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < resident.Count; read++)
+        {
+            var copy = resident[read];
+            if (IsStale(frame, copy.LastUsed))
+            {
+                copy.Release();
+                spare.Push(copy);
+                continue;
+            }
+
+            resident[write++] = copy;
+        }
+
+        resident.RemoveRange(write, resident.Count - write);
+    }
 }

@@ -49,32 +49,7 @@ internal sealed unsafe class RenderTargets : IDisposable
     }
 
     /// <summary>Counts a frame; now and then releases the targets no frame has used for a while.</summary>
-    public void NextFrame()
-    {
-        _frame++;
-        if (!GpuResidency.IsSweepFrame(_frame))
-        {
-            return;
-        }
-
-        var write = 0;
-        for (var read = 0; read < _targets.Count; read++)
-        {
-            var target = _targets[read];
-            if (GpuResidency.IsStale(_frame, target.LastUsed))
-            {
-                Raylib.UnloadRenderTexture(target.Gpu);
-                target.Source!.HostHandle = null;
-                target.Detach();
-                _spare.Push(target);
-                continue;
-            }
-
-            _targets[write++] = target;
-        }
-
-        _targets.RemoveRange(write, _targets.Count - write);
-    }
+    public void NextFrame() => GpuResidency.Sweep(++_frame, _targets, _spare);
 
     /// <summary>Copies the drawn pixels into the engine texture, rows from the top.</summary>
     public static void ReadBack(RenderTexture texture, RenderTexture2D gpu)
@@ -111,9 +86,7 @@ internal sealed unsafe class RenderTargets : IDisposable
     {
         foreach (var target in _targets)
         {
-            Raylib.UnloadRenderTexture(target.Gpu);
-            target.Source!.HostHandle = null;
-            target.Detach();
+            target.Release();
         }
 
         _targets.Clear();
@@ -139,7 +112,7 @@ internal sealed unsafe class RenderTargets : IDisposable
         }
     }
 
-    private sealed class Target
+    private sealed class Target : IGpuCopy
     {
         public RenderTexture? Source { get; private set; }
 
@@ -153,9 +126,11 @@ internal sealed unsafe class RenderTargets : IDisposable
             Gpu = gpu;
         }
 
-        // Let go of the texture, so a spare wrapper keeps no scene alive.
-        public void Detach()
+        // A spare wrapper keeps no scene alive.
+        public void Release()
         {
+            Raylib.UnloadRenderTexture(Gpu);
+            Source!.HostHandle = null;
             Source = null;
             Gpu = default;
         }

@@ -54,40 +54,13 @@ internal sealed unsafe class UiTextures : IDisposable
     }
 
     /// <summary>Counts a frame; now and then releases the copies no frame has drawn for a while.</summary>
-    public void NextFrame()
-    {
-        _frame++;
-        if (!GpuResidency.IsSweepFrame(_frame))
-        {
-            return;
-        }
-
-        var write = 0;
-        for (var read = 0; read < _uploaded.Count; read++)
-        {
-            var uploaded = _uploaded[read];
-            if (GpuResidency.IsStale(_frame, uploaded.LastUsed))
-            {
-                Raylib.UnloadTexture(uploaded.Gpu);
-                uploaded.Source!.HostHandle = null;
-                uploaded.Detach();
-                _spare.Push(uploaded);
-                continue;
-            }
-
-            _uploaded[write++] = uploaded;
-        }
-
-        _uploaded.RemoveRange(write, _uploaded.Count - write);
-    }
+    public void NextFrame() => GpuResidency.Sweep(++_frame, _uploaded, _spare);
 
     public void Dispose()
     {
         foreach (var uploaded in _uploaded)
         {
-            Raylib.UnloadTexture(uploaded.Gpu);
-            uploaded.Source!.HostHandle = null;
-            uploaded.Detach();
+            uploaded.Release();
         }
 
         _uploaded.Clear();
@@ -111,7 +84,7 @@ internal sealed unsafe class UiTextures : IDisposable
         }
     }
 
-    private sealed class Uploaded
+    private sealed class Uploaded : IGpuCopy
     {
         public Texture? Source { get; private set; }
 
@@ -128,9 +101,11 @@ internal sealed unsafe class UiTextures : IDisposable
             Version = version;
         }
 
-        // Let go of the texture, so a spare wrapper keeps no scene alive.
-        public void Detach()
+        // A spare wrapper keeps no scene alive.
+        public void Release()
         {
+            Raylib.UnloadTexture(Gpu);
+            Source!.HostHandle = null;
             Source = null;
             Gpu = default;
         }
