@@ -15,8 +15,7 @@ internal sealed class RunMeter
     /// <summary>Frames after a scene is first shown before its frames count as steady (first uses, tiered code).</summary>
     public const int WarmUpFrames = 300;
 
-    private readonly FrameTimeHistogram _frames = new();
-    private readonly FrameTimeHistogram _updates = new();
+    private readonly FrameTimes _times = new();
     private long _allocatedAtStart;
     private int _collectionsAtStart;
     private long _allocated;
@@ -25,12 +24,10 @@ internal sealed class RunMeter
     private long _allocatedAtLastFrame;
     private Scene? _scene;
     private int _framesOfScene;
-    private long _steadyFrames;
-    private long _steadyAllocated;
-    private long _steadyAllocatingFrames;
+    private readonly SteadyAllocation _steady = new();
     private readonly ScreenFrames _screens = new();
 
-    public long Frames => _frames.Count;
+    public long Frames => _times.Count;
 
     public void Start()
     {
@@ -47,8 +44,7 @@ internal sealed class RunMeter
     /// </summary>
     public void Add(double frameMs, double updateMs, Scene? scene = null, string? screen = null)
     {
-        _frames.Add(frameMs);
-        _updates.Add(updateMs);
+        _times.Add(frameMs, updateMs);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var bytes = allocated - _allocatedAtLastFrame;
         _allocatedAtLastFrame = allocated;
@@ -62,16 +58,9 @@ internal sealed class RunMeter
         _screens.Add(ScreenName(screen, scene), frameMs, updateMs, steady, bytes);
         // What the meter allocates for itself (a screen's first tally) is not the frame's, nor the next one's.
         _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
-        if (!steady)
+        if (steady)
         {
-            return;
-        }
-
-        _steadyFrames++;
-        _steadyAllocated += bytes;
-        if (bytes > 0)
-        {
-            _steadyAllocatingFrames++;
+            _steady.Add(bytes);
         }
     }
 
@@ -80,21 +69,14 @@ internal sealed class RunMeter
     /// <summary>Adds the timing and memory fields; can be called while running (for periodic reports) or after.</summary>
     public void Contribute(RunSummary summary)
     {
-        summary.Set("medianFrameMs", Round(_frames.Percentile(0.5)));
-        summary.Set("p95FrameMs", Round(_frames.Percentile(0.95)));
-        summary.Set("p99FrameMs", Round(_frames.Percentile(0.99)));
-        summary.Set("maxFrameMs", Round(_frames.Max));
-        summary.Set("medianUpdateMs", Round(_updates.Percentile(0.5)));
-        summary.Set("p99UpdateMs", Round(_updates.Percentile(0.99)));
+        _times.WriteTo(summary);
         var (allocated, collections) = _running
             ? (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart, GC.CollectionCount(0) - _collectionsAtStart)
             : (_allocated, _collections);
         // Every collection, whatever its generation, collects generation 0: its count is the total.
         summary.Set("gcCollections", collections);
         summary.Set("allocatedBytes", allocated);
-        summary.Set("steadyFrames", _steadyFrames);
-        summary.Set("steadyAllocatedBytes", _steadyAllocated);
-        summary.Set("steadyAllocatingFrames", _steadyAllocatingFrames);
+        _steady.WriteTo(summary);
     }
 
     /// <summary>Adds "screens": the figures of <see cref="Contribute"/> (the run's allocation totals aside) for each screen shown, in the order they first appeared.</summary>
