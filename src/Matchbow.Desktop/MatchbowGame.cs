@@ -1,3 +1,5 @@
+using Matchbow.Engine.Audio.Music;
+using Matchbow.Game.Audio;
 using Matchbow.Game.Levels;
 using Matchbow.Game.Reporting;
 using Matchbow.Game.Scenes;
@@ -37,6 +39,9 @@ public sealed class MatchbowGame : HostedGame
             return e.Message;
         }
     }
+
+    /// <summary>The place music and ambience beds, synthesised from the game's catalogue.</summary>
+    public override Func<LoopSamples>? MusicFor(string name) => MusicCatalogue.Find(name);
 
     public override void ContributeSummary(RunSummary summary, Scene scene) => PlaySummary.Contribute(summary, scene);
 
