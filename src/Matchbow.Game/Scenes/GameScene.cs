@@ -22,7 +22,7 @@ public static partial class GameScene
         BuildShop(scene, context);
         BuildPauseAndSettings(scene, context);
         BuildNotices(scene, context);
-        BuildMusic(scene, place: null);
+        BuildMusic(scene, context, place: null);
         LinkWorld(context);
     }
 

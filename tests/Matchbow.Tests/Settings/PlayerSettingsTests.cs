@@ -76,6 +76,8 @@ public sealed class PlayerSettingsTests
     {
         var settings = new PlayerSettings(_folder.Path, new LogBuffer(false));
         settings.Volume = 0.3f;
+        settings.MusicVolume = 0.45f;
+        settings.EffectsVolume = 0.6f;
         settings.FrameRateCap = FrameRateCap.Unlimited;
         settings.ReduceMotion = true;
         settings.RememberWindow(40, 50, 800, 900);
@@ -86,6 +88,7 @@ public sealed class PlayerSettingsTests
 
         Assert.Empty(log.Lines);
         Assert.Equal((0.3f, 0, true, true), (reopened.Volume, reopened.FrameRateCap, reopened.ReduceMotion, reopened.FullScreen));
+        Assert.Equal((0.45f, 0.6f), (reopened.MusicVolume, reopened.EffectsVolume));
         Assert.Equal((40, 50, 800, 900), (reopened.WindowX, reopened.WindowY, reopened.WindowWidth, reopened.WindowHeight));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
