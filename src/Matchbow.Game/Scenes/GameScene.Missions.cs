@@ -193,9 +193,6 @@ public static partial class GameScene
         return pieces;
     }
 
-    /// <summary>Coins a won mission's card pays.</summary>
-    private const int CoinsOfAWin = 10;
-
     private static void BuildResults(Scene scene, UiRect results, MissionTracker tracker, GameSceneContext context)
     {
         var count = Label(scene, "MissionsCompleted", results.Transform, "0" + MissionTracker.CompletedSuffix, 36f, Ink);
@@ -206,8 +203,8 @@ public static partial class GameScene
         cards.Stretch();
         var show = cards.SceneObject.AddComponent<Menu>();
 
-        var win = new CoinAnimationProfile { CoinCount = CoinsOfAWin, Delay = 0.06f };
-        var lose = new CoinAnimationProfile { CoinCount = 3, Delay = 0.12f };
+        var win = new CoinAnimationProfile { CoinCount = Levels.LevelRules.CoinsFor(success: true), Delay = 0.06f };
+        var lose = new CoinAnimationProfile { CoinCount = Levels.LevelRules.CoinsFor(success: false), Delay = 0.12f };
         var heartWin = Sprite.Create(HeartTexture("result-win", 96, Rose, cracked: false));
         var heartLose = Sprite.Create(HeartTexture("result-lose", 96, Ash, cracked: true));
         var cardSize = new Vector2(420f, 130f);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Matchbow.Engine.Settings;
 
 namespace Matchbow.Tests.Settings;
@@ -87,6 +88,111 @@ public sealed class PlayerSettingsTests
         Assert.Equal((0.3f, 0, true, true), (reopened.Volume, reopened.FrameRateCap, reopened.ReduceMotion, reopened.FullScreen));
         Assert.Equal((40, 50, 800, 900), (reopened.WindowX, reopened.WindowY, reopened.WindowWidth, reopened.WindowHeight));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+    }
+
+    /// <summary>A good stored value and a bad one for every setting; a new setting must be added here.</summary>
+    private static readonly Dictionary<string, (string Good, string Bad)> StoredValues = new()
+    {
+        ["volume"] = ("0.25", "1.01"),
+        ["muted"] = ("true", "\"yes\""),
+        ["fullScreen"] = ("true", "0"),
+        ["frameRateCap"] = ("120", "90"),
+        ["vsync"] = ("true", "null"),
+        ["reduceMotion"] = ("true", "[]"),
+        ["windowWidth"] = ("777", "179"),
+        ["windowHeight"] = ("555", "16385"),
+        ["windowX"] = ("-300", "1.5"),
+        ["windowY"] = ("400", "\"top\""),
+    };
+
+    [Fact]
+    public void EveryDeclaredSettingIsReadWrittenBackAndDefaultedByItsDeclaration()
+    {
+        var keys = new List<string>();
+        foreach (var declaration in SettingDeclarations.All)
+        {
+            keys.Add(declaration.Key);
+        }
+
+        Assert.Equal(StoredValues.Keys.Order(), keys.Order());
+
+        // Every good value read back, then written back as it was read.
+        var good = "{" + string.Join(", ", StoredValues.Select(p => $"\"{p.Key}\": {p.Value.Good}")) + "}";
+        File.WriteAllText(FilePath, good);
+        var log = new LogBuffer(false);
+        var settings = new PlayerSettings(_folder.Path, log);
+        Assert.Empty(log.Lines);
+        settings.Muted = false;
+        settings.Muted = true;
+        using (var written = JsonDocument.Parse(File.ReadAllText(FilePath)))
+        {
+            foreach (var (key, values) in StoredValues)
+            {
+                Assert.Equal(values.Good, written.RootElement.GetProperty(key).GetRawText());
+            }
+        }
+
+        // Every bad value reported by key with its rule and fallback, and the default used.
+        var bad = "{" + string.Join(", ", StoredValues.Select(p => $"\"{p.Key}\": {p.Value.Bad}")) + "}";
+        File.WriteAllText(FilePath, bad);
+        log = new LogBuffer(false);
+        settings = new PlayerSettings(_folder.Path, log);
+        Assert.Equal(StoredValues.Count, log.Lines.Count);
+        foreach (var declaration in SettingDeclarations.All)
+        {
+            Assert.Contains(log.Lines, l => l.Contains($"\"{declaration.Key}\"", StringComparison.Ordinal)
+                && l.Contains(declaration.Expected, StringComparison.Ordinal)
+                && l.Contains("using " + declaration.FallbackText, StringComparison.Ordinal));
+        }
+
+        var defaults = new PlayerSettings();
+        Assert.Equal((defaults.Volume, defaults.Muted, defaults.FullScreen, defaults.FrameRateCap, defaults.VSync, defaults.ReduceMotion),
+            (settings.Volume, settings.Muted, settings.FullScreen, settings.FrameRateCap, settings.VSync, settings.ReduceMotion));
+        Assert.Equal((defaults.WindowWidth, defaults.WindowHeight, defaults.WindowX, defaults.WindowY),
+            (settings.WindowWidth, settings.WindowHeight, settings.WindowX, settings.WindowY));
+    }
+
+    [Fact]
+    public void ASettingSetInCodeIsBroughtIntoRangeByItsDeclaration()
+    {
+        var settings = new PlayerSettings();
+        settings.Set(SettingDeclarations.Volume, 3f);
+        settings.Volume = float.NaN;
+        var afterNotANumber = settings.Volume;
+        settings.RememberWindow(0, 0, 10, 99999);
+
+        Assert.Equal(PlayerSettings.DefaultVolume, afterNotANumber);
+        Assert.Equal((PlayerSettings.MinWindowWidth, PlayerSettings.MaxWindowSide), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.Set(SettingDeclarations.FrameRateCap, 45));
+        Assert.Equal(PlayerSettings.DefaultFrameRateCap, settings.Get(SettingDeclarations.FrameRateCap));
+    }
+
+    [Fact]
+    public void TheFileIsWrittenInItsKnownLayout()
+    {
+        var settings = new PlayerSettings(_folder.Path, new LogBuffer(false));
+        settings.Muted = true;
+        var noPosition = File.ReadAllText(FilePath);
+        settings.RememberWindow(-40, 50, 800, 900);
+        settings.Volume = 0.12345f;
+
+        Assert.Equal(
+            "{\n  \"volume\": 0.8,\n  \"muted\": true,\n  \"fullScreen\": false,\n  \"frameRateCap\": 60,\n  \"vsync\": false,\n  \"reduceMotion\": false,\n  \"windowWidth\": 540,\n  \"windowHeight\": 960\n}",
+            noPosition.ReplaceLineEndings("\n"));
+        Assert.Equal(
+            "{\n  \"volume\": 0.123,\n  \"muted\": true,\n  \"fullScreen\": false,\n  \"frameRateCap\": 60,\n  \"vsync\": false,\n  \"reduceMotion\": false,\n  \"windowWidth\": 800,\n  \"windowHeight\": 900,\n  \"windowX\": -40,\n  \"windowY\": 50\n}",
+            File.ReadAllText(FilePath).ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void APositionWithoutItsPartnerIsDroppedAndNotWrittenBack()
+    {
+        File.WriteAllText(FilePath, "{ \"windowX\": 12 }");
+        var settings = new PlayerSettings(_folder.Path, new LogBuffer(false));
+
+        Assert.Null(settings.WindowX);
+        settings.Muted = true;
+        Assert.DoesNotContain("windowX", File.ReadAllText(FilePath));
     }
 
     [Fact]
