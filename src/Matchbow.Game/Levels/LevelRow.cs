@@ -7,11 +7,24 @@ namespace Matchbow.Game.Levels;
 /// many people slowly mill about instead of standing, the missions to play, and what the landing
 /// page announces as new (empty: nothing); where it plays and which chapter that makes it, its
 /// twists, how fast its walkers stroll, and the hint the landing page types (empty: none).
+/// <see cref="Pass"/> is the missions that must succeed for the level to count as passed; a row
+/// that sets none takes <see cref="LevelRules.DefaultPass"/>.
 /// </summary>
 public sealed record LevelRow(int Number, int People, int LookAlikePairs, int Milling, int Missions, string News)
 {
     /// <summary>Walkers' strolling pace when a row sets none, units a second.</summary>
     public const float UsualPace = 0.9f;
+
+    private readonly int _pass;
+
+    public int Pass
+    {
+        get => _pass > 0 ? _pass : LevelRules.DefaultPass(Missions);
+        init => _pass = value;
+    }
+
+    /// <summary>The pass bar, the stars and the payouts of this level.</summary>
+    public LevelRules Rules => new(Missions, Pass);
 
     public Place Place { get; init; } = PlaceCatalog.Plaza;
 

@@ -7,14 +7,15 @@ namespace Matchbow.Game.Levels;
 /// <see cref="ChapterLength"/> levels plays in the next place of <see cref="PlaceCatalog.All"/>,
 /// its first level announcing it. The crowd stays at what the place holds with room to walk
 /// (<see cref="CrowdCap"/>; a chapter's first level two fewer, a breather); what keeps growing is
-/// the rest: look-alike pairs, walkers and their pace, missions, and how many twists are mixed in,
-/// the mix turning with the level number.
+/// the rest: look-alike pairs, walkers and their pace, missions, the pass bar (from half the
+/// missions up, never all of them), and how many twists are mixed in, the mix turning with the
+/// level number.
 /// </summary>
 public sealed class LevelRule
 {
     public const int ChapterLength = 5;
 
-    /// <summary>Most missions a made level plays.</summary>
+    /// <summary>Most missions a made level plays, unless the table's last row already asked for more.</summary>
     public const int MostMissions = 12;
 
     /// <summary>Fastest strolling pace a made level gives its walkers.</summary>
@@ -50,7 +51,9 @@ public sealed class LevelRule
         var people = inChapter == 0 ? Math.Max(LevelTable.MinPeople, cap - 2) : cap;
         var pairs = Math.Min(people / 4, Math.Max(_last.LookAlikePairs, 3 + step / 15));
         var milling = Math.Min(people / 2, Math.Max(_last.Milling, 6 + step / 6));
-        var missions = Math.Min(MostMissions, Math.Max(_last.Missions, 5 + step / 12));
+        // Never fewer than the table's last row asked for, however many that was.
+        var missions = Math.Max(_last.Missions, Math.Min(MostMissions, 5 + step / 12));
+        var pass = Math.Min(missions - 1, Math.Max(_last.Pass, (missions + 1) / 2 + step / 30));
         var pace = MathF.Min(FastestPace, MathF.Max(_last.Pace, LevelRow.UsualPace + 0.012f * step));
 
         var twistCount = Math.Min(Twist.All.Count, 1 + step / 15);
@@ -62,6 +65,7 @@ public sealed class LevelRule
 
         return new LevelRow(number, people, pairs, milling, missions, inChapter == 0 ? LevelTable.ChapterNews(chapter, place) : string.Empty)
         {
+            Pass = pass,
             Place = place,
             Chapter = chapter,
             OpensChapter = inChapter == 0,

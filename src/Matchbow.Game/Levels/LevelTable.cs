@@ -27,6 +27,7 @@ public sealed class LevelTable
     public const string PlaceField = "place";
     public const string TwistsField = "twists";
     public const string PaceField = "pace";
+    public const string PassField = "pass";
 
     /// <summary>Levels up to this one type the landing hint.</summary>
     public const int HintedLevels = 2;
@@ -146,7 +147,7 @@ public sealed class LevelTable
 
         foreach (var field in row.EnumerateObject())
         {
-            if (field.Name is not (PeopleField or LookAlikePairsField or MillingField or MissionsField or NewsField or PlaceField or TwistsField or PaceField))
+            if (field.Name is not (PeopleField or LookAlikePairsField or MillingField or MissionsField or NewsField or PlaceField or TwistsField or PaceField or PassField))
             {
                 throw new LevelTableException($"{where}: unknown field \"{field.Name}\"");
             }
@@ -163,6 +164,7 @@ public sealed class LevelTable
         var pairs = Whole(row, where, LookAlikePairsField, 0, people / 2, 0);
         var milling = Whole(row, where, MillingField, 0, people, 0);
         var missions = Whole(row, where, MissionsField, MinMissions, MaxMissions, null);
+        var pass = Whole(row, where, PassField, 1, missions - 1, LevelRules.DefaultPass(missions));
         var news = string.Empty;
         if (row.TryGetProperty(NewsField, out var text))
         {
@@ -213,6 +215,7 @@ public sealed class LevelTable
         }
         return new LevelRow(number, people, pairs, milling, missions, news)
         {
+            Pass = pass,
             Place = place,
             Chapter = chapter,
             OpensChapter = opens,

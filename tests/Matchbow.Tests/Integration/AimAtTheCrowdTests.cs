@@ -84,7 +84,7 @@ public sealed class AimAtTheCrowdTests(ITestOutputHelper output)
         }
 
         // Bigger crowds laid out for the same view keep to the same rules, in every place up to what it holds.
-        foreach (var where in Game.Places.PlaceCatalog.All)
+        foreach (var where in Matchbow.Game.Places.PlaceCatalog.All)
         {
             var layout = GameScene.CrowdPlaces(where);
             foreach (var count in (ReadOnlySpan<int>)[16, 20, layout.Capacity])

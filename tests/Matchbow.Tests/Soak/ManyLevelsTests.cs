@@ -19,7 +19,7 @@ public sealed class ManyLevelsTests
         // below play in the same place at the same point of their chapters, with the same crowd.
         const int firstLevel = 20;
         const int levels = 17;
-        var table = Game.Levels.LevelTable.Shipped;
+        var table = Matchbow.Game.Levels.LevelTable.Shipped;
         Assert.True(table.Rows.Count < firstLevel);
         var (early, late) = (table.For(firstLevel + 1), table.For(firstLevel + levels - 1));
         Assert.Equal((early.Place, early.People, early.Milling, early.LookAlikePairs), (late.Place, late.People, late.Milling, late.LookAlikePairs));
