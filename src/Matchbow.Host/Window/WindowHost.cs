@@ -81,7 +81,7 @@ internal static class WindowHost
         var stats = new FrameStats();
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
-        RenderHost.Current = drawer;
+        runtime.RenderHost = drawer;
         runtime.Log.Write(fonts.Path is null ? $"{product}: text uses the built-in font" : $"{product}: text uses {fonts.Path}");
 
         // A size asked for on the command line (or by a replay) is that run's own: the settings' window is left alone.
@@ -183,7 +183,7 @@ internal static class WindowHost
         }
         finally
         {
-            RenderHost.Current = null;
+            runtime.RenderHost = null;
             placement.Remember();
         }
 
