@@ -4,7 +4,7 @@ namespace Matchbow.Game.Audio;
 
 /// <summary>
 /// Asks for the scene's place music and ambience as the scene starts. A level of the same place asks
-/// for what already plays, so the music carries on across levels.
+/// for what already plays, so the music carries on across the levels of a chapter.
 /// </summary>
 public sealed class PlaceMusic : Behaviour
 {

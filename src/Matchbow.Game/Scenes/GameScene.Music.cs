@@ -11,13 +11,13 @@ public static partial class GameScene
 {
     public const string MutedLabel = "Muted";
 
-    private static void BuildMusic(Scene scene, GameSceneContext context, string? place)
+    private static void BuildMusic(Scene scene, GameSceneContext context)
     {
-        var (track, ambience) = PlaceSounds.For(place);
+        var place = PlaceOf(context);
         var holder = new SceneObject("Music", scene);
         var music = holder.AddComponent<PlaceMusic>();
-        music.track = track;
-        music.ambience = ambience;
+        music.track = place.MusicTrack;
+        music.ambience = place.Ambience;
 
         if (context.Canvas?.Transform is not { } canvas)
         {
