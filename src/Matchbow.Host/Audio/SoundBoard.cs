@@ -19,6 +19,12 @@ internal sealed class SoundBoard : IDisposable
 
     private const float MasterVolume = 0.8f;
 
+    /// <summary>
+    /// The cues' gain over their synthesised level, so they stand 6 dB above the music's level
+    /// (the music also ducks under them); with the music ducked, even a cue's peak stays below full scale.
+    /// </summary>
+    public const float CueGain = 2f;
+
     /// <summary>Pitch ratios for a run of coins, one per step of the run: a major scale upward.</summary>
     public static readonly float[] CoinPitches = [1f, 1.122f, 1.26f, 1.335f, 1.498f, 1.682f];
 
@@ -145,7 +151,7 @@ internal sealed class SoundBoard : IDisposable
             var voices = _voices[cue];
             for (var v = 0; v < voices.Length; v++)
             {
-                Raylib.SetSoundVolume(voices[v], volume);
+                Raylib.SetSoundVolume(voices[v], volume * CueGain);
             }
         }
     }
@@ -241,7 +247,7 @@ internal sealed class SoundBoard : IDisposable
 
         for (var v = 0; v < voices; v++)
         {
-            Raylib.SetSoundVolume(_voices[cue][v], _effects);
+            Raylib.SetSoundVolume(_voices[cue][v], _effects * CueGain);
         }
     }
 
