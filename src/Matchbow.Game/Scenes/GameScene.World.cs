@@ -206,6 +206,7 @@ public static partial class GameScene
         arrow.flightBoundsMin = ArrowBoundsMin;
         arrow.flightBoundsMax = ArrowBoundsMax;
         arrow.maxFlightTime = 3f;
+        arrow.groundHeight = 0f;
         var look = ArrowLook.BuildInto(root);
         ArrowTrail.BuildInto(root).Source = look.Transform;
         root.AddComponent<ArrowLaunch>().look = look.Transform;
@@ -266,7 +267,29 @@ public static partial class GameScene
         particles.StartSpeed = 2.6f;
         particles.SpeedVariation = 0.6f;
         particles.Gravity = -1.2f;
-        effects.AddComponent<EffectsManager>().hit = particles;
+        var manager = effects.AddComponent<EffectsManager>();
+        manager.hit = particles;
+        manager.miss = MissPuff(effects);
+    }
+
+    /// <summary>A small puff of pale dust, low and quick: a miss, shown without fuss.</summary>
+    private static ParticleSystem MissPuff(SceneObject effects)
+    {
+        var puff = new SceneObject("MissPuff", effects.Scene);
+        puff.Transform.SetParent(effects.Transform, worldPositionStays: false);
+        var particles = puff.AddComponent<ParticleSystem>();
+        particles.EmitOffset = new Vector3(0f, 0.1f, 0f);
+        particles.Shape = ParticleShape.SoftDisc;
+        particles.BurstCount = 18;
+        particles.StartLifetime = 0.7f;
+        particles.StartSize = 0.45f;
+        particles.EndSizeFactor = 2f;
+        particles.StartColor = Hex("#A88B6A").WithAlpha(0.85f);
+        particles.EndColor = Hex("#D9C6AA").WithAlpha(0f);
+        particles.StartSpeed = 1.4f;
+        particles.SpeedVariation = 0.5f;
+        particles.Gravity = 1.5f;
+        return particles;
     }
 
     private static void BuildGround(Scene scene, Place place)
