@@ -22,6 +22,7 @@ public sealed class LevelTable
     public const string MillingField = "milling";
     public const string MissionsField = "missions";
     public const string NewsField = "new";
+    public const string PassField = "pass";
 
     private static readonly Lazy<LevelTable> ShippedTable = new(LoadShipped);
 
@@ -117,7 +118,7 @@ public sealed class LevelTable
 
         foreach (var field in row.EnumerateObject())
         {
-            if (field.Name is not (PeopleField or LookAlikePairsField or MillingField or MissionsField or NewsField))
+            if (field.Name is not (PeopleField or LookAlikePairsField or MillingField or MissionsField or NewsField or PassField))
             {
                 throw new LevelTableException($"{where}: unknown field \"{field.Name}\"");
             }
@@ -127,6 +128,7 @@ public sealed class LevelTable
         var pairs = Whole(row, where, LookAlikePairsField, 0, people / 2, 0);
         var milling = Whole(row, where, MillingField, 0, people, 0);
         var missions = Whole(row, where, MissionsField, MinMissions, MaxMissions, null);
+        var pass = Whole(row, where, PassField, 1, missions - 1, LevelRules.DefaultPass(missions));
         var news = string.Empty;
         if (row.TryGetProperty(NewsField, out var text))
         {
@@ -138,7 +140,7 @@ public sealed class LevelTable
             news = text.GetString()!;
         }
 
-        return new LevelRow(number, people, pairs, milling, missions, news);
+        return new LevelRow(number, people, pairs, milling, missions, news) { Pass = pass };
     }
 
     private static int Whole(JsonElement row, string where, string field, int min, int max, int? fallback)

@@ -35,7 +35,7 @@ public static partial class GameScene
         text.Alignment = TextAlignment.MiddleRight;
         var coins = counter.SceneObject.AddComponent<CoinsManager>();
         coins.CoinsText = text;
-        coins.countedAhead = ResultCardCount * CoinsOfAWin;
+        coins.countedAhead = MostCoinsOfTheLevel(context);
         coins.parentText = textParent.Transform;
         coins.grow = new TwoVector3Lerp(Timer(0.18f), Pulse()) { From = Vector3.One, To = new Vector3(1.25f, 1.25f, 1f) };
 
@@ -45,9 +45,12 @@ public static partial class GameScene
         plus.plusContainer = tokens;
         plus.plusDestination = icon;
         plus.plusTemplate = PlusTemplate(CoinTexture("plus-coin", 48));
-        // Every card a win, every coin in the air at once: the most a results screen flies.
-        plus.preparedTokens = ResultCardCount * CoinsOfAWin;
+        // Every mission a win, every coin in the air at once: the most a results screen flies.
+        plus.preparedTokens = MostCoinsOfTheLevel(context);
     }
+
+    private static int MostCoinsOfTheLevel(GameSceneContext context) =>
+        (context.Level?.Rules ?? new Levels.LevelRules(ResultCardCount, 1)).MostCoins;
 
     /// <summary>A flying coin with a plus on it; the path's curve and length live here.</summary>
     private static Prefab PlusTemplate(Texture coin) => new("PlusToken", root =>
