@@ -24,12 +24,14 @@ public sealed class HostOptions
 
     private readonly GameOptionValues _host;
     private readonly string _defaultDataDirectory;
+    private readonly string? _defaultNotice;
 
-    private HostOptions(GameOptionValues host, GameOptionValues game, string defaultDataDirectory)
+    private HostOptions(GameOptionValues host, GameOptionValues game, string defaultDataDirectory, string? defaultNotice = null)
     {
         _host = host;
         Game = game;
         _defaultDataDirectory = defaultDataDirectory;
+        _defaultNotice = defaultNotice;
     }
 
     /// <summary><c>--headless</c>: no window; the run goes on the manual clock, 1/60 s a frame.</summary>
@@ -80,19 +82,17 @@ public sealed class HostOptions
     /// <summary>The values of the game's own options (<see cref="HostedGame.Options"/>), as given.</summary>
     public GameOptionValues Game { get; }
 
-    /// <summary>The user's data folder named <paramref name="folderName"/>: ~/.local/share/<paramref name="folderName"/> on Linux.</summary>
+    /// <summary>
+    /// The user's data folder named <paramref name="folderName"/>, always a full path:
+    /// ~/.local/share/<paramref name="folderName"/> on Linux ($XDG_DATA_HOME when set). A HOME that is
+    /// unset, empty, relative or missing is not used: the home folder comes from the user database.
+    /// </summary>
     /// <exception cref="ArgumentException"><paramref name="folderName"/> is null or empty.</exception>
-    public static string DefaultDataDirectory(string folderName)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(folderName);
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
+    public static string DefaultDataDirectory(string folderName) =>
+        DataFolderLocation.Default(folderName, Environment.GetEnvironmentVariable, DataFolderLocation.UserDatabaseHome, out _);
 
-        return Path.Combine(root, folderName);
-    }
+    /// <summary>Why the default data folder is not the usual one (HOME unusable), said at start; null when it is, or when --data-dir names one.</summary>
+    internal string? DataDirectoryNotice => _host.Text(HostOptionTable.DataDir.Name) is null ? _defaultNotice : null;
 
     /// <summary>
     /// Parses a command line for <paramref name="game"/>: "--name value" and "--name=value" forms,
@@ -146,7 +146,7 @@ public sealed class HostOptions
             (hostOption is not null ? hostValues : gameValues).Add(option, value);
         }
 
-        var defaultDataDirectory = DefaultDataDirectory(game.DataFolderName);
+        var defaultDataDirectory = DataFolderLocation.Default(game.DataFolderName, Environment.GetEnvironmentVariable, DataFolderLocation.UserDatabaseHome, out var notice);
         if (hostValues.Flag(HostOptionTable.Help.Name))
         {
             var helpOnly = new GameOptionValues();
@@ -154,7 +154,7 @@ public sealed class HostOptions
             return new HostOptions(helpOnly, GameOptionValues.Empty, defaultDataDirectory);
         }
 
-        var options = new HostOptions(hostValues, gameValues, defaultDataDirectory);
+        var options = new HostOptions(hostValues, gameValues, defaultDataDirectory, notice);
         if (options.ReplayPath is { } replay)
         {
             var clash = FirstReplayClash(gameOptions, gameValues) ?? FirstReplayClash(HostOptionTable.All, hostValues);
