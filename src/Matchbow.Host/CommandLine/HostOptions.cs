@@ -26,6 +26,14 @@ public sealed class HostOptions
     private readonly string _defaultDataDirectory;
     private readonly string? _defaultNotice;
 
+    // The directory current when the command line was read: its relative paths stay where the user meant,
+    // even once a window runs from a working directory of its own.
+    private readonly string _baseDirectory = Environment.CurrentDirectory;
+    private string? _dataDirectory;
+    private string? _screenshotPath;
+    private string? _recordPath;
+    private string? _replayPath;
+
     private HostOptions(GameOptionValues host, GameOptionValues game, string defaultDataDirectory, string? defaultNotice = null)
     {
         _host = host;
@@ -44,13 +52,13 @@ public sealed class HostOptions
     public int? Seed => _host.WholeNumber(HostOptionTable.Seed.Name);
 
     /// <summary>Where the preferences, settings and log live: <c>--data-dir DIR</c>, or the user's data folder for this game.</summary>
-    public string DataDirectory => _host.Text(HostOptionTable.DataDir.Name) ?? _defaultDataDirectory;
+    public string DataDirectory => _dataDirectory ??= Full(_host.Text(HostOptionTable.DataDir.Name)) ?? _defaultDataDirectory;
 
     /// <summary><c>--scene NAME</c>: the build list's name of the scene to start in, as the build list spells it; null: the first.</summary>
     public string? SceneName => _host.Text(HostOptionTable.Scene.Name);
 
     /// <summary><c>--screenshot PATH</c>: where the last frame is saved as a PNG; null: no screenshot.</summary>
-    public string? ScreenshotPath => _host.Text(HostOptionTable.Screenshot.Name);
+    public string? ScreenshotPath => _screenshotPath ??= Full(_host.Text(HostOptionTable.Screenshot.Name));
 
     /// <summary><c>--log-input</c>: the pointer as game code reads it is written to standard error.</summary>
     public bool LogInput => _host.Flag(HostOptionTable.LogInput.Name);
@@ -65,10 +73,10 @@ public sealed class HostOptions
     public bool Stats => _host.Flag(HostOptionTable.Stats.Name);
 
     /// <summary><c>--record FILE</c>: every frame's input is written to this file; null: nothing is recorded.</summary>
-    public string? RecordPath => _host.Text(HostOptionTable.Record.Name);
+    public string? RecordPath => _recordPath ??= Full(_host.Text(HostOptionTable.Record.Name));
 
     /// <summary><c>--replay FILE</c>: the recording to play back; null: the devices (or the game) drive the input.</summary>
-    public string? ReplayPath => _host.Text(HostOptionTable.Replay.Name);
+    public string? ReplayPath => _replayPath ??= Full(_host.Text(HostOptionTable.Replay.Name));
 
     /// <summary><c>--width W</c> in pixels; null leaves it to the remembered window size (headless: <see cref="DefaultWidth"/>).</summary>
     public int? Width => _host.WholeNumber(HostOptionTable.Width.Name);
@@ -90,6 +98,24 @@ public sealed class HostOptions
     /// <exception cref="ArgumentException"><paramref name="folderName"/> is null or empty.</exception>
     public static string DefaultDataDirectory(string folderName) =>
         DataFolderLocation.Default(folderName, Environment.GetEnvironmentVariable, DataFolderLocation.UserDatabaseHome, out _);
+
+    /// <summary>A path the user gave, made full against the directory current when the command line was read.</summary>
+    private string? Full(string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return path;
+        }
+
+        try
+        {
+            return Path.GetFullPath(path, _baseDirectory);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return path;
+        }
+    }
 
     /// <summary>Why the default data folder is not the usual one (HOME unusable), said at start; null when it is, or when --data-dir names one.</summary>
     internal string? DataDirectoryNotice => _host.Text(HostOptionTable.DataDir.Name) is null ? _defaultNotice : null;

@@ -41,6 +41,8 @@ internal static class WindowHost
         }
 
         LibraryLog.SendTo(stderr, product);
+        // The library's own F12 and Ctrl+F12 captures land in the directory it starts in: one of the run's own.
+        using var workingDirectory = PrivateWorkingDirectory.Enter(run.Game.DataFolderName);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Asked-for sizes win over the size the settings remember; a replay opens at the recorded size.
         var first = replay?.First;
@@ -158,7 +160,7 @@ internal static class WindowHost
                 var last = session.Finished(run, runtime, frames) || session.ReplayEnded;
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
-                    SaveScreenshotKey(options.DataDirectory, run);
+                    SaveScreenshotKey(replay is null ? options.DataDirectory : null, run);
                 }
 
                 if (last && options.ScreenshotPath is { } shot)
@@ -211,13 +213,18 @@ internal static class WindowHost
         return screenshotFailed || session.RecordingFailed ? ExitCodes.Failure : ExitCodes.Ok;
     }
 
-    /// <summary>F12: a screenshot into the data folder; a failure costs one line, never the game.</summary>
-    private static void SaveScreenshotKey(string dataDirectory, HostedRun run)
+    /// <summary>F12: a screenshot into the data folder (a temporary folder during a replay); a failure costs one line, never the game.</summary>
+    private static void SaveScreenshotKey(string? dataDirectory, HostedRun run)
     {
-        var path = Screenshots.NextPath(dataDirectory, run.Game.DataFolderName);
-        if (TrySaveScreenshot(path, run))
+        var folder = Screenshots.KeyFolder(dataDirectory, run.Game.DataFolderName);
+        try
         {
+            var path = Screenshots.SaveNew(folder, run.Game.DataFolderName);
             run.Stderr.WriteLine($"{run.Product}: screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            run.Stderr.WriteLine($"{run.Product}: could not save the screenshot in {folder}: {e.Message}");
         }
     }
 
