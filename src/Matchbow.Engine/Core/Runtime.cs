@@ -22,6 +22,7 @@ public sealed class Runtime : IDisposable
     private static int _steppingThread;
 
     private readonly FrameLoop _frameLoop;
+    private readonly TypedSlots _runState = new();
 
     /// <summary>
     /// Creates a runtime and makes it <see cref="Current"/>: a fresh clock, input, random generator and
@@ -105,6 +106,36 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Code-made pictures that outlive scene loads.</summary>
     public Ui.TextureCache Textures { get; } = new();
+
+    /// <summary>
+    /// The host that draws this run's cameras into their textures (the window host sets it); null when
+    /// headless. <see cref="Rendering.RenderHost.Current"/> reads it on the current runtime.
+    /// </summary>
+    public Rendering.IRenderHost? RenderHost { get; set; }
+
+    /// <summary>
+    /// The run's state of type <typeparamref name="T"/> (a tally, a client of a service, a backend):
+    /// made by <paramref name="create"/> on first use and kept until the runtime goes, across scene loads.
+    /// Each runtime has its own. Pass a static lambda so that nothing is allocated per call.
+    /// </summary>
+    public T State<T>(Func<Runtime, T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (_runState.Get<T>() is { } existing)
+        {
+            return existing;
+        }
+
+        var made = create(this) ?? throw new InvalidOperationException($"The maker of the run's {typeof(T).Name} returned null.");
+        _runState.Set(made);
+        return made;
+    }
+
+    /// <summary>The run's state of type <typeparamref name="T"/> if any was made or set, else null.</summary>
+    public T? FindState<T>() where T : class => _runState.Get<T>();
+
+    /// <summary>Replaces the run's state of type <typeparamref name="T"/>; null forgets it.</summary>
+    public void SetState<T>(T? value) where T : class => _runState.Set(value);
 
     /// <summary>
     /// The message of the <see cref="InvalidOperationException"/> thrown when a runtime is created,

@@ -60,6 +60,9 @@ public sealed class Scene
 
     internal RoutineRunner Routines { get; }
 
+    /// <summary>The scene's services by type (see <see cref="SceneService{T}"/>); gone with the scene.</summary>
+    internal TypedSlots Services { get; } = new();
+
     /// <summary>Number of behaviours that receive an update call every frame.</summary>
     public int UpdateListCount => _updates.Count;
 
@@ -436,6 +439,7 @@ public sealed class Scene
         _pendingAwake.Clear();
         DelayedCalls.Clear();
         Routines.Clear();
+        Services.Clear();
         IsUnloaded = true;
     }
 

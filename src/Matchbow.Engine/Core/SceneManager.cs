@@ -102,7 +102,7 @@ public sealed class SceneManager
 
     private Scene Replace(Scene scene, Action<Scene> build)
     {
-        // A build registers scene services in process-wide statics: one thread at a time.
+        // The statics read one current runtime per process: one thread builds at a time.
         var outer = Runtime.EnterFrame();
         try
         {

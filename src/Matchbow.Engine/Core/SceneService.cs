@@ -1,21 +1,19 @@
 namespace Matchbow.Engine.Core;
 
 /// <summary>
-/// Storage for a scene-wide service's static instance. The stored instance reads as null once its
-/// scene is no longer the active one, so a new level or a new test never sees an old service.
+/// A scene-wide service's static instance, kept on the scene that registered it and read through the
+/// current runtime's active scene: a new level or another runtime never sees an old service, and a
+/// runtime made current again finds its own.
 /// </summary>
 public static class SceneService<T> where T : class
 {
-    private static T? _instance;
-    private static Scene? _scene;
-
-    /// <summary>The stored service, or null when none was set or its scene is no longer the active one.</summary>
+    /// <summary>The active scene's service, or null when that scene has none (or is being unloaded past it).</summary>
     public static T? Instance
     {
         get
         {
-            var scene = _scene;
-            return scene is not null && !scene.IsUnloaded && ReferenceEquals(scene, Runtime.Current.Scenes.ActiveScene) ? _instance : null;
+            var scene = Runtime.Current.Scenes.ActiveScene;
+            return scene.IsUnloaded ? null : scene.Services.Get<T>();
         }
     }
 
@@ -26,7 +24,7 @@ public static class SceneService<T> where T : class
     /// </summary>
     public static void Set(T? instance, Scene scene)
     {
-        _instance = instance;
-        _scene = instance is null ? null : scene;
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Services.Set(instance);
     }
 }

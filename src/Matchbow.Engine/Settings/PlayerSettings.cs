@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Matchbow.Engine.Diagnostics;
 using Matchbow.Engine.Persistence;
@@ -34,38 +33,8 @@ public sealed class PlayerSettings
     /// <summary>The largest window side remembered, in pixels.</summary>
     public const int MaxWindowSide = 16384;
 
-    /// <summary>Key of <see cref="Volume"/> in the file.</summary>
-    public const string VolumeKey = "volume";
-    /// <summary>Key of <see cref="Muted"/> in the file.</summary>
-    public const string MutedKey = "muted";
-    /// <summary>Key of <see cref="FullScreen"/> in the file.</summary>
-    public const string FullScreenKey = "fullScreen";
-    /// <summary>Key of <see cref="FrameRateCap"/> in the file.</summary>
-    public const string FrameRateCapKey = "frameRateCap";
-    /// <summary>Key of <see cref="VSync"/> in the file.</summary>
-    public const string VSyncKey = "vsync";
-    /// <summary>Key of <see cref="ReduceMotion"/> in the file.</summary>
-    public const string ReduceMotionKey = "reduceMotion";
-    /// <summary>Key of <see cref="WindowWidth"/> in the file.</summary>
-    public const string WindowWidthKey = "windowWidth";
-    /// <summary>Key of <see cref="WindowHeight"/> in the file.</summary>
-    public const string WindowHeightKey = "windowHeight";
-    /// <summary>Key of <see cref="WindowX"/> in the file.</summary>
-    public const string WindowXKey = "windowX";
-    /// <summary>Key of <see cref="WindowY"/> in the file.</summary>
-    public const string WindowYKey = "windowY";
-
     private readonly LogBuffer? _log;
-    private float _volume = DefaultVolume;
-    private bool _muted;
-    private bool _fullScreen;
-    private int _frameRateCap = DefaultFrameRateCap;
-    private bool _vsync;
-    private bool _reduceMotion;
-    private int _windowWidth = DefaultWindowWidth;
-    private int _windowHeight = DefaultWindowHeight;
-    private int? _windowX;
-    private int? _windowY;
+    private readonly SettingCell[] _cells = CreateCells();
     private bool _writeFailureReported;
     private readonly bool _saves = true;
 
@@ -109,8 +78,8 @@ public sealed class PlayerSettings
     /// <remarks>Values are clamped to 0–1 (not a number: the default); a change is saved at once.</remarks>
     public float Volume
     {
-        get => _volume;
-        set => Change(ref _volume, Math.Clamp(float.IsFinite(value) ? value : DefaultVolume, 0f, 1f));
+        get => Get(SettingDeclarations.Volume);
+        set => Set(SettingDeclarations.Volume, value);
     }
 
     /// <summary>
@@ -119,34 +88,26 @@ public sealed class PlayerSettings
     /// </summary>
     public bool Muted
     {
-        get => _muted;
-        set => Change(ref _muted, value);
+        get => Get(SettingDeclarations.Muted);
+        set => Set(SettingDeclarations.Muted, value);
     }
 
     /// <summary>The volume the player hears: 0 while muted.</summary>
-    public float EffectiveVolume => _muted ? 0f : _volume;
+    public float EffectiveVolume => Muted ? 0f : Volume;
 
     /// <summary>Whether the window fills the screen (default false). A change is saved at once.</summary>
     public bool FullScreen
     {
-        get => _fullScreen;
-        set => Change(ref _fullScreen, value);
+        get => Get(SettingDeclarations.FullScreen);
+        set => Set(SettingDeclarations.FullScreen, value);
     }
 
     /// <summary>Frames a second at most, one of <see cref="Settings.FrameRateCap.Choices"/> (0: no cap).</summary>
     /// <exception cref="ArgumentOutOfRangeException">Set to a value that is not one of the choices.</exception>
     public int FrameRateCap
     {
-        get => _frameRateCap;
-        set
-        {
-            if (!Settings.FrameRateCap.IsChoice(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A frame-rate cap is 30, 60, 120 or 0 (no cap).");
-            }
-
-            Change(ref _frameRateCap, value);
-        }
+        get => Get(SettingDeclarations.FrameRateCap);
+        set => Set(SettingDeclarations.FrameRateCap, value);
     }
 
     /// <summary>
@@ -154,8 +115,8 @@ public sealed class PlayerSettings
     /// </summary>
     public bool VSync
     {
-        get => _vsync;
-        set => Change(ref _vsync, value);
+        get => Get(SettingDeclarations.VSync);
+        set => Set(SettingDeclarations.VSync, value);
     }
 
     /// <summary>
@@ -164,51 +125,75 @@ public sealed class PlayerSettings
     /// </summary>
     public bool ReduceMotion
     {
-        get => _reduceMotion;
-        set => Change(ref _reduceMotion, value);
+        get => Get(SettingDeclarations.ReduceMotion);
+        set => Set(SettingDeclarations.ReduceMotion, value);
     }
 
     /// <summary>The window's width in pixels as last remembered (<see cref="DefaultWindowWidth"/> before).</summary>
-    public int WindowWidth => _windowWidth;
+    public int WindowWidth => Get(SettingDeclarations.WindowWidth);
 
     /// <summary>The window's height in pixels as last remembered (<see cref="DefaultWindowHeight"/> before).</summary>
-    public int WindowHeight => _windowHeight;
+    public int WindowHeight => Get(SettingDeclarations.WindowHeight);
 
     /// <summary>The window's last position on the desktop, or null before one was remembered.</summary>
-    public int? WindowX => _windowX;
+    public int? WindowX => Get(SettingDeclarations.WindowX);
 
     /// <summary>
     /// The window's last vertical position on the desktop in pixels, or null before one was remembered.
     /// </summary>
-    public int? WindowY => _windowY;
+    public int? WindowY => Get(SettingDeclarations.WindowY);
+
+    /// <summary>The value of <paramref name="setting"/> in this set of settings.</summary>
+    public T Get<T>(Setting<T> setting) => Cell(setting).Value;
+
+    /// <summary>
+    /// Sets <paramref name="setting"/> to <paramref name="value"/> as its declaration brings it into range,
+    /// saving at once when it changed.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The setting has a fixed set of values and this is not one.</exception>
+    public void Set<T>(Setting<T> setting, T value)
+    {
+        var cell = Cell(setting);
+        var normal = setting.Normalise(value);
+        if (EqualityComparer<T>.Default.Equals(cell.Value, normal))
+        {
+            return;
+        }
+
+        cell.Value = normal;
+        Changed();
+    }
 
     /// <summary>Remembers the window's size and position as the player left it; writes only if they changed.</summary>
     public void RememberWindow(int x, int y, int width, int height)
     {
-        width = Math.Clamp(width, MinWindowWidth, MaxWindowSide);
-        height = Math.Clamp(height, MinWindowHeight, MaxWindowSide);
-        if (_windowX == x && _windowY == y && _windowWidth == width && _windowHeight == height)
+        width = SettingDeclarations.WindowWidth.Normalise(width);
+        height = SettingDeclarations.WindowHeight.Normalise(height);
+        if (WindowX == x && WindowY == y && WindowWidth == width && WindowHeight == height)
         {
             return;
         }
 
-        _windowX = x;
-        _windowY = y;
-        _windowWidth = width;
-        _windowHeight = height;
+        Cell(SettingDeclarations.WindowX).Value = x;
+        Cell(SettingDeclarations.WindowY).Value = y;
+        Cell(SettingDeclarations.WindowWidth).Value = width;
+        Cell(SettingDeclarations.WindowHeight).Value = height;
         Changed();
     }
 
-    private void Change<T>(ref T field, T value)
+    private static SettingCell[] CreateCells()
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
+        var all = SettingDeclarations.All;
+        var cells = new SettingCell[all.Count];
+        for (var i = 0; i < cells.Length; i++)
         {
-            return;
+            cells[i] = all[i].CreateCell();
         }
 
-        field = value;
-        Changed();
+        return cells;
     }
+
+    private SettingCell<T> Cell<T>(Setting<T> setting) => (SettingCell<T>)_cells[setting.Index];
 
     private void Changed()
     {
@@ -247,6 +232,8 @@ public sealed class PlayerSettings
             {
                 Read(path, property);
             }
+
+            DropLonePosition();
         }
         catch (JsonException e)
         {
@@ -256,97 +243,26 @@ public sealed class PlayerSettings
 
     private void Read(string path, JsonProperty property)
     {
-        var value = property.Value;
-        switch (property.Name)
+        if (!SettingDeclarations.TryFind(property.Name, out var declaration))
         {
-            case VolumeKey:
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var volume) && volume is >= 0 and <= 1)
-                {
-                    _volume = (float)volume;
-                }
-                else
-                {
-                    Bad(path, property, "a number from 0 to 1", DefaultVolume.ToString(CultureInfo.InvariantCulture));
-                }
+            Report($"unknown key \"{property.Name}\" in {path}; ignored");
+            return;
+        }
 
-                break;
-            case MutedKey:
-                ReadBool(path, property, ref _muted);
-                break;
-            case FullScreenKey:
-                ReadBool(path, property, ref _fullScreen);
-                break;
-            case VSyncKey:
-                ReadBool(path, property, ref _vsync);
-                break;
-            case ReduceMotionKey:
-                ReadBool(path, property, ref _reduceMotion);
-                break;
-            case FrameRateCapKey:
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var cap) && Settings.FrameRateCap.IsChoice(cap))
-                {
-                    _frameRateCap = cap;
-                }
-                else
-                {
-                    Bad(path, property, "30, 60, 120 or 0 (no cap)", DefaultFrameRateCap.ToString(CultureInfo.InvariantCulture));
-                }
-
-                break;
-            case WindowWidthKey:
-                _windowWidth = ReadInt(path, property, MinWindowWidth, MaxWindowSide, DefaultWindowWidth);
-                break;
-            case WindowHeightKey:
-                _windowHeight = ReadInt(path, property, MinWindowHeight, MaxWindowSide, DefaultWindowHeight);
-                break;
-            case WindowXKey:
-                _windowX = ReadPosition(path, property);
-                break;
-            case WindowYKey:
-                _windowY = ReadPosition(path, property);
-                break;
-            default:
-                Report($"unknown key \"{property.Name}\" in {path}; ignored");
-                break;
+        if (!_cells[declaration.Index].Load(property.Value))
+        {
+            Bad(path, property, declaration.Expected, declaration.FallbackText);
         }
     }
 
-    private void ReadBool(string path, JsonProperty property, ref bool field)
+    /// <summary>A position means something only as a pair; one coordinate alone is dropped.</summary>
+    private void DropLonePosition()
     {
-        switch (property.Value.ValueKind)
+        if (WindowX is null || WindowY is null)
         {
-            case JsonValueKind.True:
-                field = true;
-                break;
-            case JsonValueKind.False:
-                field = false;
-                break;
-            default:
-                Bad(path, property, "true or false", "false");
-                break;
+            Cell(SettingDeclarations.WindowX).Value = null;
+            Cell(SettingDeclarations.WindowY).Value = null;
         }
-    }
-
-    private int ReadInt(string path, JsonProperty property, int min, int max, int fallback)
-    {
-        if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value) && value >= min && value <= max)
-        {
-            return value;
-        }
-
-        Bad(path, property, $"a whole number from {min} to {max}", fallback.ToString(CultureInfo.InvariantCulture));
-        return fallback;
-    }
-
-    private int? ReadPosition(string path, JsonProperty property)
-    {
-        if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value) && value is >= -MaxWindowSide and <= MaxWindowSide)
-        {
-            return value;
-        }
-
-        Bad(path, property, $"a whole number from {-MaxWindowSide} to {MaxWindowSide}", "the system's placement");
-        return null;
     }
 
     private void Bad(string path, JsonProperty property, string expected, string fallback) =>
@@ -384,18 +300,9 @@ public sealed class PlayerSettings
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            writer.WriteNumber(VolumeKey, Math.Round(_volume, 3));
-            writer.WriteBoolean(MutedKey, _muted);
-            writer.WriteBoolean(FullScreenKey, _fullScreen);
-            writer.WriteNumber(FrameRateCapKey, _frameRateCap);
-            writer.WriteBoolean(VSyncKey, _vsync);
-            writer.WriteBoolean(ReduceMotionKey, _reduceMotion);
-            writer.WriteNumber(WindowWidthKey, _windowWidth);
-            writer.WriteNumber(WindowHeightKey, _windowHeight);
-            if (_windowX is { } x && _windowY is { } y)
+            foreach (var cell in _cells)
             {
-                writer.WriteNumber(WindowXKey, x);
-                writer.WriteNumber(WindowYKey, y);
+                cell.Write(writer);
             }
 
             writer.WriteEndObject();

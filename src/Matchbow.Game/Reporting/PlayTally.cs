@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Matchbow.Game.Reporting;
 
 /// <summary>
@@ -8,14 +6,14 @@ namespace Matchbow.Game.Reporting;
 /// </summary>
 public sealed class PlayTally
 {
-    private static readonly ConditionalWeakTable<Runtime, PlayTally> Tallies = new();
-
+    /// <summary>The current runtime's tally.</summary>
     public static PlayTally Current => For(Runtime.Current);
 
+    /// <summary>The tally of <paramref name="runtime"/>, kept on it and made on first use.</summary>
     public static PlayTally For(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return Tallies.GetValue(runtime, static _ => new PlayTally());
+        return runtime.State(static _ => new PlayTally());
     }
 
     public int Arrows { get; private set; }

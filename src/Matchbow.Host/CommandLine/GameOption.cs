@@ -7,7 +7,7 @@ namespace Matchbow.Host.CommandLine;
 /// </summary>
 public sealed record GameOption
 {
-    private GameOption(string name, string? valueName, string help, GameOptionKind kind)
+    private GameOption(string name, string? valueName, string help, GameOptionKind kind, string? alias = null)
     {
         if (string.IsNullOrEmpty(name) || !name.StartsWith("--", StringComparison.Ordinal) || name.Length < 3 || name.Contains('='))
         {
@@ -24,6 +24,7 @@ public sealed record GameOption
         ValueName = valueName;
         Help = help;
         Kind = kind;
+        Alias = alias;
     }
 
     /// <summary>The option as typed, with its leading "--" (e.g. "--autoplay").</summary>
@@ -42,6 +43,11 @@ public sealed record GameOption
     public bool RefusedWithReplay { get; init; }
 
     internal GameOptionKind Kind { get; }
+
+    /// <summary>A second spelling the option answers to ("-h" for "--help"); the host's options only.</summary>
+    internal string? Alias { get; }
+
+    internal bool IsCalled(string name) => name == Name || (Alias is not null && name == Alias);
 
     /// <summary>An option that takes no value: given or not.</summary>
     /// <exception cref="ArgumentException"><paramref name="name"/> does not start with "--" or holds an '='.</exception>
@@ -62,4 +68,8 @@ public sealed record GameOption
     /// <summary>An option whose value is any text that is not blank (a name, a path).</summary>
     /// <exception cref="ArgumentException"><paramref name="name"/> does not start with "--", or <paramref name="valueName"/> is empty.</exception>
     public static GameOption Text(string name, string valueName, string help) => new(name, valueName, help, GameOptionKind.Text);
+
+    /// <summary>One of the host's own options, whose kinds (a window size, a render scale, a scene of the build) a game cannot declare.</summary>
+    internal static GameOption Host(string name, string? valueName, string help, GameOptionKind kind, string? alias = null) =>
+        new(name, valueName, help, kind, alias);
 }

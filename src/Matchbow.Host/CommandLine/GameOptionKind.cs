@@ -1,6 +1,6 @@
 namespace Matchbow.Host.CommandLine;
 
-/// <summary>What a game's option takes after its name.</summary>
+/// <summary>What an option takes after its name; the last three are the host's own.</summary>
 internal enum GameOptionKind
 {
     Flag,
@@ -8,4 +8,7 @@ internal enum GameOptionKind
     WholeNumber,
     Fraction,
     Text,
+    PixelSize,
+    RenderScale,
+    SceneName,
 }

@@ -32,6 +32,8 @@ public sealed class GameOptionValues
         !_values.TryGetValue(name, out var value) ? null
         : value as string ?? throw new InvalidOperationException($"Option '{name}' does not take text.");
 
+    internal float? Number(string name) => Read<float>(name);
+
     internal void Add(GameOption option, object value) => _values[option.Name] = value;
 
     private T? Read<T>(string name)

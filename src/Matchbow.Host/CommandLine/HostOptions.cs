@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Matchbow.Host.CommandLine;
@@ -23,57 +22,63 @@ public sealed class HostOptions
 
     private const int HelpColumn = 19;
 
-    private HostOptions()
+    private readonly GameOptionValues _host;
+    private readonly string _defaultDataDirectory;
+
+    private HostOptions(GameOptionValues host, GameOptionValues game, string defaultDataDirectory)
     {
+        _host = host;
+        Game = game;
+        _defaultDataDirectory = defaultDataDirectory;
     }
 
     /// <summary><c>--headless</c>: no window; the run goes on the manual clock, 1/60 s a frame.</summary>
-    public bool Headless { get; private init; }
+    public bool Headless => _host.Flag(HostOptionTable.Headless.Name);
 
     /// <summary><c>--frames N</c>: the run stops after this many frames and prints its summary line; null: no limit.</summary>
-    public int? Frames { get; private init; }
+    public int? Frames => _host.WholeNumber(HostOptionTable.Frames.Name);
 
     /// <summary><c>--seed N</c>: seed of the shared random generator; null picks one from the clock.</summary>
-    public int? Seed { get; private init; }
+    public int? Seed => _host.WholeNumber(HostOptionTable.Seed.Name);
 
     /// <summary>Where the preferences, settings and log live: <c>--data-dir DIR</c>, or the user's data folder for this game.</summary>
-    public string DataDirectory { get; private init; } = "";
+    public string DataDirectory => _host.Text(HostOptionTable.DataDir.Name) ?? _defaultDataDirectory;
 
     /// <summary><c>--scene NAME</c>: the build list's name of the scene to start in, as the build list spells it; null: the first.</summary>
-    public string? SceneName { get; private init; }
+    public string? SceneName => _host.Text(HostOptionTable.Scene.Name);
 
     /// <summary><c>--screenshot PATH</c>: where the last frame is saved as a PNG; null: no screenshot.</summary>
-    public string? ScreenshotPath { get; private init; }
+    public string? ScreenshotPath => _host.Text(HostOptionTable.Screenshot.Name);
 
     /// <summary><c>--log-input</c>: the pointer as game code reads it is written to standard error.</summary>
-    public bool LogInput { get; private init; }
+    public bool LogInput => _host.Flag(HostOptionTable.LogInput.Name);
 
     /// <summary><c>--verbose</c>: debug log lines go to standard error too, not only to the log file.</summary>
-    public bool Verbose { get; private init; }
+    public bool Verbose => _host.Flag(HostOptionTable.Verbose.Name);
 
     /// <summary><c>--help</c> (or <c>-h</c>): the usage text is printed and nothing runs.</summary>
-    public bool ShowHelp { get; private init; }
+    public bool ShowHelp => _host.Flag(HostOptionTable.Help.Name);
 
     /// <summary><c>--stats</c>: the summary line is written to standard error every 5 seconds of real time.</summary>
-    public bool Stats { get; private init; }
+    public bool Stats => _host.Flag(HostOptionTable.Stats.Name);
 
     /// <summary><c>--record FILE</c>: every frame's input is written to this file; null: nothing is recorded.</summary>
-    public string? RecordPath { get; private init; }
+    public string? RecordPath => _host.Text(HostOptionTable.Record.Name);
 
     /// <summary><c>--replay FILE</c>: the recording to play back; null: the devices (or the game) drive the input.</summary>
-    public string? ReplayPath { get; private init; }
+    public string? ReplayPath => _host.Text(HostOptionTable.Replay.Name);
 
     /// <summary><c>--width W</c> in pixels; null leaves it to the remembered window size (headless: <see cref="DefaultWidth"/>).</summary>
-    public int? Width { get; private init; }
+    public int? Width => _host.WholeNumber(HostOptionTable.Width.Name);
 
     /// <summary><c>--height H</c> in pixels; null leaves it to the remembered window size (headless: <see cref="DefaultHeight"/>).</summary>
-    public int? Height { get; private init; }
+    public int? Height => _host.WholeNumber(HostOptionTable.Height.Name);
 
     /// <summary><c>--render-scale S</c>: share (0.25 to 1) of the window's pixels the 3D is drawn at; null chooses by the window's size.</summary>
-    public float? RenderScale { get; private init; }
+    public float? RenderScale => _host.Number(HostOptionTable.RenderScale.Name) is { } scale && !float.IsNaN(scale) ? scale : null;
 
     /// <summary>The values of the game's own options (<see cref="HostedGame.Options"/>), as given.</summary>
-    public GameOptionValues Game { get; private init; } = GameOptionValues.Empty;
+    public GameOptionValues Game { get; }
 
     /// <summary>The user's data folder named <paramref name="folderName"/>: ~/.local/share/<paramref name="folderName"/> on Linux.</summary>
     /// <exception cref="ArgumentException"><paramref name="folderName"/> is null or empty.</exception>
@@ -102,12 +107,9 @@ public sealed class HostOptions
         ArgumentNullException.ThrowIfNull(game);
         var buildList = game.Scenes;
         var gameOptions = game.Options;
+        CheckDeclared(gameOptions);
+        var hostValues = new GameOptionValues();
         var gameValues = new GameOptionValues();
-        bool headless = false, logInput = false, help = false, verbose = false, stats = false;
-        float? renderScale = null;
-        int? width = null, height = null;
-        int? frames = null, seed = null;
-        string? dataDir = null, scene = null, screenshot = null, record = null, replay = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
         for (var i = 0; i < args.Count; i++)
@@ -126,120 +128,55 @@ public sealed class HostOptions
                 name = arg;
             }
 
-            var gameOption = Find(gameOptions, name);
-            if (!seen.Add(name) && (IsKnown(name) || gameOption is not null))
+            var hostOption = HostOptionTable.Find(name);
+            var option = hostOption ?? Find(gameOptions, name);
+            if (option is null)
+            {
+                throw new CommandLineException(arg.StartsWith('-')
+                    ? $"unknown option '{name}'"
+                    : $"unexpected argument '{arg}' (options start with --)");
+            }
+
+            if (!seen.Add(name))
             {
                 throw new CommandLineException($"option '{name}' is given more than once");
             }
 
-            switch (name)
-            {
-                case "--headless":
-                    headless = Flag(name, inlineValue);
-                    break;
-                case "--log-input":
-                    logInput = Flag(name, inlineValue);
-                    break;
-                case "--verbose":
-                    verbose = Flag(name, inlineValue);
-                    break;
-                case "--help":
-                case "-h":
-                    help = Flag(name, inlineValue);
-                    break;
-                case "--frames":
-                    frames = PositiveInt(name, Value(args, ref i, name, inlineValue));
-                    break;
-                case "--seed":
-                    seed = AnyInt(name, Value(args, ref i, name, inlineValue));
-                    break;
-                case "--data-dir":
-                    dataDir = NonEmpty(name, Value(args, ref i, name, inlineValue));
-                    break;
-                case "--scene":
-                    scene = MatchScene(Value(args, ref i, name, inlineValue), buildList);
-                    break;
-                case "--screenshot":
-                    screenshot = NonEmpty(name, Value(args, ref i, name, inlineValue));
-                    break;
-                case "--record":
-                    record = NonEmpty(name, Value(args, ref i, name, inlineValue));
-                    break;
-                case "--replay":
-                    replay = NonEmpty(name, Value(args, ref i, name, inlineValue));
-                    break;
-                case "--stats":
-                    stats = Flag(name, inlineValue);
-                    break;
-                case "--width":
-                    width = Size(name, Value(args, ref i, name, inlineValue));
-                    break;
-                case "--height":
-                    height = Size(name, Value(args, ref i, name, inlineValue));
-                    break;
-                case "--render-scale":
-                    renderScale = Scale(name, Value(args, ref i, name, inlineValue));
-                    break;
-                default:
-                    if (gameOption is null)
-                    {
-                        throw new CommandLineException(arg.StartsWith('-')
-                            ? $"unknown option '{name}'"
-                            : $"unexpected argument '{arg}' (options start with --)");
-                    }
-
-                    gameValues.Add(gameOption, ReadGameOption(gameOption, args, ref i, inlineValue));
-                    break;
-            }
+            var value = OptionReader.Read(option, args, ref i, name, inlineValue, buildList);
+            (hostOption is not null ? hostValues : gameValues).Add(option, value);
         }
 
-        if (help)
+        var defaultDataDirectory = DefaultDataDirectory(game.DataFolderName);
+        if (hostValues.Flag(HostOptionTable.Help.Name))
         {
-            return new HostOptions { ShowHelp = true, DataDirectory = DefaultDataDirectory(game.DataFolderName) };
+            var helpOnly = new GameOptionValues();
+            helpOnly.Add(HostOptionTable.Help, true);
+            return new HostOptions(helpOnly, GameOptionValues.Empty, defaultDataDirectory);
         }
 
-        if (replay is not null)
+        var options = new HostOptions(hostValues, gameValues, defaultDataDirectory);
+        if (options.ReplayPath is { } replay)
         {
-            var clash = FirstReplayClash(gameOptions, gameValues)
-                ?? (seed is not null ? "--seed" : scene is not null ? "--scene" : dataDir is not null ? "--data-dir" : null);
+            var clash = FirstReplayClash(gameOptions, gameValues) ?? FirstReplayClash(HostOptionTable.All, hostValues);
             if (clash is not null)
             {
                 throw new CommandLineException($"option '--replay' cannot be combined with '{clash}': the recording fixes the input, seed, scene and starting preferences, and a replay saves nothing");
             }
 
-            if (record is not null && Path.GetFullPath(record) == Path.GetFullPath(replay))
+            if (options.RecordPath is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
             {
                 throw new CommandLineException("option '--record' names the file '--replay' reads");
             }
         }
 
-        var options = new HostOptions
-        {
-            Headless = headless,
-            Frames = frames,
-            Seed = seed,
-            DataDirectory = dataDir ?? DefaultDataDirectory(game.DataFolderName),
-            SceneName = scene,
-            ScreenshotPath = screenshot,
-            LogInput = logInput,
-            Stats = stats,
-            RecordPath = record,
-            ReplayPath = replay,
-            Width = width,
-            Height = height,
-            Verbose = verbose,
-            RenderScale = renderScale,
-            Game = gameValues,
-        };
-
         game.CheckOptions(options);
-        if (headless && frames is null && replay is null && !game.EndsRunItself(options))
+        if (options.Headless && options.Frames is null && options.ReplayPath is null && !game.EndsRunItself(options))
         {
             var alternative = game.HeadlessRunEnd is { } end ? $"or {end}, " : "";
             throw new CommandLineException($"option '--headless' needs '--frames N' ({alternative}or '--replay FILE'): without a window nothing else ends the run");
         }
 
-        if (headless && screenshot is not null)
+        if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new CommandLineException("option '--screenshot' needs a window and cannot be combined with '--headless'");
         }
@@ -254,28 +191,44 @@ public sealed class HostOptions
         ArgumentNullException.ThrowIfNull(game);
         var text = new StringBuilder();
         text.Append("Usage: ").Append(game.ExecutableName).Append(" [options]\n\n");
-        Line(text, "--headless", "run without a window on the manual clock (needs --frames)");
-        Line(text, "--frames N", "stop after N frames and print a JSON summary line");
-        Line(text, "--seed N", "seed of the shared random generator");
-        Line(text, "--data-dir DIR", "where the preferences file lives (default: the user's data directory)");
-        Line(text, "--scene NAME", "scene of the build to load (default: the first)");
-        Line(text, "--screenshot PATH", "save the last frame as a PNG");
-        Line(text, "--log-input", "write the pointer as the game sees it to standard error");
-        foreach (var option in game.Options)
+        foreach (var option in HostOptionTable.All)
         {
-            Line(text, option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}", option.Help);
+            Line(text, option, option.Help.Replace(HostOptionTable.LogFilePlaceholder, game.LogFileName, StringComparison.Ordinal));
+            if (ReferenceEquals(option, HostOptionTable.GameOptionsFollow))
+            {
+                foreach (var own in game.Options)
+                {
+                    Line(text, own, own.Help);
+                }
+            }
         }
 
-        Line(text, "--width W", $"window width in pixels, {MinSize}..{MaxSize} (default {DefaultWidth})");
-        Line(text, "--height H", $"window height in pixels, {MinSize}..{MaxSize} (default {DefaultHeight})");
-        Line(text, "--stats", "write the summary line to standard error every 5 s while running");
-        Line(text, "--record FILE", "write every frame's input to FILE (JSON lines) and print the summary");
-        Line(text, "--replay FILE", "play a recorded run's input again (headless or in a window)");
-        Line(text, "--render-scale S", "draw the 3D at S (0.25..1) of the window's pixels, or 'auto' (default:\nwindows above 720x1280 draw it at about 540x960's pixel count)");
-        Line(text, "--verbose", $"also write the debug log (kept in {game.LogFileName}) to standard error");
-        Line(text, "--help", "show this text");
         return text.ToString().TrimEnd('\n');
     }
+
+    /// <summary>A game's option that shares a host option's name, or is declared twice, would never be read: a fault of the game's code.</summary>
+    private static void CheckDeclared(IReadOnlyList<GameOption> gameOptions)
+    {
+        for (var i = 0; i < gameOptions.Count; i++)
+        {
+            var name = gameOptions[i].Name;
+            if (HostOptionTable.Find(name) is not null)
+            {
+                throw new ArgumentException($"The game declares '{name}', which is one of the host's own options; give it another name.", "game");
+            }
+
+            for (var j = 0; j < i; j++)
+            {
+                if (gameOptions[j].Name == name)
+                {
+                    throw new ArgumentException($"The game declares '{name}' twice.", "game");
+                }
+            }
+        }
+    }
+
+    private static void Line(StringBuilder text, GameOption option, string help) =>
+        Line(text, option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}", help);
 
     private static void Line(StringBuilder text, string option, string help)
     {
@@ -314,118 +267,5 @@ public sealed class HostOptions
         }
 
         return null;
-    }
-
-    private static object ReadGameOption(GameOption option, IReadOnlyList<string> args, ref int i, string? inlineValue)
-    {
-        var name = option.Name;
-        return option.Kind switch
-        {
-            GameOptionKind.Flag => Flag(name, inlineValue),
-            GameOptionKind.PositiveWholeNumber => PositiveInt(name, Value(args, ref i, name, inlineValue)),
-            GameOptionKind.WholeNumber => AnyInt(name, Value(args, ref i, name, inlineValue)),
-            GameOptionKind.Fraction => Probability(name, Value(args, ref i, name, inlineValue)),
-            _ => NonEmpty(name, Value(args, ref i, name, inlineValue)),
-        };
-    }
-
-    private static bool IsKnown(string name) => name is "--headless" or "--log-input" or "--help" or "-h" or "--frames"
-        or "--seed" or "--data-dir" or "--scene" or "--screenshot" or "--verbose"
-        or "--stats" or "--record" or "--replay" or "--width" or "--height" or "--render-scale";
-
-    private static bool Flag(string name, string? inlineValue) =>
-        inlineValue is null ? true : throw new CommandLineException($"option '{name}' takes no value");
-
-    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inlineValue)
-    {
-        if (inlineValue is not null)
-        {
-            return inlineValue;
-        }
-
-        if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
-        {
-            throw new CommandLineException($"option '{name}' needs a value");
-        }
-
-        return args[++i];
-    }
-
-    private static int PositiveInt(string name, string text)
-    {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value <= 0)
-        {
-            throw new CommandLineException($"option '{name}' needs a positive whole number, not '{text}'");
-        }
-
-        return value;
-    }
-
-    /// <summary>'auto' (null) or a share of the window's pixels from 0.25 to 1.</summary>
-    private static float? Scale(string name, string text)
-    {
-        if (string.Equals(text, "auto", StringComparison.OrdinalIgnoreCase))
-        {
-            return null;
-        }
-
-        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || !(value >= 0.25f && value <= 1f))
-        {
-            throw new CommandLineException($"option '{name}' needs 'auto' or a number from 0.25 to 1, not '{text}'");
-        }
-
-        return value;
-    }
-
-    private static int AnyInt(string name, string text)
-    {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-        {
-            throw new CommandLineException($"option '{name}' needs a whole number, not '{text}'");
-        }
-
-        return value;
-    }
-
-    private static double Probability(string name, string text)
-    {
-        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || value < 0.0 || value > 1.0)
-        {
-            throw new CommandLineException($"option '{name}' needs a number from 0 to 1, not '{text}'");
-        }
-
-        return value;
-    }
-
-    private static int Size(string name, string text)
-    {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < MinSize || value > MaxSize)
-        {
-            throw new CommandLineException($"option '{name}' needs a whole number of pixels from {MinSize} to {MaxSize}, not '{text}'");
-        }
-
-        return value;
-    }
-
-    private static string NonEmpty(string name, string text) =>
-        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"option '{name}' needs a non-empty value") : text;
-
-    private static string MatchScene(string text, IReadOnlyList<SceneDefinition> buildList)
-    {
-        for (var i = 0; i < buildList.Count; i++)
-        {
-            if (string.Equals(buildList[i].Name, text, StringComparison.OrdinalIgnoreCase))
-            {
-                return buildList[i].Name;
-            }
-        }
-
-        var names = new string[buildList.Count];
-        for (var i = 0; i < names.Length; i++)
-        {
-            names[i] = buildList[i].Name;
-        }
-
-        throw new CommandLineException($"option '--scene' names no scene of the build: '{text}' (scenes: {string.Join(", ", names)})");
     }
 }

@@ -76,12 +76,12 @@ internal static class WindowHost
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer { RequestedRenderScale = options.RenderScale };
         using var ui = new UiDrawer(text, drawer.Targets);
-        var input = new InputFeeder();
+        using var input = new InputFeeder();
         using var audio = SoundBoard.TryOpen(stderr, product, run.Game.SoundFor);
         var stats = new FrameStats();
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
-        RenderHost.Current = drawer;
+        runtime.RenderHost = drawer;
         runtime.Log.Write(fonts.Path is null ? $"{product}: text uses the built-in font" : $"{product}: text uses {fonts.Path}");
 
         // A size asked for on the command line (or by a replay) is that run's own: the settings' window is left alone.
@@ -183,7 +183,7 @@ internal static class WindowHost
         }
         finally
         {
-            RenderHost.Current = null;
+            runtime.RenderHost = null;
             placement.Remember();
         }
 

@@ -7,8 +7,15 @@ namespace Matchbow.Toolkit.Haptics;
 /// </summary>
 public sealed class Vibrator : Behaviour
 {
-    /// <summary>The installed backend, one for the whole process; empty until a facade's first frame.</summary>
-    public static IVibrate? vibrate;
+    /// <summary>
+    /// The installed backend, one for the run (kept on the current runtime); empty until a facade's first
+    /// frame. Setting it replaces the run's backend.
+    /// </summary>
+    public static IVibrate? vibrate
+    {
+        get => Runtime.Current.FindState<IVibrate>();
+        set => Runtime.Current.SetState(value);
+    }
 
     /// <summary>Vibrates through the installed backend for about <paramref name="milliseconds"/>; does nothing before a <see cref="Vibrator"/>'s first frame has installed one.</summary>
     public static void Vibrate(long milliseconds) => vibrate?.Vibrate(milliseconds);
@@ -29,6 +36,6 @@ public sealed class Vibrator : Behaviour
         return new EmptyVibrator();
     }
 
-    /// <summary>Installs <see cref="BackendForPlatform"/> as the process-wide <see cref="vibrate"/>.</summary>
+    /// <summary>Installs <see cref="BackendForPlatform"/> as the run's <see cref="vibrate"/>.</summary>
     protected override void Start() => vibrate = BackendForPlatform();
 }

@@ -1,14 +1,11 @@
 using System.Reflection;
-using Matchbow.Engine.Rendering;
-using Matchbow.Toolkit.Haptics;
 using Xunit.Sdk;
 
 namespace Matchbow.Tests.Kit;
 
 /// <summary>
 /// After every test of the assembly, whether it passed or not: the test's current runtime is
-/// disposed, the process-wide statics that live outside any runtime are cleared, the test's
-/// temporary folders removed, and a fresh blank runtime made current. A test that builds
+/// disposed, the test's temporary folders removed, and a fresh blank runtime made current. A test that builds
 /// no runtime of its own therefore never sees the clock, bus, log or preferences of the test
 /// before it. (The work is done after, not before: xunit builds the test class, whose fields may
 /// build the test's own runtime, before it calls <see cref="BeforeAfterTestAttribute.Before"/>.)
@@ -22,8 +19,6 @@ public sealed class FreshRuntimeAttribute : BeforeAfterTestAttribute
     {
         // The test's runtime lets go of its data folder and log file even when the test failed.
         Runtime.Current.Dispose();
-        RenderHost.Current = null;
-        Vibrator.vibrate = null;
         TempFolder.RemoveAll();
         _ = new Runtime(new RuntimeOptions { Seed = Seed });
     }

@@ -1,0 +1,89 @@
+using Matchbow.Engine.Cameras;
+using Matchbow.Engine.Rendering;
+using Matchbow.Engine.Ui;
+using Matchbow.Game.Looks;
+
+namespace Matchbow.Tests.Game.Looks;
+
+public sealed class PortraitStudioTests
+{
+    [Fact]
+    public void A_drawn_portrait_is_cut_into_a_disc_and_its_sitter_and_camera_are_switched_off()
+    {
+        var runner = TestScene.Bare();
+        PortraitStudio? studio = null;
+        Sprite? ada = null, again = null, ben = null;
+        runner.Runtime.Scenes.LoadSceneNow("studio", scene =>
+        {
+            studio = scene.GetSystem<PortraitStudio>();
+            ada = studio.Portrait(PersonStyle.ForIndex(0));
+            again = studio.Portrait(PersonStyle.ForIndex(0));
+            ben = studio.Portrait(PersonStyle.ForIndex(1));
+        });
+        Assert.Same(ada, again);
+        Assert.NotSame(ada, ben);
+
+        var picture = ada!.Texture!;
+        var centre = PortraitStudio.Size / 2;
+        Assert.Equal(0f, picture.GetPixel(0, 0).A);
+        Assert.Equal(1f, picture.GetPixel(centre, centre).A);
+
+        // Without a drawing host nothing is drawn: the painted portrait stays.
+        runner.Step(3);
+        Assert.Equal(2, studio!.PendingCount);
+
+        var cameras = new List<Camera>();
+        runner.Scene.FindComponents(cameras);
+        var camera = cameras.Find(c => c.TargetTexture is not null && c.Transform.Root.SceneObject.Name == "Portrait " + PersonStyle.ForIndex(0).Name)!;
+        var target = camera.TargetTexture!;
+        var size = PortraitStudio.Size;
+        target.Pixels = new byte[size * size * 4];
+        for (var i = 0; i < target.Pixels.Length; i += 4)
+        {
+            target.Pixels[i] = 10;
+            target.Pixels[i + 1] = 200;
+            target.Pixels[i + 2] = 30;
+            target.Pixels[i + 3] = 255;
+        }
+
+        target.Version++;
+        runner.Step();
+
+        Assert.Equal(1, studio.PendingCount);
+        Assert.False(camera.Enabled);
+        Assert.False(camera.Transform.Root.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Color.FromBytes(10, 200, 30), picture.GetPixel(centre, centre));
+        Assert.Equal(0f, picture.GetPixel(0, 0).A);
+        Assert.Equal(0f, picture.GetPixel(size - 1, size - 1).A);
+    }
+
+    [Fact]
+    public void Sitters_stand_far_from_the_plaza_and_apart_from_each_other()
+    {
+        var runner = TestScene.Bare();
+        runner.Runtime.Scenes.LoadSceneNow("studio", scene =>
+        {
+            var studio = scene.GetSystem<PortraitStudio>();
+            for (var i = 0; i < 16; i++)
+            {
+                studio.Portrait(PersonStyle.ForIndex(i));
+            }
+        });
+        var cameras = new List<Camera>();
+        runner.Scene.FindComponents(cameras);
+        Assert.Equal(16, cameras.Count);
+        foreach (var camera in cameras)
+        {
+            var sitter = camera.Transform.Root.Position;
+            Assert.True(sitter.Length() > PlazaLook.LawnSize / 2f + 100f, "a sitter stands beyond the lawn, out of every view of it");
+            foreach (var other in cameras)
+            {
+                // Another sitter would show in this portrait if it stood close.
+                if (other != camera)
+                {
+                    Assert.True(Vector3.Distance(sitter, other.Transform.Root.Position) >= 3f);
+                }
+            }
+        }
+    }
+}
