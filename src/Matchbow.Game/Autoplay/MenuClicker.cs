@@ -80,7 +80,7 @@ public sealed class MenuClicker
         }
 
         var shownFor = ReferenceEquals(_watched, leave) ? now - _watchedSince : 0.0;
-        var settled = shownFor >= 4.5 && now - _coinsChangedAt >= 1.5;
+        var settled = shownFor >= 3.0 && now - _coinsChangedAt >= 1.5;
         ClickWhenReady(leave, input, now, settled || shownFor >= 15.0 ? 0.0 : double.PositiveInfinity);
         return true;
     }

@@ -233,9 +233,10 @@ public static partial class GameScene
         verdict.bonusOff = new Color(0.92f, 0.92f, 0.94f);
 
         // Read from the top: which level, how it went, its stars, then what each row paid.
-        verdict.levelText = Label(scene, "ResultsLevel", results.Transform, string.Empty, 30f, Ink.WithAlpha(0.7f));
+        verdict.levelText = Label(scene, "ResultsLevel", results.Transform, LevelLabel.Prefix + "1", 30f, Ink.WithAlpha(0.7f));
         verdict.levelText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(440f, 40f));
-        verdict.verdictText = Label(scene, "Verdict", results.Transform, string.Empty, 50f, RoseDeep);
+        // Every label starts with a text, so its first change in play finds its layout made.
+        verdict.verdictText = Label(scene, "Verdict", results.Transform, LevelResults.FailedText, 50f, RoseDeep);
         verdict.verdictText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(460f, 64f));
 
         var cards = Panel(scene, "Cards", results.Transform);
@@ -292,7 +293,7 @@ public static partial class GameScene
             result.winProfile = win;
             result.loseProfile = lose;
             result.holder = card.SceneObject.AddComponent<CoinProfileHolder>();
-            var coins = Label(scene, "CardCoins", card.Transform, string.Empty, 40f, CoinGold);
+            var coins = Label(scene, "CardCoins", card.Transform, "+0", 40f, CoinGold);
             coins.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 60f));
             coins.Alignment = TextAlignment.MiddleRight;
             result.coinsText = coins;
@@ -320,7 +321,7 @@ public static partial class GameScene
         var totalName = Label(scene, "TotalName", results.Transform, TotalLabel, 36f, Ink);
         totalName.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-90f, -740f), new Vector2(200f, 50f));
         totalName.Alignment = TextAlignment.MiddleLeft;
-        verdict.totalText = Label(scene, "Total", results.Transform, string.Empty, 44f, CoinGold);
+        verdict.totalText = Label(scene, "Total", results.Transform, "+0", 44f, CoinGold);
         verdict.totalText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(100f, -736f), new Vector2(200f, 56f));
         verdict.totalText.Alignment = TextAlignment.MiddleRight;
 
@@ -403,7 +404,7 @@ public static partial class GameScene
         var name = Label(scene, "BonusName", row.Transform, BonusLabel, 22f, Ink.WithAlpha(0.6f));
         name.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 24f), new Vector2(160f, 30f));
         name.Alignment = TextAlignment.MiddleRight;
-        var bonus = Label(scene, "BonusCoins", row.Transform, string.Empty, 40f, CoinGold);
+        var bonus = Label(scene, "BonusCoins", row.Transform, "+0", 40f, CoinGold);
         bonus.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, -12f), new Vector2(120f, 52f));
         bonus.Alignment = TextAlignment.MiddleRight;
         verdict.bonusText = bonus;

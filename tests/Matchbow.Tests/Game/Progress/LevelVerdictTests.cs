@@ -7,7 +7,7 @@ using Matchbow.Game.Missions;
 using Matchbow.Game.Progress;
 using Matchbow.Game.Reporting;
 
-namespace Matchbow.Tests.Progress;
+namespace Matchbow.Tests.Game.Progress;
 
 /// <summary>The real game scene judged at its end: verdict, stars kept, and the ways out of the results.</summary>
 public sealed class LevelVerdictTests
