@@ -15,15 +15,22 @@ public sealed class ManyLevelsTests
     public void Levels_played_one_after_another_keep_the_scene_and_the_runtime_the_same_size()
     {
         var runner = TestScene.Game(5, _folder.Path);
-        // From the last row of the level table on, every level asks for the same plaza.
-        runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, 20);
+        // Past the level table the places come round again; the first and the last level counted
+        // below play in the same place at the same point of their chapters, with the same crowd.
+        const int firstLevel = 20;
+        const int levels = 17;
+        var table = Matchbow.Game.Levels.LevelTable.Shipped;
+        Assert.True(table.Rows.Count < firstLevel);
+        var (early, late) = (table.For(firstLevel + 1), table.For(firstLevel + levels - 1));
+        Assert.Equal((early.Place, early.People, early.Milling, early.LookAlikePairs), (late.Place, late.People, late.Milling, late.LookAlikePairs));
+        runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, firstLevel);
         var bot = new AutoPlayer(AutoPlayer.DefaultSkill, seed: 5);
         runner.Load(MatchbowBuild.BootSceneIndex);
         var tally = PlayTally.For(runner.Runtime);
         var footprints = new List<SceneFootprint>();
         var counted = -1;
         long heapAtSecond = 0;
-        for (var frame = 0; frame < 60 * 60 * 20 && footprints.Count < 12; frame++)
+        for (var frame = 0; frame < 60 * 60 * 30 && footprints.Count < levels; frame++)
         {
             bot.Feed(runner.Runtime);
             runner.Step();
@@ -42,17 +49,17 @@ public sealed class ManyLevelsTests
             }
         }
 
-        Assert.Equal(12, footprints.Count);
-        var early = footprints[1];
-        var late = footprints[^1];
-        Assert.Equal(early.CachedTextures, late.CachedTextures);
-        Assert.Equal(early.BusHandlers, late.BusHandlers);
-        Assert.InRange(late.Objects, early.Objects * 95 / 100, early.Objects * 105 / 100);
-        Assert.InRange(late.Components, early.Components * 95 / 100, early.Components * 105 / 100);
-        Assert.InRange(late.Updating, early.Updating - 5, early.Updating + 5);
-        Assert.True(late.DelayedCalls <= early.DelayedCalls + 5, $"delayed calls {early.DelayedCalls} → {late.DelayedCalls}");
-        Assert.True(late.Routines <= early.Routines + 5, $"routines {early.Routines} → {late.Routines}");
-        // Ten levels on, the live heap has not kept even one old level (a scene holds about 1.3 MB).
+        Assert.Equal(levels, footprints.Count);
+        var first = footprints[1];
+        var last = footprints[^1];
+        Assert.Equal(first.BusHandlers, last.BusHandlers);
+        Assert.InRange(last.Objects, first.Objects * 95 / 100, first.Objects * 105 / 100);
+        Assert.InRange(last.Components, first.Components * 95 / 100, first.Components * 105 / 100);
+        Assert.InRange(last.Updating, first.Updating - 5, first.Updating + 5);
+        Assert.True(last.DelayedCalls <= first.DelayedCalls + 5, $"delayed calls {first.DelayedCalls} → {last.DelayedCalls}");
+        Assert.True(last.Routines <= first.Routines + 5, $"routines {first.Routines} → {last.Routines}");
+        Assert.Equal(first.CachedTextures, last.CachedTextures);
+        // Fifteen levels on, the live heap has not kept even one old level (a scene holds about 1.3 MB).
         var heapAtLast = GC.GetTotalMemory(forceFullCollection: true);
         Assert.True(heapAtLast - heapAtSecond < 1_000_000, $"live heap {heapAtSecond} → {heapAtLast} bytes");
     }
