@@ -10,8 +10,8 @@ public sealed class ArrowPool
     private readonly List<ArrowScript> _idle = new();
 
     /// <summary>
-    /// Arrows in the air at once at the most: a shot needs the scope closed again (about 0.65 s) and a
-    /// missed arrow lives at most 3 s.
+    /// Arrows a player has out at once in ordinary play (a shot needs the scope closed again, about
+    /// 0.65 s, and a spent arrow is gone within a few seconds); more are made if ever needed.
     /// </summary>
     public const int MostInFlight = 5;
 
