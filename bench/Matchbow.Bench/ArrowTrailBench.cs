@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Game.Effects;
 using Matchbow.Game.Scenes;
 using Matchbow.Game.Shooting;
@@ -11,6 +12,7 @@ namespace Matchbow.Bench;
 /// restarted, so every measured frame is one of the same 30-frame flight however long the run.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class ArrowTrailBench
 {
     private const int Lap = 30;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Scenes;
@@ -12,6 +13,7 @@ namespace Matchbow.Bench;
 /// an iteration setup (which would force one frame per iteration) and whatever the invocation count.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class CrowdBenchmarks
 {
     private const float Gap = 80f;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Engine.Curves;
 using Matchbow.Engine.Hosting;
 using Matchbow.Toolkit.Interpolation;
@@ -7,6 +8,7 @@ namespace Matchbow.Bench;
 
 /// <summary>Reads of running lerps: the cost an owner pays once per frame per lerp.</summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class LerpBench
 {
     private LerpTimer _timer = null!;

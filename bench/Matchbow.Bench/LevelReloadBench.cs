@@ -1,21 +1,23 @@
 using BenchmarkDotNet.Attributes;
-using Matchbow.Engine.Hosting;
+using Matchbow.Bench.Support;
+using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
-using Matchbow.Game.Scenes;
 
 namespace Matchbow.Bench;
 
 /// <summary>
-/// What NEXT costs the engine: the game scene loaded again over itself and its first frame run,
-/// as one frame of the window does it (the drawing not included). Every invocation leaves the
-/// runtime as the one before did: one game scene, its pictures made by the first load. The
-/// stored level picks the level's row: level 50 must cost what level 8 does (the last row, the
-/// fullest plaza), however long the session before it.
+/// What NEXT costs the engine, as a headless run's "loading" frame measures it: a played level's
+/// results are up and the bot holds NEXT; the measured frame releases it, which tears the played
+/// scene down, passes through the boot scene, writes the store (a real data folder) and builds and
+/// starts the next level. Each iteration's set-up plays the level to that point again. The stored
+/// level picks the level's row; level 50 plays past the written table.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class LevelReloadBench
 {
-    private HeadlessRunner _runner = null!;
+    private string _folder = null!;
+    private LevelPlay _play = null!;
 
     [Params(2, 8, 50)]
     public int Level { get; set; }
@@ -23,16 +25,38 @@ public class LevelReloadBench
     [GlobalSetup]
     public void Setup()
     {
-        _runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 3 });
-        _runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, Level);
-        _runner.Load(MatchbowBuild.GameSceneIndex);
-        _runner.Step(2);
+        _folder = Directory.CreateTempSubdirectory("matchbow-reload-").FullName;
+        _play = new LevelPlay(seed: 3, dataDirectory: _folder);
+        StableWarmup.Run(() =>
+        {
+            PlayToNext();
+            ReleaseNext();
+        }, minRuns: 8, maxSeconds: 40);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _play.Runner.Runtime.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [IterationSetup]
+    public void PlayToNext()
+    {
+        _play.Restart(Level);
+        _play.PlayToNextPressed();
     }
 
     [Benchmark]
-    public void ReloadAndFirstFrame()
+    public void ReleaseNext()
     {
-        _runner.Load(MatchbowBuild.GameSceneIndex);
-        _runner.Step();
+        var finished = _play.LevelsFinished;
+        _play.Step();
+        if (_play.LevelsFinished != finished + 1 || _play.Runner.Scene.FindComponent<CharacterScript>() is null
+            || _play.Runner.Runtime.Preferences.GetInt(GameManager.CurrentLevelKey) != Level + 1)
+        {
+            throw new InvalidOperationException("The frame after NEXT did not stand the next level's crowd.");
+        }
     }
 }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Engine.Curves;
 using Matchbow.Engine.Rendering;
 using Matchbow.Toolkit.Manipulators;
@@ -12,6 +13,7 @@ namespace Matchbow.Bench;
 /// invocation count is left to the harness, so even the small cases run optimised code.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class ManipulatorBench
 {
     private Runtime _runtime = null!;

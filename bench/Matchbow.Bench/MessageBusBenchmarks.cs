@@ -1,10 +1,12 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Game.Messages;
 
 namespace Matchbow.Bench;
 
 /// <summary>Queue one message and deliver it through the bus's frame step, to N handlers.</summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class MessageBusBenchmarks
 {
     private readonly Game_GameStartedMsg _message = new(1);

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Engine.Hosting;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Scenes;
@@ -12,6 +13,7 @@ namespace Matchbow.Bench;
 /// it found it once the misses are removed, so the count of invocations does not change the figure.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class MissedArrowBench
 {
     private const int FramesPerShot = 6;

@@ -1,42 +1,41 @@
 using BenchmarkDotNet.Attributes;
-using Matchbow.Engine.Hosting;
-using Matchbow.Game.Autoplay;
-using Matchbow.Game.Flow;
-using Matchbow.Game.Scenes;
+using Matchbow.Bench.Support;
 
 namespace Matchbow.Bench;
 
 /// <summary>
-/// Frames of a played level, headless: the bot clicks PLAY, aims, shoots and pairs through the
-/// pointer. One invocation loads level 1 afresh and plays <see cref="Frames"/> frames of it (30 s),
-/// so every invocation plays the same level from the same start; figures are per frame, the
-/// reload's share included.
+/// One whole played level, headless: from the landing page of level 1 (seed 7, an empty store in
+/// memory) the bot clicks PLAY, aims, shoots and pairs through the pointer, and the invocation ends
+/// on the frame the bot presses NEXT. Every invocation starts from the same state and plays the
+/// same frames (checked); divide by the frame count the set-up prints for a per-frame figure.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class PlayedLevelBench
 {
-    private const int Frames = 1800;
+    private const int Seed = 7;
 
-    private HeadlessRunner _runner = null!;
-    private AutoPlayer _bot = null!;
+    private LevelPlay _play = null!;
+    private int _frames;
 
     [GlobalSetup]
     public void Setup()
     {
-        _runner = new HeadlessRunner(new RuntimeOptions { BuildList = MatchbowBuild.Scenes, Seed = 7 });
-        _bot = new AutoPlayer(seed: 7);
-        _runner.Load(MatchbowBuild.GameSceneIndex);
+        _play = new LevelPlay(Seed);
+        _play.Restart(level: 1);
+        _frames = _play.PlayLevel();
+        Console.WriteLine($"// level 1 at seed {Seed} plays {_frames} frames");
+        StableWarmup.Run(PlayLevelOne);
     }
 
-    [Benchmark(OperationsPerInvoke = Frames)]
+    [Benchmark]
     public void PlayLevelOne()
     {
-        _runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, 1);
-        _runner.Load(MatchbowBuild.GameSceneIndex);
-        for (var i = 0; i < Frames; i++)
+        _play.Restart(level: 1);
+        var frames = _play.PlayLevel();
+        if (frames != _frames)
         {
-            _bot.Feed(_runner.Runtime);
-            _runner.Step();
+            throw new InvalidOperationException($"Level 1 played {frames} frames, not {_frames}: the start is not the same.");
         }
     }
 }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Engine.Curves;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Rewards;
@@ -8,6 +9,7 @@ namespace Matchbow.Bench;
 
 /// <summary>Frames of the reward UI: plus tokens in flight, the coin counter counting, the icon popping.</summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class RewardsBench
 {
     private Runtime _runtime = null!;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Engine.Audio;
 
 namespace Matchbow.Bench;
@@ -9,6 +10,7 @@ namespace Matchbow.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
+[WarmJob]
 public class SoundCueBench
 {
     private readonly CueQueue _queue = new();

@@ -15,6 +15,8 @@ public enum SoundCue
     Lose,
     /// <summary>A coin added to the total.</summary>
     Coin,
+    /// <summary>An arrow that hit no one landing in the ground: soft, a thud more than a note.</summary>
+    Miss,
     /// <summary>A UI control pressed; <see cref="Ui.UiButton"/> asks for it by default.</summary>
     Click,
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Matchbow.Engine.Core;
@@ -52,6 +53,9 @@ internal static class CallbackTable
         return set;
     }
 
+    // The frame loop calls these callbacks through Behaviour's virtual members, so a trimmed build
+    // keeps every override on every type it constructs: the look-up always finds what it looks for.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Overrides of virtual members called by the frame loop are never trimmed.")]
     private static bool Overrides(Type type, string name, params Type[] parameters)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);

@@ -3,8 +3,11 @@ namespace Matchbow.Engine.Recording;
 /// <summary>The first line of a recording: what the run started from, so a replay starts from the same.</summary>
 public sealed class RecordingHeader
 {
-    /// <summary>The layout of the lines; a reader refuses others.</summary>
-    public const int CurrentFormat = 1;
+    /// <summary>
+    /// The layout of the lines; a reader refuses others. Since 2 a frame holds at most one pointer
+    /// edge: the host splits a press and release inside one frame over two frames.
+    /// </summary>
+    public const int CurrentFormat = 2;
 
     /// <summary>The <see cref="Kind"/> of Matchbow's own recordings, and of every recording made before a game could name its own.</summary>
     public const string DefaultKind = "matchbow input";

@@ -1,4 +1,5 @@
 using Matchbow.Engine.Rendering;
+using Matchbow.Game.Places;
 
 namespace Matchbow.Game.Looks;
 
@@ -10,15 +11,19 @@ public static class PlazaLook
 {
     public const float LawnSize = 600f;
 
-    public static SceneObject Build(Scene scene, float radius = 14f)
+    public static SceneObject Build(Scene scene, float radius = 14f) => Build(scene, PlaceCatalog.Plaza.Palette, radius);
+
+    /// <summary>The plaza painted in <paramref name="colors"/>.</summary>
+    public static SceneObject Build(Scene scene, PlacePalette colors, float radius)
     {
+        ArgumentNullException.ThrowIfNull(colors);
         var root = new SceneObject("Plaza", scene);
-        var lawn = LookParts.Paint("Lawn", Color.FromBytes(128, 200, 105), 0.05f);
-        var paving = LookParts.Paint("Paving", Color.FromBytes(244, 226, 196), 0.1f);
-        var ring = LookParts.Paint("PavingRing", Color.FromBytes(232, 196, 160), 0.1f);
-        var inner = LookParts.Paint("PavingInner", Color.FromBytes(250, 238, 215), 0.1f);
-        var stone = LookParts.Paint("Stone", Color.FromBytes(205, 205, 215), 0.3f);
-        var water = LookParts.Paint("Water", Color.FromBytes(90, 185, 240), 0.95f);
+        var lawn = LookParts.Paint("Lawn", colors.Ground, 0.05f);
+        var paving = LookParts.Paint("Paving", colors.Floor, 0.1f);
+        var ring = LookParts.Paint("PavingRing", colors.FloorTrim, 0.1f);
+        var inner = LookParts.Paint("PavingInner", colors.FloorInner, 0.1f);
+        var stone = LookParts.Paint("Stone", colors.Stone, 0.3f);
+        var water = LookParts.Paint("Water", colors.Water, 0.95f);
 
         // Wide enough to reach past any fog's end, so the ground never shows an edge against the sky.
         LookParts.Part(root, "Lawn", PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(LawnSize, 0.5f, LawnSize), lawn);
@@ -33,12 +38,12 @@ public static class PlazaLook
         LookParts.Part(root, "Bowl", PrimitiveShape.Sphere, new Vector3(0f, 1.45f, 0f), new Vector3(1.2f, 0.3f, 1.2f), stone);
         LookParts.Part(root, "Spout", PrimitiveShape.Sphere, new Vector3(0f, 1.65f, 0f), new Vector3(0.5f, 0.6f, 0.5f), water);
 
-        var trunk = LookParts.Paint("Trunk", Color.FromBytes(150, 100, 65), 0.1f);
-        var leaves = LookParts.Paint("Leaves", Color.FromBytes(80, 175, 90), 0.1f);
-        var blossom = LookParts.Paint("Blossom", Color.FromBytes(255, 170, 200), 0.1f);
-        var wood = LookParts.Paint("Bench", Color.FromBytes(190, 120, 70), 0.2f);
-        var iron = LookParts.Paint("Iron", Color.FromBytes(60, 70, 90), 0.6f);
-        var lampGlow = LookParts.Paint("Lamp", Color.FromBytes(255, 245, 200), 0.2f);
+        var trunk = LookParts.Paint("Trunk", colors.SecondAccent, 0.1f);
+        var leaves = LookParts.Paint("Leaves", colors.Foliage, 0.1f);
+        var blossom = LookParts.Paint("Blossom", colors.Accent, 0.1f);
+        var wood = LookParts.Paint("Bench", colors.Wood, 0.2f);
+        var iron = LookParts.Paint("Iron", colors.Metal, 0.6f);
+        var lampGlow = LookParts.Paint("Lamp", colors.Glow, 0.2f);
         lampGlow.Unlit = true;
 
         const int around = 10;

@@ -4,7 +4,7 @@ using Matchbow.Game.Flow;
 
 namespace Matchbow.Game.Reporting;
 
-/// <summary>The game's own fields of a run's summary line: the stored level, the scene, the play tally, the crowd and what the scene's contributors add.</summary>
+/// <summary>The game's own fields of a run's summary line: the stored level, the scene, the stored level's place, the play tally, the crowd and what the scene's contributors add.</summary>
 public static class PlaySummary
 {
     /// <summary>A summary of <paramref name="frames"/> frames with the game's fields.</summary>
@@ -21,6 +21,7 @@ public static class PlaySummary
     {
         summary.Set("level", Preferences.GetInt(GameManager.CurrentLevelKey, 1, minimum: 1));
         summary.Set("scene", scene.Name);
+        summary.Set("place", Scenes.GameScene.CurrentLevelRow().Place.Name);
         PlayTally.Current.Contribute(summary);
         var people = new List<CharacterScript>();
         scene.FindComponents(people);

@@ -11,6 +11,11 @@ namespace Matchbow.Game.Scenes;
 /// <summary>What the level table sets for the level being built: the models, the walkers, and the landing page's news.</summary>
 public static partial class GameScene
 {
+    /// <summary>Where the fog twist's haze begins and closes, distance from the camera.</summary>
+    public const float FogTwistStart = 12f;
+
+    public const float FogTwistEnd = 36f;
+
     /// <summary>The level table's row for the stored level.</summary>
     public static LevelRow CurrentLevelRow() =>
         LevelTable.Shipped.For(Math.Max(1, Preferences.GetInt(GameManager.CurrentLevelKey, 1)));
@@ -59,11 +64,20 @@ public static partial class GameScene
             return;
         }
 
+        if (level.Has(Twist.Fog))
+        {
+            // A haze that starts just past the front row: faces at the back fade, shirts still show.
+            var settings = scene.GetSystem<Engine.Rendering.RenderSettings>();
+            settings.FogStart = FogTwistStart;
+            settings.FogEnd = FogTwistEnd;
+        }
+
         if (level.Milling > 0)
         {
             var milling = new SceneObject("CrowdMilling", scene).AddComponent<CrowdMilling>();
             milling.walkers = level.Milling;
-            milling.layout = CrowdPlaces();
+            milling.layout = CrowdPlaces(level.Place);
+            milling.speed = level.Pace;
         }
 
         if (level.News.Length > 0 && scene.Find("LevelLabel") is { } levelLabel)

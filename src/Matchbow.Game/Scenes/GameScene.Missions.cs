@@ -95,12 +95,27 @@ public static partial class GameScene
         number.Rect.Stretch();
         tab.SceneObject.AddComponent<MissionNumberLabel>().label = number;
 
+        BuildChosenNote(scene, hud);
+
         var appear = panel.SceneObject.AddComponent<ScaleUIAnimation>();
         appear.ObjectToScale = panel;
         appear.scaleLerp = new TwoVector3Lerp(Timer(0.3f), Overshoot());
         ui.normalOpenCloseAnimation = appear;
         ui.winAnimation = OutcomeBadge(scene, hud, "WinBadge", HeartTexture("win-heart", 128, Rose, cracked: false), appear);
         ui.loseAnimation = OutcomeBadge(scene, hud, "LoseBadge", HeartTexture("lose-heart", 128, Ash, cracked: true), appear);
+    }
+
+    /// <summary>A line under the mission panel while someone carries the mark; on the strip itself, so it stays between missions.</summary>
+    private static void BuildChosenNote(Scene scene, UiRect hud)
+    {
+        var note = Panel(scene, "ChosenNote", hud.Transform);
+        note.Place(new Vector2(0.5f, 1f), new Vector2(0f, -MissionPanelTop - MissionPanelSize.Y - 52f), new Vector2(360f, 36f));
+        Picture(note, RoundedTexture("chosen-note", note, 18, Color.White)).Color = Rose.WithAlpha(0.9f);
+        var text = Label(scene, "ChosenNoteText", note.Transform, Effects.ChosenNote.Text, 22f, Color.White);
+        text.Rect.Stretch();
+        var watcher = hud.SceneObject.AddComponent<Effects.ChosenNote>();
+        watcher.note = note.SceneObject;
+        watcher.marker = scene.FindComponent<Effects.HitMarker>();
     }
 
     /// <summary>

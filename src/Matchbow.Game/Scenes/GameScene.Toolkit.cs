@@ -17,7 +17,9 @@ public static partial class GameScene
     private static partial void BuildToolkit(Scene scene, GameSceneContext context)
     {
         new SceneObject("Haptics", scene).AddComponent<Vibrator>();
-        if (context.LandingMenu is not { } landing)
+        // The hint comes on the first levels and with a twist that needs one, not on every level.
+        var hintText = context.Level?.Hint ?? LandingHint;
+        if (context.LandingMenu is not { } landing || hintText.Length == 0)
         {
             return;
         }
@@ -40,7 +42,7 @@ public static partial class GameScene
         hint.Color = Ink;
         var typing = hintObject.AddComponent<TextTypingUIAnimation>();
         typing.text = hint;
-        typing.textAsset = new TextHolder(LandingHint);
+        typing.textAsset = new TextHolder(hintText);
         typing.textColor = RoseDeep;
         hintObject.AddComponent<OpenMenuOnEnable>().uIAnimation = typing;
     }

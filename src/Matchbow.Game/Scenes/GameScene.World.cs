@@ -10,6 +10,7 @@ using Matchbow.Game.Effects;
 using Matchbow.Game.Looks;
 using Matchbow.Game.Love;
 using Matchbow.Game.Missions;
+using Matchbow.Game.Places;
 using Matchbow.Game.Shooting;
 using Matchbow.Game.Tracking;
 
@@ -51,17 +52,24 @@ public static partial class GameScene
     /// <summary>Width over height of the narrowest window framed by the angles above; narrower windows widen them.</summary>
     public const float FramedAspect = 540f / 960f;
 
-    /// <summary>Where the crowd stands: rows inside what the rig sees at rest in the narrowest framed window.</summary>
-    public static CrowdLayout CrowdPlaces() => new()
+    /// <summary>Where the crowd stands in the plaza: rows inside what the rig sees at rest in the narrowest framed window.</summary>
+    public static CrowdLayout CrowdPlaces() => CrowdPlaces(PlaceCatalog.Plaza);
+
+    /// <summary>Where the crowd stands in <paramref name="place"/>: rows inside what the rig sees at rest in the narrowest framed window, as deep as the place allows.</summary>
+    public static CrowdLayout CrowdPlaces(Place place) => new()
     {
         Eye = CameraRest,
         PitchDegrees = CameraPitch,
         HalfWidthTangent = MathF.Tan(NormalFieldOfView * 0.5f * MathUtil.Deg2Rad) * FramedAspect,
+        BackZ = place.CrowdBackZ,
     };
+
+    /// <summary>Where the level being built plays.</summary>
+    private static Place PlaceOf(GameSceneContext context) => context.Level?.Place ?? PlaceCatalog.Plaza;
 
     private static partial void BuildWorld(Scene scene, GameSceneContext context)
     {
-        BuildGround(scene);
+        BuildGround(scene, PlaceOf(context));
         BuildCrowd(scene, context, context.Level?.People ?? CrowdSize);
         var love = new SceneObject("LoveManager", scene).AddComponent<LoveManager>();
         love.animationsCharacters.Add(new DoubleAnimations([LoveWaveState, LoveJumpState], [false, false]));
@@ -198,6 +206,7 @@ public static partial class GameScene
         arrow.flightBoundsMin = ArrowBoundsMin;
         arrow.flightBoundsMax = ArrowBoundsMax;
         arrow.maxFlightTime = 3f;
+        arrow.groundHeight = 0f;
         var look = ArrowLook.BuildInto(root);
         ArrowTrail.BuildInto(root).Source = look.Transform;
         root.AddComponent<ArrowLaunch>().look = look.Transform;
@@ -258,28 +267,40 @@ public static partial class GameScene
         particles.StartSpeed = 2.6f;
         particles.SpeedVariation = 0.6f;
         particles.Gravity = -1.2f;
-        effects.AddComponent<EffectsManager>().hit = particles;
+        var manager = effects.AddComponent<EffectsManager>();
+        manager.hit = particles;
+        manager.miss = MissPuff(effects);
     }
 
-    /// <summary>Centre of the plaza's paving: behind the crowd, so its fountain stands clear of the places.</summary>
-    public static readonly Vector3 PlazaCentre = new(0f, 0f, 20f);
-
-    private static void BuildGround(Scene scene)
+    /// <summary>A small puff of pale dust, low and quick: a miss, shown without fuss.</summary>
+    private static ParticleSystem MissPuff(SceneObject effects)
     {
-        var plaza = PlazaLook.Build(scene, radius: 17f);
-        plaza.Transform.LocalPosition = PlazaCentre;
+        var puff = new SceneObject("MissPuff", effects.Scene);
+        puff.Transform.SetParent(effects.Transform, worldPositionStays: false);
+        var particles = puff.AddComponent<ParticleSystem>();
+        particles.EmitOffset = new Vector3(0f, 0.1f, 0f);
+        particles.Shape = ParticleShape.SoftDisc;
+        particles.BurstCount = 18;
+        particles.StartLifetime = 0.7f;
+        particles.StartSize = 0.45f;
+        particles.EndSizeFactor = 2f;
+        particles.StartColor = Hex("#A88B6A").WithAlpha(0.85f);
+        particles.EndColor = Hex("#D9C6AA").WithAlpha(0f);
+        particles.StartSpeed = 1.4f;
+        particles.SpeedVariation = 0.5f;
+        particles.Gravity = 1.5f;
+        return particles;
+    }
+
+    private static void BuildGround(Scene scene, Place place)
+    {
+        PlaceBuilder.Build(scene, place);
 
         // The aim ray and the walkers need a floor; the look above is only paint.
         var ground = new SceneObject("Ground", scene);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 10f);
         ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
         ground.AddComponent<BoxCollider>();
-
-        var settings = scene.GetSystem<RenderSettings>();
-        // Fog the colour of the sky's horizon: the far lawn melts into the sky instead of ending on a line.
-        settings.FogColor = settings.SkyHorizonColor;
-        settings.FogStart = 30f;
-        settings.FogEnd = 110f;
     }
 
     private static void BuildCrowd(Scene scene, GameSceneContext context, int count)
@@ -289,7 +310,7 @@ public static partial class GameScene
         AddModels(generator, count, context.Level?.LookAlikePairs ?? 0);
 
         var crowd = new SceneObject("Crowd", scene);
-        var places = CrowdPlaces().Places(count);
+        var places = CrowdPlaces(PlaceOf(context)).Places(count);
         for (var i = 0; i < places.Length; i++)
         {
             var place = new SceneObject($"Place {i + 1}", scene);

@@ -1,4 +1,5 @@
 using Matchbow.Engine.Cameras;
+using Matchbow.Engine.Physics;
 
 namespace Matchbow.Game.Shooting;
 
@@ -36,14 +37,26 @@ public sealed class CameraController : Behaviour
 
     private Action? _closeScope;
 
+    // The camera as the last frame ended, which is the picture the player pressed on.
+    private Vector3 _shownPosition;
+    private Quaternion _shownRotation = Quaternion.Identity;
+    private float _shownFieldOfView;
+    private bool _shown;
+
     public static CameraController? instance
     {
         get => SceneService<CameraController>.Instance;
         private set => SceneService<CameraController>.Set(value, value!.SceneObject.Scene);
     }
 
+    /// <summary>Opens the scope; a close still pending from an earlier release is dropped, so the new aim holds.</summary>
     public void OpenScope()
     {
+        if (_closeScope is not null)
+        {
+            CancelInvoke(_closeScope);
+        }
+
         isZoomed = true;
         targetFieldOfView = scopeFieldOfView;
     }
@@ -55,10 +68,34 @@ public sealed class CameraController : Behaviour
         targetPosition = originalPosition;
     }
 
-    /// <summary>Closes the scope <paramref name="v"/> seconds of game time from now; a later open does not cancel it.</summary>
+    /// <summary>Closes the scope <paramref name="v"/> seconds of game time from now, unless the scope is opened again first.</summary>
     public void CloseScopeDelay(float v) => Invoke(_closeScope ??= CloseScope, v);
 
     public void ResetPosition() => targetPosition = originalPosition;
+
+    /// <summary>
+    /// The ray through a screen pixel of the picture last shown: the camera as the previous frame
+    /// ended, before this frame's physics steps moved it on. A press means what it was pressed on.
+    /// </summary>
+    public Ray ShownRay(Vector2 screen)
+    {
+        if (cam is null)
+        {
+            throw new InvalidOperationException("CameraController has no camera.");
+        }
+
+        if (!_shown || cam.Orthographic)
+        {
+            return cam.ScreenPointToRay(screen);
+        }
+
+        var (x, y, width, height) = cam.PixelRect();
+        var ndcX = (screen.X - x) / width * 2f - 1f;
+        var ndcY = (screen.Y - y) / height * 2f - 1f;
+        var tan = MathF.Tan(_shownFieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var direction = new Vector3(ndcX * tan * cam.Aspect, ndcY * tan, 1f);
+        return new Ray(_shownPosition, Vector3.Normalize(Vector3.Transform(direction, _shownRotation)));
+    }
 
     protected override void Awake()
     {
@@ -81,5 +118,18 @@ public sealed class CameraController : Behaviour
         }
 
         Transform.Position = MathUtil.SmoothDamp(Transform.Position, targetPosition, ref velPos, isZoomed ? 0f : moveSpeed, step);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (cam is null)
+        {
+            return;
+        }
+
+        _shownPosition = cam.Transform.Position;
+        _shownRotation = cam.Transform.Rotation;
+        _shownFieldOfView = cam.FieldOfView;
+        _shown = true;
     }
 }

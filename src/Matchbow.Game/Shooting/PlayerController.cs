@@ -208,9 +208,9 @@ public sealed class PlayerController : Behaviour
         }
 
         var rig = Rig;
-        if (rig.cam is { } view)
+        if (rig.cam is not null)
         {
-            var ray = view.ScreenPointToRay(new Vector2(pointer.X, pointer.Y));
+            var ray = rig.ShownRay(new Vector2(pointer.X, pointer.Y));
             if (PhysicsWorld.Raycast(ray, out var pressed, MaxAimDistance))
             {
                 var from = rig.Transform.Position;

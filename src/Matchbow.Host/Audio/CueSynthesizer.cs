@@ -31,6 +31,7 @@ internal static class CueSynthesizer
         SoundCue.Lose => 0.8f,
         SoundCue.Coin => 0.3f,
         SoundCue.Click => 0.04f,
+        SoundCue.Miss => 0.18f,
         _ => throw new ArgumentOutOfRangeException(nameof(cue), cue, "Not a known sound cue."),
     };
 
@@ -83,6 +84,11 @@ internal static class CueSynthesizer
                 buffer.AddTone(0f, 1800f, 1200f, 0.006f, 1f, attack: 0.0004f);
                 buffer.AddNoise(0f, 0.003f, 0.3f, 0.3f, seed: 5);
                 return buffer.Finish(0.3f, fadeOut: 0.004f, fadeIn: 0.0002f);
+            case SoundCue.Miss:
+                // A dull thud into soft ground: a low sine falling fast, with a little grit.
+                buffer.AddTone(0f, 180f, 70f, 0.07f, 1f, attack: 0.002f);
+                buffer.AddNoise(0f, 0.04f, 0.25f, 0.15f, seed: 17);
+                return buffer.Finish(0.3f, fadeOut: 0.04f);
             default:
                 throw new ArgumentOutOfRangeException(nameof(cue), cue, "Not a known sound cue.");
         }

@@ -7,7 +7,7 @@ namespace Matchbow.Host.Window;
 /// mouse button 0 or the first touch is the one pointer, keys by edge, and positions turned from
 /// the window's top-left origin to the engine's bottom-left origin with y up.
 /// </summary>
-internal sealed class InputFeeder
+internal sealed class InputFeeder : IDisposable
 {
     private const int Pad = 0;
 
@@ -21,6 +21,11 @@ internal sealed class InputFeeder
     ];
 
     private readonly GamepadPointer _padPointer = new();
+    private readonly PointerFeed _pointer = new();
+    private readonly XRawButtons? _rawButtons = XRawButtons.TryOpen();
+
+    /// <summary>Whether presses are read as ordered events (none lost inside a frame), not only as the state once a frame.</summary>
+    public bool ReadsEveryPress => _rawButtons is not null;
 
     /// <summary>When off, the window's focus is not reported (a bot drives the game and must not be paused by it).</summary>
     public bool ReportFocus { get; set; } = true;
@@ -42,7 +47,7 @@ internal sealed class InputFeeder
             _padPointer.Apply(input, deltaSeconds);
             if (!_padPointer.Holding)
             {
-                FeedPointer(input, height);
+                FeedPointer(input, height, deltaSeconds);
             }
         }
 
@@ -84,28 +89,15 @@ internal sealed class InputFeeder
         input.SetPadAxes(stick, trigger);
     }
 
-    private static void FeedPointer(InputState input, int height)
+    private void FeedPointer(InputState input, int height, float deltaSeconds)
     {
         var touching = Raylib.GetTouchPointCount() > 0;
         var windowPoint = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var point = ToEngine(windowPoint, height);
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         var held = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
-
-        if (pressed || (held && !input.PointerHeld))
-        {
-            input.PointerDown(point);
-        }
-
-        if (released || (!held && input.PointerHeld))
-        {
-            input.PointerUp(point);
-        }
-        else
-        {
-            input.PointerMove(point);
-        }
+        var focused = Raylib.IsWindowFocused();
+        var edges = _rawButtons is { } raw ? raw.Drain(acceptPresses: focused && Raylib.IsCursorOnScreen()) : default;
+        _pointer.Feed(input, point, held, ordered: _rawButtons is not null, edges, focused, deltaSeconds);
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -131,6 +123,8 @@ internal sealed class InputFeeder
             }
         }
     }
+
+    public void Dispose() => _rawButtons?.Dispose();
 
     /// <summary>Window pixels (origin top-left, y down) to engine pixels (origin bottom-left, y up).</summary>
     public static Vector2 ToEngine(Vector2 windowPoint, int screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);

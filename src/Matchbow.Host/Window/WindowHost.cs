@@ -76,7 +76,7 @@ internal static class WindowHost
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer { RequestedRenderScale = options.RenderScale };
         using var ui = new UiDrawer(text, drawer.Targets);
-        var input = new InputFeeder();
+        using var input = new InputFeeder();
         using var audio = SoundBoard.TryOpen(stderr, product, run.Game.SoundFor);
         var stats = new FrameStats();
         var updateStats = new FrameStats();

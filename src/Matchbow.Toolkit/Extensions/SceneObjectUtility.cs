@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Matchbow.Engine.Physics;
 
@@ -22,6 +23,8 @@ public static class SceneObjectUtility
     /// </summary>
     /// <returns><paramref name="comp"/> after the copy, or null when the two types differ.</returns>
     /// <exception cref="ArgumentNullException"><paramref name="comp"/> or <paramref name="other"/> is null.</exception>
+    // A trimmed build drops only members nothing reads or writes, and those hold nothing to copy.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members the trimmer removed are used nowhere, so their values never matter.")]
     public static T? GetCopyOf<T>(this Component comp, T other) where T : Component
     {
         ArgumentNullException.ThrowIfNull(comp);

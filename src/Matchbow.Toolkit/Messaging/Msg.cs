@@ -17,6 +17,11 @@ namespace Matchbow.Toolkit.Messaging;
 /// message queued by a handler is delivered in a later frame, never the current one. Handlers
 /// cannot be removed; a scene load builds a new bus with no handlers and an empty queue.
 /// </para>
+/// <para>
+/// <see cref="AddListener"/> matches by the class's short name, so namesakes in other namespaces
+/// share handlers. <see cref="Subscribe{T}"/> is a second table beside it: typed handlers, matched by
+/// exact class, each with a handle that unsubscribes; both tables share the one queue.
+/// </para>
 /// </remarks>
 /// <example>
 /// <code>
@@ -44,6 +49,12 @@ public sealed class Msg : Behaviour
 
     /// <summary>Messages waiting for delivery, oldest first; one leaves per frame.</summary>
     public readonly Queue<Message> messageQueue = new();
+
+    // Subscribe's table, by exact class; beside it, for each by-name list, when each of its handlers
+    // registered, so that both tables' handlers run in one registration order.
+    private readonly Dictionary<Type, SubscriberList> _subscribers = new();
+    private readonly Dictionary<string, List<long>> _listenerOrder = new(StringComparer.Ordinal);
+    private long _registrations;
 
     /// <summary>The active scene's bus, set in its <c>Awake</c>; null before that or in a scene without one.</summary>
     public static Msg? instance
@@ -81,7 +92,64 @@ public sealed class Msg : Behaviour
         if (!handlers.Contains(handler))
         {
             handlers.Add(handler);
+            if (!bus._listenerOrder.TryGetValue(type.Name, out var order))
+            {
+                order = new List<long>();
+                bus._listenerOrder.Add(type.Name, order);
+            }
+
+            order.Add(bus._registrations++);
         }
+    }
+
+    /// <summary>
+    /// Subscribes <paramref name="handler"/> to every later delivery of messages whose class is exactly
+    /// <typeparamref name="T"/> (not a class derived from it, and not another class of the same short
+    /// name). Dispose the returned handle to unsubscribe; disposing it again, or after the bus's scene
+    /// is gone, does nothing. Each call is a subscription of its own, even for an equal handler.
+    /// </summary>
+    /// <remarks>
+    /// This table sits beside <see cref="AddListener"/>'s, with one queue for both: a message is queued
+    /// when either table has a handler for it, and a delivery runs the handlers of both tables in the
+    /// order they registered. A subscription or unsubscription made during a delivery counts from the
+    /// next delivery.
+    /// </remarks>
+    /// <exception cref="ArgumentNullException"><paramref name="handler"/> is null.</exception>
+    /// <exception cref="ArgumentException"><typeparamref name="T"/> is abstract: no message is ever exactly of that class.</exception>
+    /// <exception cref="InvalidOperationException">The active scene has no bus (yet).</exception>
+    public static IDisposable Subscribe<T>(Action<T> handler)
+        where T : Message
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (typeof(T).IsAbstract)
+        {
+            throw new ArgumentException($"{typeof(T).Name} is abstract, so no message is exactly of that class: subscribe to the concrete message class.", nameof(handler));
+        }
+
+        var bus = Require();
+        if (!bus._subscribers.TryGetValue(typeof(T), out var list))
+        {
+            list = new TypedSubscriberList<T>();
+            bus._subscribers.Add(typeof(T), list);
+        }
+
+        var subscription = new Subscription(bus, list);
+        ((TypedSubscriberList<T>)list).Add(handler, bus._registrations++, subscription);
+        bus.SubscriberCount++;
+        return subscription;
+    }
+
+    /// <summary>
+    /// Live subscriptions made with <see cref="Subscribe{T}"/> and not yet disposed, over all classes; a
+    /// test compares it before and after to catch a subscriber that never lets go.
+    /// </summary>
+    public int SubscriberCount { get; private set; }
+
+    /// <summary>Live <see cref="Subscribe{T}"/> subscriptions to exactly <paramref name="messageType"/>.</summary>
+    public int CountSubscribers(Type messageType)
+    {
+        ArgumentNullException.ThrowIfNull(messageType);
+        return _subscribers.TryGetValue(messageType, out var list) ? list.Count : 0;
     }
 
     /// <summary>
@@ -95,7 +163,7 @@ public sealed class Msg : Behaviour
     {
         ArgumentNullException.ThrowIfNull(message);
         var bus = Require();
-        if (bus.listenerDict.ContainsKey(message.type))
+        if (bus.listenerDict.ContainsKey(message.type) || bus.SubscribersOf(message) is not null)
         {
             bus.messageQueue.Enqueue(message);
         }
@@ -111,7 +179,14 @@ public sealed class Msg : Behaviour
     public void TriggerMessage(Message msg)
     {
         ArgumentNullException.ThrowIfNull(msg);
-        if (!listenerDict.TryGetValue(msg.type, out var handlers))
+        listenerDict.TryGetValue(msg.type, out var handlers);
+        if (SubscribersOf(msg) is { } subscribers)
+        {
+            subscribers.Deliver(msg, handlers, handlers is null ? null : _listenerOrder.GetValueOrDefault(msg.type));
+            return;
+        }
+
+        if (handlers is null)
         {
             DebugLog.Log("Messaging System: Message (" + msg.type + ") has no listeners");
             return;
@@ -138,6 +213,15 @@ public sealed class Msg : Behaviour
             TriggerMessage(messageQueue.Dequeue());
         }
     }
+
+    internal void Unsubscribe(Subscription subscription, SubscriberList list)
+    {
+        list.Remove(subscription);
+        SubscriberCount--;
+    }
+
+    private SubscriberList? SubscribersOf(Message message) =>
+        _subscribers.Count > 0 && _subscribers.TryGetValue(message.GetType(), out var list) && list.Count > 0 ? list : null;
 
     private static Msg Require() =>
         instance ?? throw new InvalidOperationException("There is no message bus in the active scene: add a Msg component to the scene.");

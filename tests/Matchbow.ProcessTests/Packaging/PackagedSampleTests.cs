@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.IO.Compression;
-using System.Reflection;
 using System.Text.Json;
 
 namespace Matchbow.ProcessTests.Packaging;
@@ -12,8 +10,6 @@ namespace Matchbow.ProcessTests.Packaging;
 /// </summary>
 public sealed class PackagedSampleTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromMinutes(4);
-
     [Fact]
     public void TheSampleBuildsFromThePackedPackagesAndPlaysHeadless()
     {
@@ -22,8 +18,8 @@ public sealed class PackagedSampleTests
         var data = Path.Combine(work.Path, "data");
 
         var sample = Path.Combine(output, "HelloToolkit.dll");
-        var first = Summary(Dotnet(app, sample, "--headless", "--frames", "240", "--pops", "3", "--data", data));
-        var second = Summary(Dotnet(app, sample, "--headless", "--frames", "240", "--pops", "1", "--data", data));
+        var first = Summary(DotnetCli.Run(app, sample, "--headless", "--frames", "240", "--pops", "3", "--data", data));
+        var second = Summary(DotnetCli.Run(app, sample, "--headless", "--frames", "240", "--pops", "1", "--data", data));
 
         Assert.Equal(240, first.GetProperty("frames").GetInt32());
         Assert.InRange(first.GetProperty("menuClosedAtFrame").GetInt32(), 2, 120);
@@ -61,26 +57,20 @@ public sealed class PackagedSampleTests
     /// <summary>Packs the three packages into <paramref name="work"/> and builds the sample from them alone; returns its folder and build output.</summary>
     private static (string App, string Output) BuildSample(TempFolder work)
     {
-        var root = RepositoryRoot();
-        var packages = Path.Combine(work.Path, "packages");
+        var root = DotnetCli.RepositoryRoot();
         var app = Path.Combine(work.Path, "app");
-        var configuration = typeof(PackagedSampleTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        var feed = LocalFeed.Pack(Path.Combine(work.Path, "packages"), work.Path, "Matchbow.Engine", "Matchbow.Toolkit", "Matchbow.Host");
 
-        foreach (var project in new[] { "Matchbow.Engine", "Matchbow.Toolkit", "Matchbow.Host" })
-        {
-            Dotnet(root, "pack", Path.Combine(root, "src", project, project + ".csproj"), "-c", configuration, "--no-build",
-                "-o", packages, "-p:NuspecOutputPath=" + Path.Combine(work.Path, "nuspec", project) + Path.DirectorySeparatorChar);
-        }
-
-        AssertPackage(Path.Combine(packages, "Matchbow.Engine.0.1.0.nupkg"), "Matchbow.Engine", dependencies: []);
-        AssertPackage(Path.Combine(packages, "Matchbow.Toolkit.0.1.0.nupkg"), "Matchbow.Toolkit", dependencies: ["Matchbow.Engine"]);
+        AssertPackage(feed, "Matchbow.Engine", dependencies: []);
+        AssertPackage(feed, "Matchbow.Toolkit", dependencies: ["Matchbow.Engine"]);
         // The window host is the one package that brings the window library, and it needs neither the game nor the toolkit.
-        AssertPackage(Path.Combine(packages, "Matchbow.Host.0.1.0.nupkg"), "Matchbow.Host", dependencies: ["Matchbow.Engine", "Raylib-cs"], globalUsings: false);
+        AssertPackage(feed, "Matchbow.Host", dependencies: ["Matchbow.Engine", "Raylib-cs"], globalUsings: false);
 
         CopySample(Path.Combine(root, "samples", "HelloToolkit"), app);
-        File.WriteAllText(Path.Combine(app, "nuget.config"), NuGetConfig(packages));
-        Dotnet(app, "restore", "--packages", Path.Combine(work.Path, "nuget-packages"));
-        Dotnet(app, "build", "--no-restore", "-c", "Release", "-nodeReuse:false");
+        File.WriteAllText(Path.Combine(app, "nuget.config"), feed.NuGetConfig());
+        var version = "-p:MatchbowVersion=" + feed.Version;
+        DotnetCli.Run(app, "restore", "--packages", Path.Combine(work.Path, "nuget-packages"), version);
+        DotnetCli.Run(app, "build", "--no-restore", "-c", "Release", "-nodeReuse:false", version);
 
         var output = Path.Combine(app, "bin", "Release", "net10.0");
         Assert.True(File.Exists(Path.Combine(output, "Matchbow.Toolkit.dll")));
@@ -104,9 +94,10 @@ public sealed class PackagedSampleTests
         return document.RootElement.Clone();
     }
 
-    private static void AssertPackage(string path, string id, string[] dependencies, bool globalUsings = true)
+    private static void AssertPackage(LocalFeed feed, string id, string[] dependencies, bool globalUsings = true)
     {
-        using var package = ZipFile.OpenRead(path);
+        AssertSymbols(feed.Symbols(id), id);
+        using var package = ZipFile.OpenRead(feed.Package(id));
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in package.Entries)
         {
@@ -114,6 +105,10 @@ public sealed class PackagedSampleTests
         }
 
         Assert.Contains("README.md", names);
+        // Another game may adopt it: the licence, the notices of what it brings and its icon travel inside.
+        Assert.Contains("LICENSE", names);
+        Assert.Contains("THIRD-PARTY-NOTICES.md", names);
+        Assert.Contains("icon.png", names);
         Assert.Contains($"lib/net10.0/{id}.dll", names);
         Assert.Contains($"lib/net10.0/{id}.xml", names);
         if (globalUsings)
@@ -138,6 +133,18 @@ public sealed class PackagedSampleTests
         Assert.Equal(dependencies, found);
         Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "readme" && e.Value == "README.md");
         Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "description" && e.Value.Length > 20);
+        Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "license" && e.Value == "MIT");
+        Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "icon" && e.Value == "icon.png");
+        Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "projectUrl" && e.Value.StartsWith("https://", StringComparison.Ordinal));
+        Assert.Contains(nuspec.Descendants(), e => e.Name.LocalName == "repository" && e.Attribute("url")?.Value.StartsWith("https://", StringComparison.Ordinal) == true);
+        foreach (var element in nuspec.Descendants())
+        {
+            // Packed together, the packages depend on each other at exactly their own version.
+            if (element.Name.LocalName == "dependency" && element.Attribute("id")!.Value.StartsWith("Matchbow.", StringComparison.Ordinal))
+            {
+                Assert.Equal(feed.Version, element.Attribute("version")!.Value);
+            }
+        }
     }
 
     /// <summary>The sample's sources and project files; never its build output or its own NuGet config.</summary>
@@ -154,77 +161,43 @@ public sealed class PackagedSampleTests
         }
     }
 
-    /// <summary>The packed folder serves the Matchbow packages; anything else comes from the usual feed.</summary>
-    private static string NuGetConfig(string packages) => $"""
-        <?xml version="1.0" encoding="utf-8"?>
-        <configuration>
-          <packageSources>
-            <clear />
-            <add key="packed" value="{packages}" />
-            <add key="nuget.org" value="https://api.nuget.org/v3/index.json" />
-          </packageSources>
-          <packageSourceMapping>
-            <packageSource key="packed"><package pattern="Matchbow.*" /></packageSource>
-            <packageSource key="nuget.org"><package pattern="*" /></packageSource>
-          </packageSourceMapping>
-        </configuration>
-        """;
-
-    private static string RepositoryRoot()
+    /// <summary>
+    /// The symbols package holds the PDB, source-linked to the repository; a build made for CI
+    /// (as <c>dotnet pack</c> builds) names its sources /_/..., never the folder it was built in.
+    /// </summary>
+    private static void AssertSymbols(string path, string id)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        Assert.True(File.Exists(path), $"no symbols package beside {id}");
+        using var symbols = ZipFile.OpenRead(path);
+        using var pdb = new MemoryStream();
+        using (var entry = symbols.GetEntry($"lib/net10.0/{id}.pdb")!.Open())
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Matchbow.slnx")))
+            entry.CopyTo(pdb);
+        }
+
+        pdb.Position = 0;
+        using var provider = System.Reflection.Metadata.MetadataReaderProvider.FromPortablePdbStream(pdb);
+        var reader = provider.GetMetadataReader();
+        var sourceLink = new Guid("CC110556-A091-4D38-9FEC-25AB9A351A6A");
+        string? links = null;
+        foreach (var handle in reader.CustomDebugInformation)
+        {
+            var information = reader.GetCustomDebugInformation(handle);
+            if (reader.GetGuid(information.Kind) == sourceLink)
             {
-                return dir.FullName;
+                links = System.Text.Encoding.UTF8.GetString(reader.GetBlobBytes(information.Value));
             }
         }
 
-        throw new InvalidOperationException("The repository root (with Matchbow.slnx) is not above " + AppContext.BaseDirectory);
-    }
-
-    /// <summary>Runs dotnet with the arguments in <paramref name="directory"/>, fails on a non-zero exit, returns standard output.</summary>
-    private static string Dotnet(string directory, params string[] args)
-    {
-        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        Assert.NotNull(links);
+        Assert.Contains("https://", links);
+        if (Environment.GetEnvironmentVariable("CI") == "true")
         {
-            WorkingDirectory = directory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        // What the test host inherited from the build that started it must not steer these builds.
-        foreach (var name in start.Environment.Keys.ToList())
-        {
-            if (name.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase) || name.StartsWith("VSTEST", StringComparison.OrdinalIgnoreCase)
-                || name.Equals("MSBuildSDKsPath", StringComparison.OrdinalIgnoreCase) || name.Equals("MSBuildExtensionsPath", StringComparison.OrdinalIgnoreCase))
+            foreach (var handle in reader.Documents)
             {
-                start.Environment.Remove(name);
+                var name = reader.GetString(reader.GetDocument(handle).Name);
+                Assert.True(name.StartsWith("/_/", StringComparison.Ordinal), $"{id}'s PDB names '{name}'");
             }
         }
-
-        start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
-        start.Environment["DOTNET_NOLOGO"] = "1";
-        start.Environment["DOTNET_CLI_DO_NOT_USE_MSBUILD_SERVER"] = "1";
-        start.Environment["MSBUILDDISABLENODEREUSE"] = "1";
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(StepLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"dotnet {string.Join(' ', args)} did not finish within {StepLimit.TotalMinutes} minutes.");
-        }
-
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"dotnet {string.Join(' ', args)} exited with {process.ExitCode}:\n{output.Result}\n{errors.Result}");
-        return output.Result;
     }
 }

@@ -83,13 +83,22 @@ public sealed class AimAtTheCrowdTests(ITestOutputHelper output)
             Assert.Null(Misplaced(game, person.Transform.Position));
         }
 
-        // Bigger crowds laid out for the same view keep to the same rules.
-        foreach (var count in (ReadOnlySpan<int>)[16, 20, 24])
+        // Bigger crowds laid out for the same view keep to the same rules, in every place up to what it holds.
+        foreach (var where in Matchbow.Game.Places.PlaceCatalog.All)
         {
-            foreach (var place in GameScene.CrowdPlaces().Places(count))
+            var layout = GameScene.CrowdPlaces(where);
+            foreach (var count in (ReadOnlySpan<int>)[16, 20, layout.Capacity])
             {
-                var why = Misplaced(game, place);
-                Assert.True(why is null, $"crowd of {count}: {why}");
+                if (count > layout.Capacity)
+                {
+                    continue;
+                }
+
+                foreach (var place in layout.Places(count))
+                {
+                    var why = Misplaced(game, place);
+                    Assert.True(why is null, $"{where.Name}, crowd of {count}: {why}");
+                }
             }
         }
     }

@@ -3,6 +3,7 @@ using Matchbow.Engine.Hosting;
 using Matchbow.Game.Autoplay;
 using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Levels;
 using Matchbow.Game.Reporting;
 using Matchbow.Game.Scenes;
 
@@ -12,7 +13,7 @@ namespace Matchbow.Tests.Soak;
 [Trait(SoakTrait.Name, SoakTrait.Value)]
 public sealed class ManyLevelsTests
 {
-    private const int Levels = 24;
+    private const int FirstLevel = 20;
 
     // Levels before the first window: the first level builds what every later one reuses.
     private const int WarmUpLevels = 2;
@@ -22,7 +23,7 @@ public sealed class ManyLevelsTests
     // stack slots until they are overwritten), but a leak lifts every reading of the late window.
     private const int Window = 5;
 
-    // Under one level's scene (about 1.7 MB): a leak that keeps a scene, or 60 KB a level, passes it.
+    // Under one level's scene (about 1.7 MB): a leak that keeps a scene, or 70 KB a level, passes it.
     private const long MostHeapGrowth = 1_000_000;
 
     private readonly TempFolder _folder = new("many-levels");
@@ -30,9 +31,12 @@ public sealed class ManyLevelsTests
     [Fact]
     public void Levels_played_one_after_another_keep_the_scene_and_the_runtime_the_same_size()
     {
+        // Past the level table the places come round again: each level of the first window is
+        // compared with the level one round later, in the same place at the same point of its chapter.
+        var (start, round) = ComparedLevels(LevelTable.Shipped);
+        var levels = start + Window + round;
         var runner = TestScene.Game(5, _folder.Path);
-        // From the last row of the level table on, every level asks for the same plaza.
-        runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, 20);
+        runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, FirstLevel);
         var bot = new AutoPlayer(AutoPlayer.DefaultSkill, seed: 5);
         runner.Load(MatchbowBuild.BootSceneIndex);
         var tally = PlayTally.For(runner.Runtime);
@@ -40,32 +44,32 @@ public sealed class ManyLevelsTests
         var heaps = new List<long>();
         var scenes = new List<WeakReference>();
         var counted = -1;
-        for (var level = 0; level < Levels && PlayUntilTheNextCrowdStands(runner, bot, tally, ref counted); level++)
+        for (var level = 0; level < levels && PlayUntilTheNextCrowdStands(runner, bot, tally, ref counted); level++)
         {
             footprints.Add(SceneFootprint.Of(runner.Scene));
             scenes.Add(Track(runner));
             heaps.Add(LiveHeap());
         }
 
-        Assert.Equal(Levels, footprints.Count);
-        var early = footprints[WarmUpLevels - 1];
-        for (var level = WarmUpLevels; level < Levels; level++)
+        Assert.Equal(levels, footprints.Count);
+        for (var level = start; level < start + Window; level++)
         {
-            var late = footprints[level];
-            Assert.True(early.CachedTextures == late.CachedTextures, $"cached textures {early.CachedTextures} → {late.CachedTextures} at level {level + 1}");
-            Assert.True(early.BusHandlers == late.BusHandlers, $"bus handlers {early.BusHandlers} → {late.BusHandlers} at level {level + 1}");
+            var (early, late) = (footprints[level], footprints[level + round]);
+            var where = $"at level {FirstLevel + level + round} against {FirstLevel + level}";
+            Assert.True(early.CachedTextures == late.CachedTextures, $"cached textures {early.CachedTextures} → {late.CachedTextures} {where}");
+            Assert.True(early.BusHandlers == late.BusHandlers, $"bus handlers {early.BusHandlers} → {late.BusHandlers} {where}");
             Assert.InRange(late.Objects, early.Objects * 95 / 100, early.Objects * 105 / 100);
             Assert.InRange(late.Components, early.Components * 95 / 100, early.Components * 105 / 100);
             Assert.InRange(late.Updating, early.Updating - 5, early.Updating + 5);
-            Assert.True(late.DelayedCalls <= early.DelayedCalls + 5, $"delayed calls {early.DelayedCalls} → {late.DelayedCalls} at level {level + 1}");
-            Assert.True(late.Routines <= early.Routines + 5, $"routines {early.Routines} → {late.Routines} at level {level + 1}");
+            Assert.True(late.DelayedCalls <= early.DelayedCalls + 5, $"delayed calls {early.DelayedCalls} → {late.DelayedCalls} {where}");
+            Assert.True(late.Routines <= early.Routines + 5, $"routines {early.Routines} → {late.Routines} {where}");
         }
 
         // Every level's scene but the last two is gone once collected: nothing keeps an old level
         // (the bot still holds the scene it last played in, until it is next fed).
         LiveHeap();
         var kept = new List<int>();
-        for (var level = 0; level < Levels - 2; level++)
+        for (var level = 0; level < levels - 2; level++)
         {
             if (scenes[level].IsAlive)
             {
@@ -73,12 +77,43 @@ public sealed class ManyLevelsTests
             }
         }
 
-        Assert.True(kept.Count == 0, $"the scenes of levels {string.Join(", ", kept)} of {Levels} are still held");
+        Assert.True(kept.Count == 0, $"the scenes of the {string.Join(", ", kept)} of {levels} levels played are still held");
 
-        var earlyHeap = Lowest(heaps, WarmUpLevels, Window);
-        var lateHeap = Lowest(heaps, Levels - Window, Window);
-        Assert.True(lateHeap - earlyHeap < MostHeapGrowth, $"live heap {earlyHeap} → {lateHeap} bytes (lowest of levels {WarmUpLevels + 1}-{WarmUpLevels + Window}, then of {Levels - Window + 1}-{Levels}); by level: {string.Join(" ", heaps)}");
+        var earlyHeap = Lowest(heaps, start, Window);
+        var lateHeap = Lowest(heaps, start + round, Window);
+        Assert.True(lateHeap - earlyHeap < MostHeapGrowth, $"live heap {earlyHeap} → {lateHeap} bytes (lowest of levels {FirstLevel + start}-{FirstLevel + start + Window - 1}, then {round} levels later); by level from {FirstLevel}: {string.Join(" ", heaps)}");
     }
+
+    /// <summary>
+    /// The first window of levels, at least <see cref="WarmUpLevels"/> in, whose places and crowds
+    /// come again <c>Round</c> levels later; as indices of the levels played from <see cref="FirstLevel"/>.
+    /// </summary>
+    private static (int Start, int Round) ComparedLevels(LevelTable table)
+    {
+        Assert.True(table.Rows.Count < FirstLevel, "the compared levels must lie past the level table");
+        for (var start = WarmUpLevels; start < WarmUpLevels + 20; start++)
+        {
+            for (var round = 1; round <= 40; round++)
+            {
+                var same = true;
+                for (var level = FirstLevel + start; level < FirstLevel + start + Window && same; level++)
+                {
+                    same = SameScene(table.For(level), table.For(level + round));
+                }
+
+                if (same)
+                {
+                    return (start, round);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("The levels past the table never come round to the same places and crowds.");
+    }
+
+    // The twists turn with the level number and the walkers' pace keeps rising; neither changes what a scene holds.
+    private static bool SameScene(LevelRow a, LevelRow b) =>
+        (a.Place, a.People, a.Milling, a.LookAlikePairs) == (b.Place, b.People, b.Milling, b.LookAlikePairs);
 
     /// <summary>Plays on until a level that has not been counted has its crowd standing, a few frames in; false if none comes.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -15,7 +15,7 @@ public sealed class RecordingFileTests
         { "another game's", Whole().Replace("\"matchbow input\"", "\"tally input\""), 1, "another game's recording (\"recording\": \"tally input\")" },
         { "kind not a text", Whole().Replace("\"matchbow input\"", "7"), 1, "not a Matchbow input recording" },
         { "other version", Whole().Replace("1.2.3+abc", "1.2.2+def"), 1, "version '1.2.2+def'" },
-        { "other format", Whole().Replace("\"format\":1", "\"format\":2"), 1, "format 2" },
+        { "other format", Whole().Replace("\"format\":2", "\"format\":1"), 1, "format 1" },
         { "frame not JSON", Lines(Whole(), 3, "{\"dt\":0.0166,"), 3, "not valid JSON" },
         { "frame without its time", Lines(Whole(), 2, Frame().Replace("\"dt\":0.016666668,", "")), 2, "'dt' is missing" },
         { "frame with a bad key", Lines(Whole(), 3, Frame().Replace("\"keys\":[]", "\"keys\":[[\"Hyper\",true,true,false]]")), 3, "'keys'" },
@@ -54,7 +54,7 @@ public sealed class RecordingFileTests
     {
         var text = Whole(kind: "tally input");
 
-        Assert.StartsWith("{\"recording\":\"tally input\",\"format\":1,", text);
+        Assert.StartsWith("{\"recording\":\"tally input\",\"format\":2,", text);
         Assert.Equal("tally input", InputRecording.Read(new MemoryStream(Encoding.UTF8.GetBytes(text)), Version, "tally input").Header.Kind);
         var error = Assert.Throws<RecordingFormatException>(() => InputRecording.Read(new MemoryStream(Encoding.UTF8.GetBytes(text)), Version));
         Assert.Equal("line 1: another game's recording (\"recording\": \"tally input\"); this game replays \"matchbow input\" only", error.Message);
@@ -67,7 +67,7 @@ public sealed class RecordingFileTests
     {
         // The header line exactly as earlier builds wrote it.
         var lines = Whole().Split('\n');
-        lines[0] = "{\"recording\":\"matchbow input\",\"format\":1,\"version\":\"1.2.3+abc\",\"seed\":42,\"scene\":\"game\",\"preferences\":{\"CurrentLevel\":3},\"reduceMotion\":true}";
+        lines[0] = "{\"recording\":\"matchbow input\",\"format\":2,\"version\":\"1.2.3+abc\",\"seed\":42,\"scene\":\"game\",\"preferences\":{\"CurrentLevel\":3},\"reduceMotion\":true}";
 
         var recording = InputRecording.Read(new MemoryStream(Encoding.UTF8.GetBytes(string.Join('\n', lines))), Version);
 

@@ -4,6 +4,7 @@ using Matchbow.Game.Characters;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Levels;
 using Matchbow.Game.Missions;
+using Matchbow.Game.Places;
 using Matchbow.Game.Scenes;
 
 namespace Matchbow.Tests.Game.Levels;
@@ -75,15 +76,59 @@ public sealed class LevelPlayTests
         Assert.Equal(MissionNumberLabel.Text(1, row.Missions), game.Runner.Scene.Find("MissionNumberText")!.GetComponent<UiText>()!.Text);
     }
 
-    [Theory]
-    [InlineData(443, 960)]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void EveryLevelsCrowdStaysWholeOnScreenWhileItMills(int width, int height)
+    /// <summary>Every place at the window shapes the placement tests use.</summary>
+    public static TheoryData<string, int, int> PlacesAndWindows()
     {
-        for (var level = 1; level <= LevelTable.Shipped.Rows.Count; level++)
+        var data = new TheoryData<string, int, int>();
+        foreach (var place in PlaceCatalog.All)
+        {
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(443, 960), (540, 960), (900, 960), (1280, 720), (1920, 1080)])
+            {
+                data.Add(place.Id, width, height);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>The levels of <paramref name="place"/> worth checking: its fullest written level and its first made one, whose crowd is at the place's cap.</summary>
+    private static List<int> FullestLevels(Place place)
+    {
+        var table = LevelTable.Shipped;
+        var levels = new List<int>();
+        var fullest = 0;
+        foreach (var row in table.Rows)
+        {
+            if (row.Place == place && (fullest == 0 || row.People + row.Milling >= table.For(fullest).People + table.For(fullest).Milling))
+            {
+                fullest = row.Number;
+            }
+        }
+
+        if (fullest > 0)
+        {
+            levels.Add(fullest);
+        }
+
+        var made = table.Rows.Count + 2;
+        while (table.For(made).Place != place || table.For(made).OpensChapter)
+        {
+            made++;
+        }
+
+        levels.Add(made);
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacesAndWindows))]
+    public void EveryPlacesCrowdStaysWholeOnScreenWhileItMills(string placeId, int width, int height)
+    {
+        var place = PlaceCatalog.Find(placeId)!;
+        foreach (var level in FullestLevels(place))
         {
             var game = AtLevel(level, width: width, height: height);
+            Assert.Equal(place, LevelTable.Shipped.For(level).Place);
             var hud = game.Runner.Scene.Find("Hud")!.GetComponent<UiRect>()!.GetScreenRect();
             var viewport = game.Runner.Scene.FindComponent<Matchbow.Game.Looks.InsetFraming>()!.ViewportFor(new Vector2(width, height));
             var inset = new ScreenRect(viewport.X * width, viewport.Y * height, viewport.Z * width, viewport.W * height);
@@ -95,7 +140,7 @@ public sealed class LevelPlayTests
                     foreach (var corner in Outline)
                     {
                         var point = GameSceneDriver.OnScreen(person.Transform.Position + corner);
-                        var where = $"level {level}, {second + 1} s: {person.Name} shows {corner} at {point}";
+                        var where = $"{place.Name}, level {level}, {second + 1} s: {person.Name} shows {corner} at {point}";
                         Assert.True(point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height, $"{where}, off the {width} × {height} window");
                         Assert.True(point.Y < hud.Y, $"{where}, under the mission display");
                         Assert.False(inset.Contains(point), $"{where}, under the couple inset");

@@ -20,7 +20,8 @@ public sealed class LevelRulesTests
         var table = LevelTable.Parse(Table($"{{\"people\": 12, \"missions\": {missions}}}"), "test", Room);
 
         Assert.Equal(bar, table.For(1).Pass);
-        Assert.Equal(bar, table.For(9).Pass);
+        // Levels made past the table never lower it.
+        Assert.True(table.For(9).Pass >= bar);
     }
 
     [Theory]

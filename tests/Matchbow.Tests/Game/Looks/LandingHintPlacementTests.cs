@@ -7,14 +7,15 @@ public sealed class LandingHintPlacementTests
 {
     private readonly TempFolder _folder = new("landing-hint");
 
+    /// <summary>Level 1 and the first level of a twist that brings its own hint, with a crowd of twenty.</summary>
     public static readonly TheoryData<int, int, int> Screens = new()
     {
         { 1, 540, 960 },
-        { 12, 540, 960 },
-        { 12, 443, 960 },
+        { 16, 540, 960 },
+        { 16, 443, 960 },
         { 1, 1280, 720 },
-        { 12, 960, 540 },
-        { 12, 1280, 1024 },
+        { 16, 960, 540 },
+        { 16, 1280, 1024 },
     };
 
     [Theory]

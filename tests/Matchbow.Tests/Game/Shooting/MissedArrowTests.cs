@@ -1,3 +1,4 @@
+using Matchbow.Engine.Audio;
 using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Particles;
 using Matchbow.Engine.Physics;
@@ -116,6 +117,41 @@ public sealed class MissedArrowTests
     }
 
     [Fact]
+    public void AnArrowThatMissesSticksInTheGroundWithAPuffAndAThudThenSinksAway()
+    {
+        var game = new GameSceneDriver(seed: 5);
+        var runner = game.Runner;
+        var audio = runner.Runtime.Audio;
+        var puff = EffectsManager.instance!.miss!;
+        // Empty paving to the side of the crowd.
+        var paving = game.PointerFor(new Vector3(14f, 0f, 4f));
+        runner.Press(paving);
+        runner.StepSeconds(0.3f);
+        runner.Release(paving);
+        var arrow = runner.Scene.FindComponent<ArrowScript>()!;
+        runner.StepUntil(() => arrow.IsLanded, 120);
+
+        var point = arrow.Transform.TransformPoint(new Vector3(0f, 0f, arrow.pointReach));
+        Assert.InRange(point.Y, -0.3f, 0f);
+        Assert.True(Vector3.Distance(new Vector3(point.X, 0f, point.Z), new Vector3(14f, 0f, 4f)) < 3f, $"landed at {point}, far from where it was aimed");
+        Assert.True(arrow.Transform.Forward.Y < -0.2f, "the arrow lies flat instead of standing in the ground");
+        Assert.Equal(1, audio.Requested(SoundCue.Miss));
+        runner.Step();
+        Assert.True(puff.ParticleCount > 0, "no puff where the arrow landed");
+        Assert.True(Vector3.Distance(puff.Transform.Position, new Vector3(point.X, 0f, point.Z)) < 0.2f, $"the puff rises at {puff.Transform.Position}, not where the arrow went in at {point}");
+
+        // It stands still for a moment, seen, then is gone back into the pool.
+        var standing = arrow.Transform.Position;
+        runner.StepSeconds(0.8f);
+        Assert.True(arrow.SceneObject.ActiveInHierarchy, "the landed arrow vanished at once");
+        Assert.Equal(standing, arrow.Transform.Position);
+        runner.StepSeconds(1f);
+        Assert.False(arrow.SceneObject.ActiveInHierarchy, "the landed arrow stays for good");
+        Assert.Equal(0, PlayerController.instance!.arrows!.Flying);
+        Assert.Empty(game.Hits);
+    }
+
+    [Fact]
     public void TwoThousandMissedShotsLeaveAHandfulOfArrowsAndNoMoreForEachFrameToDo()
     {
         var game = new GameSceneDriver(seed: 5);
@@ -146,8 +182,11 @@ public sealed class MissedArrowTests
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var late = FrameLoad.Of(runner.Scene);
         Assert.Empty(game.Hits);
-        Assert.InRange(player.arrows!.Flying, 1, 5);
-        Assert.InRange(player.arrows.Made, 1, 8);
+        // Each miss is seen standing in the ground for a moment: a shot every 0.1 s keeps that many out at once, and no more.
+        var template = runner.Scene.FindComponent<ArrowScript>()!;
+        var outAtOnce = (int)MathF.Ceiling((0.5f + template.standTime + template.sinkTime) / 0.1f);
+        Assert.InRange(player.arrows!.Flying, 1, outAtOnce + 2);
+        Assert.InRange(player.arrows.Made, 1, outAtOnce + 5);
         Assert.True(late.Objects <= early.Objects && late.Colliders <= early.Colliders && late.Renderers <= early.Renderers && late.Particles <= early.Particles + 8,
             $"the frame has more to do after 2,000 shots ({late}) than after 100 ({early})");
         Assert.True(allocated == 0, $"the last ten shots allocated {allocated} bytes");

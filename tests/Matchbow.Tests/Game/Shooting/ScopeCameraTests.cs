@@ -36,7 +36,7 @@ public sealed class ScopeCameraTests
     }
 
     [Fact]
-    public void ACloseScheduledByAReleaseStillRunsAfterANewPress()
+    public void ANewPressDropsTheCloseAnEarlierReleaseScheduled()
     {
         var game = new GameSceneDriver();
         var rig = CameraController.instance!;
@@ -44,19 +44,23 @@ public sealed class ScopeCameraTests
         var aim = game.Centre + new Vector2(0f, 150f);
         game.Runner.Press(aim);
         game.Runner.Release(aim);
-        var released = Time.Elapsed;
 
         game.Runner.StepSeconds(0.2f);
         game.Runner.Press(aim);
-        Assert.True(rig.isZoomed);
-        game.Runner.StepUntil(() => !rig.isZoomed, 60);
+        var aimed = rig.targetPosition;
+        game.Runner.StepSeconds(1f);
 
-        Assert.InRange(Time.Elapsed - released, 0.5f - 0.001f, 0.5f + 1f / 60f + 0.001f);
+        Assert.True(rig.isZoomed);
         Assert.True(player.aiming);
         Assert.True(player.scope!.SceneObject.ActiveSelf);
-        Assert.Equal(rig.originalPosition, rig.targetPosition);
-        game.Runner.StepSeconds(2f);
-        Assert.Equal(rig.normalFieldOfView, rig.cam!.FieldOfView, 1);
+        Assert.Equal(aimed, rig.targetPosition);
+        Assert.Equal(rig.scopeFieldOfView, rig.cam!.FieldOfView, 1);
+
+        // The release of the new press schedules its own close, which runs.
+        game.Runner.Release(aim);
+        var released = Time.Elapsed;
+        game.Runner.StepUntil(() => !rig.isZoomed, 60);
+        Assert.InRange(Time.Elapsed - released, 0.5f - 0.001f, 0.5f + 1f / 60f + 0.001f);
     }
 
     [Fact]

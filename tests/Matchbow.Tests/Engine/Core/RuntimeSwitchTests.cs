@@ -13,7 +13,7 @@ using Matchbow.Game.Shooting;
 using Matchbow.Game.Tracking;
 using Matchbow.Toolkit.Haptics;
 
-namespace Matchbow.Tests.Engine;
+namespace Matchbow.Tests.Engine.Core;
 
 /// <summary>
 /// A host may keep more than one runtime and switch between them: each keeps its own scene services
