@@ -77,7 +77,7 @@ public sealed class ManyLevelsTests
             }
         }
 
-        Assert.True(kept.Count == 0, $"the scenes of the {string.Join(", ", kept)} of {levels} levels played are still held");
+        Assert.True(kept.Count == 0, $"of the {levels} levels played, the scenes of {string.Join(", ", kept)} are still held");
 
         var earlyHeap = Lowest(heaps, start, Window);
         var lateHeap = Lowest(heaps, start + round, Window);
