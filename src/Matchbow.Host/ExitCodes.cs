@@ -14,4 +14,13 @@ public static class ExitCodes
 
     /// <summary>Another running copy holds the data folder; nothing in it was touched.</summary>
     public const int DataFolderInUse = 3;
+
+    /// <summary>Stopped by SIGHUP (128 + 1) after finishing its frame, its recording and its summary.</summary>
+    public const int HungUp = 129;
+
+    /// <summary>Stopped by SIGINT (Ctrl+C; 128 + 2) after finishing its frame, its recording and its summary.</summary>
+    public const int Interrupted = 130;
+
+    /// <summary>Stopped by SIGTERM (128 + 15) after finishing its frame, its recording and its summary.</summary>
+    public const int Terminated = 143;
 }

@@ -50,6 +50,17 @@ public static class GameHost
             return ExitCodes.Ok;
         }
 
+        if (options.ReplayPath is null && DataFolderLocation.Refusal(options.DataDirectory) is { } refused)
+        {
+            stderr.WriteLine($"{product}: {refused}; give another folder with --data-dir.");
+            return ExitCodes.Usage;
+        }
+
+        if (options.ReplayPath is null && options.DataDirectoryNotice is { } notice)
+        {
+            stderr.WriteLine($"{product}: {notice}.");
+        }
+
         if (options.ScreenshotPath is { } screenshot && ScreenshotTarget.Problem(screenshot) is { } problem)
         {
             stderr.WriteLine($"{product}: {problem}.");

@@ -77,7 +77,7 @@ public sealed class LogBuffer : IDisposable
             _errorOutput.WriteLine(text);
         }
 
-        _file?.WriteLine(text);
+        WriteToFile(text);
         LineWritten?.Invoke(text);
     }
 
@@ -90,7 +90,24 @@ public sealed class LogBuffer : IDisposable
         _file = file;
         for (var i = 0; i < _lines.Count; i++)
         {
-            file.WriteLine(_lines[i]);
+            WriteToFile(_lines[i]);
+        }
+    }
+
+    // A log file that stops working is given up with one warning; the game goes on without it.
+    private void WriteToFile(string text)
+    {
+        if (_file is not { IsWorking: true } file)
+        {
+            return;
+        }
+
+        file.WriteLine(text);
+        if (!file.IsWorking)
+        {
+            var warning = $"{WarningPrefix}the log file {file.Path} cannot be written ({file.FailureReason}); the game goes on without it";
+            _lines.Add(warning);
+            _errorOutput?.WriteLine(warning);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Matchbow.Engine.Persistence;
 
 namespace Matchbow.Engine.Diagnostics;
 
@@ -6,8 +7,9 @@ namespace Matchbow.Engine.Diagnostics;
 /// Appends log lines to a file that never grows past <see cref="DefaultLimit"/>: when a line
 /// would take it over, the file becomes "&lt;name&gt;.1" (replacing the one before) and a new one is
 /// started, so at most twice the limit is kept on disk. Each line is flushed as it is written, so
-/// a killed process loses nothing it logged. A file that cannot be written is given up on quietly:
-/// the log file is a help, never a reason to stop the game.
+/// a killed process loses nothing it logged. Only a regular file is opened (a pipe or a device at
+/// the path is refused without waiting on it), and a file that cannot be written (a full disk, no
+/// permission) is given up: the log file is a help, never a reason to stop the game.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -47,6 +49,9 @@ public sealed class LogFile : IDisposable
     /// <summary>False once writing failed; nothing more is tried.</summary>
     public bool IsWorking => !_failed;
 
+    /// <summary>Why writing was given up, or null while it works.</summary>
+    public string? FailureReason { get; private set; }
+
     /// <summary>
     /// Appends <paramref name="line"/> and a line feed (UTF-8) and flushes it; rotates first when the line
     /// would take the file past its limit. Never throws for a file that cannot be written: it stops writing
@@ -85,6 +90,7 @@ public sealed class LogFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _failed = true;
+            FailureReason = e.Message;
             Close();
         }
     }
@@ -96,7 +102,8 @@ public sealed class LogFile : IDisposable
     {
         if (_stream is null)
         {
-            _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            // Unbuffered: each line is written as it comes, and closing has nothing left to write.
+            _stream = RegularFile.OpenAppend(Path);
             _length = _stream.Length;
         }
 
@@ -112,7 +119,15 @@ public sealed class LogFile : IDisposable
 
     private void Close()
     {
-        _stream?.Dispose();
+        var stream = _stream;
         _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is left unwritten in an unbuffered stream; a failing close loses nothing.
+        }
     }
 }

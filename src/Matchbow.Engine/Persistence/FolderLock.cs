@@ -104,6 +104,12 @@ public sealed class FolderLock : IDisposable
     private static FileStream Open(string folder, string fileName)
     {
         var path = Path.Combine(folder, fileName);
+        // A pipe or a device put in its place would make the open wait, or lock nothing.
+        if (RegularFile.Refusal(path) is { } type)
+        {
+            throw new IOException($"the lock file {path} cannot be used: {type}");
+        }
+
         try
         {
             // FileShare.None is an exclusive lock of the open file: flock on Unix, a share lock on Windows.

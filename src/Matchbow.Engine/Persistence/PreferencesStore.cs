@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Matchbow.Engine.Diagnostics;
 
@@ -24,11 +23,15 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Part of the name a damaged file is moved aside under: the file name, this, then a stamp.</summary>
     public const string DamagedInfix = ".damaged-";
 
+    /// <summary>Part of the name of a copy kept before a save drops what the file held beyond what was read (duplicates, values that are not whole numbers).</summary>
+    public const string KeptInfix = ".kept-";
+
     private const string TemporarySuffix = ".tmp";
 
     // Room for every key the game keeps, so a key stored for the first time in play (the first coin) allocates nothing.
     private readonly Dictionary<string, int> _values = new(32, StringComparer.Ordinal);
     private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
+    private readonly List<string> _keepCopyReasons = new();
     private readonly LogBuffer _log;
     private readonly FolderLock? _lock;
     private readonly MemoryStream _json = new();
@@ -290,31 +293,81 @@ public sealed class PreferencesStore : IDisposable
                 return;
         }
 
+        var json = StripByteOrderMark(file.Bytes);
+        if (!System.Text.Unicode.Utf8.IsValid(json.Span))
+        {
+            SetAside(path, "it is not UTF-8 text");
+            return;
+        }
+
         try
         {
-            var json = StripByteOrderMark(file.Bytes);
             using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");
             }
 
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+                if (!seen.Add(property.Name))
                 {
-                    _values[property.Name] = value;
+                    KeepCopyBeforeSaving(path, $"\"{property.Name}\" appears more than once; the last one is used");
                 }
-                else
+
+                switch (StoredWholeNumber.Read(property.Value, out var value, out var reason))
                 {
-                    _log.Write(LogLevel.Warning, $"Preferences: ignored \"{property.Name}\" in {path}: not a whole number");
+                    case StoredWholeNumber.Outcome.Read:
+                        _values[property.Name] = value;
+                        break;
+                    case StoredWholeNumber.Outcome.ReadWrittenOtherwise:
+                        _values[property.Name] = value;
+                        _log.Write(LogLevel.Warning, $"Preferences: \"{property.Name}\" in {path} is {reason}");
+                        break;
+                    default:
+                        // The last of duplicates decides: an earlier readable one is not kept behind its back.
+                        _values.Remove(property.Name);
+                        KeepCopyBeforeSaving(path, $"ignored \"{property.Name}\": {reason}");
+                        break;
                 }
             }
         }
         catch (JsonException e)
         {
             _values.Clear();
+            _keepCopyReasons.Clear();
             SetAside(path, e.Message);
+        }
+    }
+
+    /// <summary>Reports what the file holds that the next save would drop, and keeps the file for a copy before that save.</summary>
+    private void KeepCopyBeforeSaving(string path, string what)
+    {
+        _keepCopyReasons.Add(what);
+        _log.Write(LogLevel.Warning, $"Preferences: {what} in {path}; the file is copied aside before it is next saved");
+    }
+
+    /// <summary>Before the first save replaces a file that held more than was read: a dated copy of it, or no save at all.</summary>
+    private bool KeptCopyBeforeSave()
+    {
+        if (_keepCopyReasons.Count == 0 || FilePath is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            var aside = SetAsideFile.Copy(FilePath, KeptInfix);
+            _keepCopyReasons.Clear();
+            _log.Write(LogLevel.Warning, $"Preferences: {FilePath} as it was is kept in {aside}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepCopyReasons.Clear();
+            StopSaving($"{FilePath} holds entries that were not read and cannot be copied aside ({e.Message})");
+            return false;
         }
     }
 
@@ -326,30 +379,10 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Moves a damaged file to the first free set-aside name; an earlier copy is never replaced.</summary>
     private void SetAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var baseName = path + DamagedInfix + stamp;
         try
         {
-            for (var n = 1; ; n++)
-            {
-                var aside = n == 1 ? baseName : baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
-                if (File.Exists(aside) || Directory.Exists(aside))
-                {
-                    continue;
-                }
-
-                try
-                {
-                    File.Move(path, aside, overwrite: false);
-                }
-                catch (IOException) when (File.Exists(aside))
-                {
-                    continue;
-                }
-
-                _log.Write(LogLevel.Warning, $"Preferences: {path} is damaged ({reason}); moved to {aside}, the game starts from defaults");
-                return;
-            }
+            var aside = SetAsideFile.Move(path, DamagedInfix);
+            _log.Write(LogLevel.Warning, $"Preferences: {path} is damaged ({reason}); moved to {aside}, the game starts from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -386,7 +419,7 @@ public sealed class PreferencesStore : IDisposable
 
     private void Save()
     {
-        if (FilePath is null || NotSavingReason is not null)
+        if (FilePath is null || NotSavingReason is not null || !KeptCopyBeforeSave())
         {
             return;
         }

@@ -1,23 +1,28 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Matchbow.Engine.Input;
+using Matchbow.Engine.Persistence;
 
 namespace Matchbow.Engine.Recording;
 
 /// <summary>
 /// Writes a run's input as JSON lines: the header, then one line per frame with the frame's delta
 /// and the input state as the frame saw it, then a closing line, so a cut-off file is told from a
-/// whole one. Writing a frame allocates nothing once the buffers have grown.
+/// whole one. Every line ends with its checksum (<see cref="RecordingChecksum"/>), so a damaged
+/// line is found before it plays. Writing a frame allocates nothing once the buffers have grown.
+/// A write that fails (a full disk) stops the recording without throwing: see <see cref="FailureReason"/>.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
     private static readonly string[] KeyNames = Enum.GetNames<Key>();
     private static readonly string[] PadNames = Enum.GetNames<PadButton>();
     private static readonly string[] PhaseNames = Enum.GetNames<TouchPhase>();
-    private static readonly byte[] NewLine = [(byte)'\n'];
 
     private readonly Stream _stream;
+    private readonly ArrayBufferWriter<byte> _line = new(1024);
     private readonly Utf8JsonWriter _json;
+    private int _lineNumber;
     private bool _closed;
 
     /// <summary>
@@ -37,24 +42,38 @@ public sealed class InputRecorder : IDisposable
 
         _stream = stream;
         // The file is read by people too: no escaping of '+' and the like.
-        _json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        _json = new Utf8JsonWriter(_line, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         WriteHeader(header);
     }
 
     /// <summary>Frame lines written so far.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>A recorder writing a new file at <paramref name="path"/> (an existing one is replaced).</summary>
-    /// <exception cref="IOException">The file cannot be created.</exception>
+    /// <summary>Why the recording stopped before its end (a write failed), or null while it goes on.</summary>
+    public string? FailureReason { get; private set; }
+
+    /// <summary>Whether the write that stopped the recording failed because the disk is full.</summary>
+    public bool DiskFull { get; private set; }
+
+    /// <summary>
+    /// A recorder writing a new file at <paramref name="path"/> (an existing regular file is replaced;
+    /// a pipe, a device or a folder there is refused without waiting on it).
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be created, or the path is not a regular file.</exception>
     /// <exception cref="UnauthorizedAccessException">Writing there is not permitted.</exception>
     public static InputRecorder Create(string path, RecordingHeader header) =>
-        new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16), header);
+        new(RegularFile.Create(path, 1 << 16), header);
 
     /// <summary>One frame about to run for <paramref name="delta"/> seconds with <paramref name="input"/> as it stands.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="input"/> is null.</exception>
     public void Write(float delta, InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
+        if (FailureReason is not null)
+        {
+            return;
+        }
+
         var json = _json;
         json.WriteStartObject();
         json.WriteNumber("dt", delta);
@@ -111,9 +130,11 @@ public sealed class InputRecorder : IDisposable
         }
 
         json.WriteEndArray();
-        json.WriteEndObject();
         EndLine();
-        Frames++;
+        if (FailureReason is null)
+        {
+            Frames++;
+        }
     }
 
     /// <summary>Writes the closing line; a recording without it reads as cut off.</summary>
@@ -125,20 +146,35 @@ public sealed class InputRecorder : IDisposable
         }
 
         _closed = true;
+        if (FailureReason is not null)
+        {
+            return;
+        }
+
         _json.WriteStartObject();
         _json.WriteBoolean("end", true);
         _json.WriteNumber("frames", Frames);
-        _json.WriteEndObject();
         EndLine();
-        _stream.Flush();
+        Guarded(static stream => stream.Flush());
     }
 
-    /// <summary>Writes the closing line if <see cref="Close"/> was not called, then closes the stream.</summary>
+    /// <summary>Writes the closing line if <see cref="Close"/> was not called, then closes the stream; never throws for a failed write.</summary>
     public void Dispose()
     {
         Close();
         _json.Dispose();
-        _stream.Dispose();
+        Guarded(static stream => stream.Dispose());
+        if (FailureReason is not null)
+        {
+            // A buffered stream that could not write its last bytes still holds them: closing it frees the file.
+            try
+            {
+                _stream.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+            }
+        }
     }
 
     private void WriteHeader(RecordingHeader header)
@@ -158,7 +194,6 @@ public sealed class InputRecorder : IDisposable
 
         json.WriteEndObject();
         json.WriteBoolean("reduceMotion", header.ReduceMotion);
-        json.WriteEndObject();
         EndLine();
     }
 
@@ -173,10 +208,52 @@ public sealed class InputRecorder : IDisposable
         json.WriteEndArray();
     }
 
+    /// <summary>Ends the object written so far with its checksum and a line break, and hands the line to the stream.</summary>
     private void EndLine()
     {
         _json.Flush();
+        _lineNumber++;
+        var sum = RecordingChecksum.Compute(_line.WrittenSpan, _lineNumber);
+        var end = _line.GetSpan(RecordingChecksum.SuffixLength + 1);
+        RecordingChecksum.WriteSuffix(sum, end);
+        end[RecordingChecksum.SuffixLength] = (byte)'\n';
+        _line.Advance(RecordingChecksum.SuffixLength + 1);
         _json.Reset();
-        _stream.Write(NewLine);
+        if (FailureReason is null)
+        {
+            try
+            {
+                _stream.Write(_line.WrittenSpan);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Stop(e);
+            }
+        }
+
+        _line.ResetWrittenCount();
+    }
+
+    private void Guarded(Action<Stream> write)
+    {
+        if (FailureReason is not null)
+        {
+            return;
+        }
+
+        try
+        {
+            write(_stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(e);
+        }
+    }
+
+    private void Stop(Exception e)
+    {
+        FailureReason = e.Message;
+        DiskFull = RegularFile.IsDiskFull(e);
     }
 }

@@ -5,9 +5,10 @@ public sealed class RecordingHeader
 {
     /// <summary>
     /// The layout of the lines; a reader refuses others. Since 2 a frame holds at most one pointer
-    /// edge: the host splits a press and release inside one frame over two frames.
+    /// edge: the host splits a press and release inside one frame over two frames. Since 3 every
+    /// line ends with its checksum.
     /// </summary>
-    public const int CurrentFormat = 2;
+    public const int CurrentFormat = 3;
 
     /// <summary>The <see cref="Kind"/> of Matchbow's own recordings, and of every recording made before a game could name its own.</summary>
     public const string DefaultKind = "matchbow input";

@@ -7,13 +7,17 @@ namespace Matchbow.Game.Analytics;
 
 /// <summary>
 /// Appends every progression event as one JSON object per line ("time", "status", "name") to
-/// <see cref="FileName"/> in a directory. A file that cannot be written is reported once on the
-/// log; the events it refused are kept and written ahead of the next event that gets through, so
-/// a passing fault loses nothing and the game never stops for it.
+/// <see cref="FileName"/> in a directory. Only a regular file is opened (a pipe or a device there is
+/// refused without waiting on it). A file that cannot be written is reported once as a warning;
+/// the last <see cref="MaxUnwritten"/> events it refused are kept and written ahead of the next
+/// event that gets through, so a passing fault loses nothing and the game never stops for it.
 /// </summary>
 public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>Most refused events kept for a later write; older ones are let go, so a file that never works costs bounded memory.</summary>
+    public const int MaxUnwritten = 1000;
 
     private readonly TimeProvider _time;
     private readonly List<string> _unwritten = new();
@@ -47,7 +51,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
             if (_file is null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                _file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+                _file = Matchbow.Engine.Persistence.RegularFile.OpenAppend(FilePath);
             }
 
             if (_unwritten.Count == 0)
@@ -68,15 +72,33 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (_unwritten.Count == MaxUnwritten)
+            {
+                _unwritten.RemoveAt(0);
+            }
+
             _unwritten.Add(Encoding.UTF8.GetString(line[..^1]));
-            _file?.Dispose();
-            _file = null;
+            CloseQuietly();
             if (!_failureReported)
             {
                 _failureReported = true;
-                DebugLog.Log($"Analytics: could not write {FilePath} ({e.Message}); events are kept in memory");
+                DebugLog.LogWarning($"Analytics: could not write {FilePath} ({e.Message}); the game goes on, events are kept in memory");
             }
         }
+    }
+
+    private void CloseQuietly()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unbuffered: nothing is left to write, so a failing close loses nothing.
+        }
+
+        _file = null;
     }
 
     public static string FormatLine(ProgressionEvent progressionEvent) =>

@@ -80,6 +80,16 @@ public static partial class GameScene
             milling.speed = level.Pace;
         }
 
+        if (level.Has(Twist.Hide))
+        {
+            new SceneObject("CrowdHiding", scene).AddComponent<CrowdHiding>().layout = CrowdPlaces(level.Place);
+        }
+
+        if (level.Has(Twist.Shuffle))
+        {
+            new SceneObject("CrowdShuffle", scene).AddComponent<CrowdShuffle>();
+        }
+
         if (level.News.Length > 0 && scene.Find("LevelLabel") is { } levelLabel)
         {
             var news = Label(scene, "LevelNews", levelLabel.Transform, level.News, 30f, Rose);

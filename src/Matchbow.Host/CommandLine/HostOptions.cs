@@ -24,12 +24,22 @@ public sealed class HostOptions
 
     private readonly GameOptionValues _host;
     private readonly string _defaultDataDirectory;
+    private readonly string? _defaultNotice;
 
-    private HostOptions(GameOptionValues host, GameOptionValues game, string defaultDataDirectory)
+    // The directory current when the command line was read: its relative paths stay where the user meant,
+    // even once a window runs from a working directory of its own.
+    private readonly string _baseDirectory = Environment.CurrentDirectory;
+    private string? _dataDirectory;
+    private string? _screenshotPath;
+    private string? _recordPath;
+    private string? _replayPath;
+
+    private HostOptions(GameOptionValues host, GameOptionValues game, string defaultDataDirectory, string? defaultNotice = null)
     {
         _host = host;
         Game = game;
         _defaultDataDirectory = defaultDataDirectory;
+        _defaultNotice = defaultNotice;
     }
 
     /// <summary><c>--headless</c>: no window; the run goes on the manual clock, 1/60 s a frame.</summary>
@@ -42,13 +52,13 @@ public sealed class HostOptions
     public int? Seed => _host.WholeNumber(HostOptionTable.Seed.Name);
 
     /// <summary>Where the preferences, settings and log live: <c>--data-dir DIR</c>, or the user's data folder for this game.</summary>
-    public string DataDirectory => _host.Text(HostOptionTable.DataDir.Name) ?? _defaultDataDirectory;
+    public string DataDirectory => _dataDirectory ??= Full(_host.Text(HostOptionTable.DataDir.Name)) ?? _defaultDataDirectory;
 
     /// <summary><c>--scene NAME</c>: the build list's name of the scene to start in, as the build list spells it; null: the first.</summary>
     public string? SceneName => _host.Text(HostOptionTable.Scene.Name);
 
     /// <summary><c>--screenshot PATH</c>: where the last frame is saved as a PNG; null: no screenshot.</summary>
-    public string? ScreenshotPath => _host.Text(HostOptionTable.Screenshot.Name);
+    public string? ScreenshotPath => _screenshotPath ??= Full(_host.Text(HostOptionTable.Screenshot.Name));
 
     /// <summary><c>--log-input</c>: the pointer as game code reads it is written to standard error.</summary>
     public bool LogInput => _host.Flag(HostOptionTable.LogInput.Name);
@@ -63,10 +73,10 @@ public sealed class HostOptions
     public bool Stats => _host.Flag(HostOptionTable.Stats.Name);
 
     /// <summary><c>--record FILE</c>: every frame's input is written to this file; null: nothing is recorded.</summary>
-    public string? RecordPath => _host.Text(HostOptionTable.Record.Name);
+    public string? RecordPath => _recordPath ??= Full(_host.Text(HostOptionTable.Record.Name));
 
     /// <summary><c>--replay FILE</c>: the recording to play back; null: the devices (or the game) drive the input.</summary>
-    public string? ReplayPath => _host.Text(HostOptionTable.Replay.Name);
+    public string? ReplayPath => _replayPath ??= Full(_host.Text(HostOptionTable.Replay.Name));
 
     /// <summary><c>--width W</c> in pixels; null leaves it to the remembered window size (headless: <see cref="DefaultWidth"/>).</summary>
     public int? Width => _host.WholeNumber(HostOptionTable.Width.Name);
@@ -80,19 +90,35 @@ public sealed class HostOptions
     /// <summary>The values of the game's own options (<see cref="HostedGame.Options"/>), as given.</summary>
     public GameOptionValues Game { get; }
 
-    /// <summary>The user's data folder named <paramref name="folderName"/>: ~/.local/share/<paramref name="folderName"/> on Linux.</summary>
+    /// <summary>
+    /// The user's data folder named <paramref name="folderName"/>, always a full path:
+    /// ~/.local/share/<paramref name="folderName"/> on Linux ($XDG_DATA_HOME when set). A HOME that is
+    /// unset, empty, relative or missing is not used: the home folder comes from the user database.
+    /// </summary>
     /// <exception cref="ArgumentException"><paramref name="folderName"/> is null or empty.</exception>
-    public static string DefaultDataDirectory(string folderName)
+    public static string DefaultDataDirectory(string folderName) =>
+        DataFolderLocation.Default(folderName, Environment.GetEnvironmentVariable, DataFolderLocation.UserDatabaseHome, out _);
+
+    /// <summary>A path the user gave, made full against the directory current when the command line was read.</summary>
+    private string? Full(string? path)
     {
-        ArgumentException.ThrowIfNullOrEmpty(folderName);
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root))
+        if (string.IsNullOrEmpty(path))
         {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return path;
         }
 
-        return Path.Combine(root, folderName);
+        try
+        {
+            return Path.GetFullPath(path, _baseDirectory);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return path;
+        }
     }
+
+    /// <summary>Why the default data folder is not the usual one (HOME unusable), said at start; null when it is, or when --data-dir names one.</summary>
+    internal string? DataDirectoryNotice => _host.Text(HostOptionTable.DataDir.Name) is null ? _defaultNotice : null;
 
     /// <summary>
     /// Parses a command line for <paramref name="game"/>: "--name value" and "--name=value" forms,
@@ -146,7 +172,7 @@ public sealed class HostOptions
             (hostOption is not null ? hostValues : gameValues).Add(option, value);
         }
 
-        var defaultDataDirectory = DefaultDataDirectory(game.DataFolderName);
+        var defaultDataDirectory = DataFolderLocation.Default(game.DataFolderName, Environment.GetEnvironmentVariable, DataFolderLocation.UserDatabaseHome, out var notice);
         if (hostValues.Flag(HostOptionTable.Help.Name))
         {
             var helpOnly = new GameOptionValues();
@@ -154,7 +180,7 @@ public sealed class HostOptions
             return new HostOptions(helpOnly, GameOptionValues.Empty, defaultDataDirectory);
         }
 
-        var options = new HostOptions(hostValues, gameValues, defaultDataDirectory);
+        var options = new HostOptions(hostValues, gameValues, defaultDataDirectory, notice);
         if (options.ReplayPath is { } replay)
         {
             var clash = FirstReplayClash(gameOptions, gameValues) ?? FirstReplayClash(HostOptionTable.All, hostValues);

@@ -11,7 +11,7 @@ internal static class HeadlessHost
     public static int Run(HostedRun run)
     {
         var options = run.Options;
-        var replay = InputSession.ReadReplay(run);
+        using var replay = InputSession.ReadReplay(run);
         var runner = new HeadlessRunner(run.RuntimeOptions(replay));
         using var runtime = runner.Runtime;
         run.AttachInputEcho(runner.Runtime);
@@ -35,8 +35,9 @@ internal static class HeadlessHost
             return line;
         };
         var stats = options.Stats ? new PeriodicStats(run.Stderr) : null;
+        using var signals = StopSignals.Install();
         meter.Start();
-        while (!session.Finished(run, runtime, frames) && !session.ReplayEnded)
+        while (!session.Finished(run, runtime, frames) && !session.ReplayEnded && !signals.Received)
         {
             var start = Stopwatch.GetTimestamp();
             runner.FrameTime = session.BeforeFrame(runtime, HeadlessRunner.DefaultFrameTime);
@@ -56,7 +57,14 @@ internal static class HeadlessHost
 
         meter.Stop();
         session.Game.Ending(runtime);
+        session.CloseRecording();
         run.Stdout.WriteLine(summary().ToJson());
-        return exit;
+        if (signals.Received)
+        {
+            run.Stderr.WriteLine($"{run.Product}: stopped by {signals.Name} after {frames} frames");
+            return signals.ExitCode;
+        }
+
+        return exit == ExitCodes.Ok && session.RecordingFailed ? ExitCodes.Failure : exit;
     }
 }

@@ -32,7 +32,7 @@ internal sealed class HostedRun
     /// warnings and errors (its debug lines too with --verbose) to standard error.
     /// </summary>
     /// <remarks>A replay runs on the recording's seed with preferences in memory only: it saves nothing.</remarks>
-    public RuntimeOptions RuntimeOptions(InputRecording? replay) => new()
+    public RuntimeOptions RuntimeOptions(Replay? replay) => new()
     {
         BuildList = Game.Scenes,
         Seed = replay?.Header.Seed ?? Options.Seed,

@@ -10,12 +10,14 @@ namespace Matchbow.Host.Session;
 /// </summary>
 internal sealed class InputSession : IDisposable
 {
-    private readonly InputRecording? _replay;
+    private readonly Replay? _replay;
     private readonly InputRecorder? _recorder;
-    private int _nextFrame;
+    private readonly HostedRun _run;
+    private bool _recordingFailureReported;
 
-    private InputSession(GameRun game, InputRecording? replay, InputRecorder? recorder)
+    private InputSession(HostedRun run, GameRun game, Replay? replay, InputRecorder? recorder)
     {
+        _run = run;
         Game = game;
         _replay = replay;
         _recorder = recorder;
@@ -30,10 +32,10 @@ internal sealed class InputSession : IDisposable
     public bool DrivesPointer => Replaying || Game.DrivesPointer;
 
     /// <summary>The recording has no frame left: the run ends.</summary>
-    public bool ReplayEnded => _replay is not null && _nextFrame >= _replay.Frames.Count;
+    public bool ReplayEnded => _replay is not null && _replay.Ended;
 
     /// <summary>Reads the file to replay, when asked; a faulty file throws <see cref="RecordingFormatException"/>.</summary>
-    public static InputRecording? ReadReplay(HostedRun run)
+    public static Replay? ReadReplay(HostedRun run)
     {
         if (run.Options.ReplayPath is not { } path)
         {
@@ -42,7 +44,11 @@ internal sealed class InputSession : IDisposable
 
         try
         {
-            return InputRecording.Read(path, run.Game.BuildVersion, run.Game.RecordingKind);
+            return Replay.Open(path, run.Game.BuildVersion, run.Game.RecordingKind);
+        }
+        catch (FileNotFoundException)
+        {
+            throw new CommandLineException($"option '--replay': there is no file '{path}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -51,7 +57,7 @@ internal sealed class InputSession : IDisposable
     }
 
     /// <summary>Puts a fresh runtime where the recorded run started: preferences and the setting that changes play.</summary>
-    public static void StartLikeRecording(Runtime runtime, InputRecording replay)
+    public static void StartLikeRecording(Runtime runtime, Replay replay)
     {
         foreach (var (key, value) in replay.Header.Preferences)
         {
@@ -62,7 +68,7 @@ internal sealed class InputSession : IDisposable
     }
 
     /// <summary>The scene to start in: the recording's, or the one asked for.</summary>
-    public static int SceneIndex(HostedRun run, InputRecording? replay, Runtime runtime)
+    public static int SceneIndex(HostedRun run, Replay? replay, Runtime runtime)
     {
         if (replay is null)
         {
@@ -73,7 +79,7 @@ internal sealed class InputSession : IDisposable
         return index >= 0 ? index : throw new RecordingFormatException(1, $"scene '{replay.Header.Scene}' is not in this build");
     }
 
-    public static InputSession Start(HostedRun run, Runtime runtime, InputRecording? replay, int sceneIndex)
+    public static InputSession Start(HostedRun run, Runtime runtime, Replay? replay, int sceneIndex)
     {
         var game = run.Game.StartRun(run.Options, runtime, replay is not null);
         InputRecorder? recorder = null;
@@ -98,7 +104,7 @@ internal sealed class InputSession : IDisposable
             }
         }
 
-        return new InputSession(game, replay, recorder);
+        return new InputSession(run, game, replay, recorder);
     }
 
     /// <summary>
@@ -109,7 +115,7 @@ internal sealed class InputSession : IDisposable
     {
         if (_replay is not null)
         {
-            var frame = _replay.Frames[_nextFrame++];
+            var frame = _replay.Next();
             frame.Apply(runtime.Input);
             delta = frame.Delta;
         }
@@ -119,7 +125,31 @@ internal sealed class InputSession : IDisposable
         }
 
         _recorder?.Write(delta, runtime.Input);
+        ReportRecordingFailure();
         return delta;
+    }
+
+    /// <summary>The recording stopped before the run's end (a write failed): the run did not do all it was asked to.</summary>
+    public bool RecordingFailed => _recorder?.FailureReason is not null;
+
+    /// <summary>Writes the closing line of the recording now (also done on dispose), and says once if the recording stopped.</summary>
+    public void CloseRecording()
+    {
+        _recorder?.Close();
+        ReportRecordingFailure();
+    }
+
+    // One line, the first time: the run plays on and its summary is still written.
+    private void ReportRecordingFailure()
+    {
+        if (_recordingFailureReported || _recorder?.FailureReason is not { } reason)
+        {
+            return;
+        }
+
+        _recordingFailureReported = true;
+        var why = _recorder.DiskFull ? $"the disk is full ({reason.TrimEnd('.')})" : $"it cannot be written ({reason.TrimEnd('.')})";
+        _run.Stderr.WriteLine($"{_run.Product}: the recording {_run.Options.RecordPath} stopped after {_recorder.Frames} frames: {why}; the run goes on unrecorded and the file cannot be replayed");
     }
 
     /// <summary>True when the run should end now that <paramref name="frames"/> frames have run: --frames reached, or the game's own end.</summary>

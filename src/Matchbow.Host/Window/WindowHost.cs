@@ -31,9 +31,12 @@ internal static class WindowHost
             return ExitCodes.Usage;
         }
 
+        // The font is rasterised while the runtime starts and the window opens.
+        var fonts = FontLibrary.Prepare();
+
         // The runtime first: the window opens at the size the settings remember, and the data
         // folder is held before a window opens, so a copy locked out of it never shows one.
-        var replay = InputSession.ReadReplay(run);
+        using var replay = InputSession.ReadReplay(run);
         using var runtime = new Runtime(run.RuntimeOptions(replay));
         if (replay is not null)
         {
@@ -41,9 +44,11 @@ internal static class WindowHost
         }
 
         LibraryLog.SendTo(stderr, product);
+        // The library's own F12 and Ctrl+F12 captures land in the directory it starts in: one of the run's own.
+        using var workingDirectory = PrivateWorkingDirectory.Enter(run.Game.DataFolderName);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Asked-for sizes win over the size the settings remember; a replay opens at the recorded size.
-        var first = replay is { Frames.Count: > 0 } ? replay.Frames[0] : null;
+        var first = replay?.First;
         Raylib.InitWindow(options.Width ?? first?.Width ?? runtime.Settings.WindowWidth, options.Height ?? first?.Height ?? runtime.Settings.WindowHeight, product);
         if (!Raylib.IsWindowReady())
         {
@@ -58,7 +63,9 @@ internal static class WindowHost
             Raylib.SetWindowMinSize(180, 320);
             // Escape and the function keys belong to the game, not to the library.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(runtime, replay, run);
+            // A picture at once: the first frame builds the first scene, which takes a while.
+            TitleCardPainter.Show(run.Game.TitleCard);
+            return Loop(runtime, replay, run, fonts);
         }
         finally
         {
@@ -66,13 +73,13 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(Runtime runtime, InputRecording? replay, HostedRun run)
+    private static int Loop(Runtime runtime, Replay? replay, HostedRun run, Task<FontLibrary.Preparation> preparedFonts)
     {
         var options = run.Options;
         var stderr = run.Stderr;
         var product = run.Product;
         run.AttachInputEcho(runtime);
-        using var fonts = new FontLibrary(runtime.Log, product);
+        using var fonts = new FontLibrary(preparedFonts, runtime.Log, product);
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer { RequestedRenderScale = options.RenderScale };
         using var ui = new UiDrawer(text, drawer.Targets);
@@ -85,12 +92,13 @@ internal static class WindowHost
         runtime.Log.Write(fonts.Path is null ? $"{product}: text uses the built-in font" : $"{product}: text uses {fonts.Path}");
 
         // A size asked for on the command line (or by a replay) is that run's own: the settings' window is left alone.
-        var placement = new WindowPlacement(runtime.Settings, remembers: options.Width is null && options.Height is null && replay is not { Frames.Count: > 0 });
+        var placement = new WindowPlacement(runtime.Settings, remembers: options.Width is null && options.Height is null && replay?.First is null);
         placement.Restore();
         var sceneIndex = InputSession.SceneIndex(run, replay, runtime);
         using var session = InputSession.Start(run, runtime, replay, sceneIndex);
         var meter = new RunMeter();
         var periodic = options.Stats ? new PeriodicStats(stderr) : null;
+        using var signals = StopSignals.Install();
         input.Feed(runtime.Input);
         runtime.Scenes.LoadSceneNow(sceneIndex);
         var pacer = new FramePacer(FramesPerSecond);
@@ -117,7 +125,7 @@ internal static class WindowHost
         meter.Start();
         try
         {
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !session.ReplayEnded)
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !session.ReplayEnded && !signals.Received)
             {
                 var start = clock.Elapsed.TotalSeconds;
                 var delta = (float)(start - lastStart);
@@ -157,7 +165,7 @@ internal static class WindowHost
                 var last = session.Finished(run, runtime, frames) || session.ReplayEnded;
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
-                    SaveScreenshotKey(options.DataDirectory, run);
+                    SaveScreenshotKey(replay is null ? options.DataDirectory : null, run);
                 }
 
                 if (last && options.ScreenshotPath is { } shot)
@@ -194,22 +202,34 @@ internal static class WindowHost
 
         meter.Stop();
         session.Game.Ending(runtime);
-        if (options.Frames is not null || options.RecordPath is not null || replay is not null || run.Game.EndsRunItself(options))
+        session.CloseRecording();
+        if (options.Frames is not null || options.RecordPath is not null || replay is not null || run.Game.EndsRunItself(options) || signals.Received)
         {
             run.Stdout.WriteLine(summary().ToJson());
         }
 
-        // The asked-for picture is missing: the run did not do all it was asked to.
-        return screenshotFailed ? ExitCodes.Failure : ExitCodes.Ok;
+        if (signals.Received)
+        {
+            stderr.WriteLine($"{product}: stopped by {signals.Name} after {frames} frames");
+            return signals.ExitCode;
+        }
+
+        // The asked-for picture or recording is missing: the run did not do all it was asked to.
+        return screenshotFailed || session.RecordingFailed ? ExitCodes.Failure : ExitCodes.Ok;
     }
 
-    /// <summary>F12: a screenshot into the data folder; a failure costs one line, never the game.</summary>
-    private static void SaveScreenshotKey(string dataDirectory, HostedRun run)
+    /// <summary>F12: a screenshot into the data folder (a temporary folder during a replay); a failure costs one line, never the game.</summary>
+    private static void SaveScreenshotKey(string? dataDirectory, HostedRun run)
     {
-        var path = Screenshots.NextPath(dataDirectory, run.Game.DataFolderName);
-        if (TrySaveScreenshot(path, run))
+        var folder = Screenshots.KeyFolder(dataDirectory, run.Game.DataFolderName);
+        try
         {
+            var path = Screenshots.SaveNew(folder, run.Game.DataFolderName);
             run.Stderr.WriteLine($"{run.Product}: screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            run.Stderr.WriteLine($"{run.Product}: could not save the screenshot in {folder}: {e.Message}");
         }
     }
 

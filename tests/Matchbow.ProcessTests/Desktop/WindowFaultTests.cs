@@ -91,8 +91,9 @@ public sealed class WindowFaultTests : IDisposable
         Assert.Contains("exit 1", errors);
         using var summary = JsonDocument.Parse(Assert.Single(Lines(output)));
         Assert.Equal(240, summary.RootElement.GetProperty("frames").GetInt32());
-        Assert.Contains(Lines(errors), l => l.StartsWith("Matchbow: window library warning:", StringComparison.Ordinal));
-        Assert.Single(Lines(errors), l => l.Contains("could not save the screenshot", StringComparison.Ordinal));
+        var failure = Assert.Single(Lines(errors), l => l.Contains("could not save the screenshot", StringComparison.Ordinal));
+        Assert.Contains(shot, failure);
+        Assert.Contains("directory", failure);
         Assert.DoesNotContain(Lines(errors), l => l.StartsWith("at ", StringComparison.Ordinal));
     }
 

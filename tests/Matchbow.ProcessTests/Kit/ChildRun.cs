@@ -78,6 +78,18 @@ internal sealed class ChildRun : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Sends the POSIX signal <paramref name="number"/> (2 SIGINT, 15 SIGTERM, 1 SIGHUP) to the process.</summary>
+    public void Signal(int number)
+    {
+        if (kill(_process.Id, number) != 0)
+        {
+            throw new InvalidOperationException($"kill({_process.Id}, {number}) failed");
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
     public void Dispose()
     {
         if (!_process.HasExited)

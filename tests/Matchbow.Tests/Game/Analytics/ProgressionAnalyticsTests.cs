@@ -88,7 +88,7 @@ public sealed class ProgressionAnalyticsTests
         client.RecordProgression(ProgressionStatus.Start, "3");
         client.RecordProgression(ProgressionStatus.Complete, "3");
         Assert.Equal(2, client.UnwrittenCount);
-        Assert.Single(runner.Runtime.Log.Lines, l => l.StartsWith("Analytics: could not write", StringComparison.Ordinal));
+        Assert.Single(runner.Runtime.Log.Lines, l => l.StartsWith(LogBuffer.WarningPrefix + "Analytics: could not write", StringComparison.Ordinal));
 
         File.Delete(blocked);
         client.RecordProgression(ProgressionStatus.Start, "4");

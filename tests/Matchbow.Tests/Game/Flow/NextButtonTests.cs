@@ -64,6 +64,20 @@ public sealed class NextButtonTests
         runner.StepUntil(() => PlayerController.instance!.activated, 120);
     }
 
+    /// <summary>No press brought the game's first landing page up, so there is no double click to guard against: PLAY answers its first frames.</summary>
+    [Fact]
+    public void TheFirstLandingPageOfARunTakesPlayAtOnce()
+    {
+        var runner = new HeadlessRunner(new RuntimeOptions { BuildList = Matchbow.Game.Scenes.MatchbowBuild.Scenes, Seed = 1, DataDirectory = _folder.Path });
+        runner.Load(Matchbow.Game.Scenes.MatchbowBuild.GameSceneIndex);
+        runner.Step(2);
+        var play = runner.Scene.Find("PlayButton")!;
+        Assert.True(play.GetComponent<ArmingDelay>()!.Armed, "PLAY waits out the double-click guard though no click brought the page up");
+
+        runner.Click(play.GetComponent<UiRect>()!.GetScreenRect().Center);
+        runner.StepUntil(() => PlayerController.instance!.activated, 120);
+    }
+
     private static void Press(HeadlessRunner runner, string hand, Vector2 at)
     {
         if (hand == "pad")
