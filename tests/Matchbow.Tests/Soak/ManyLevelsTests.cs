@@ -13,7 +13,9 @@ namespace Matchbow.Tests.Soak;
 [Trait(SoakTrait.Name, SoakTrait.Value)]
 public sealed class ManyLevelsTests
 {
-    private const int FirstLevel = 20;
+    // Far enough past the level table that every twist is mixed into every level and the crowds have
+    // stopped growing, so a level and the one a round of places later hold the same scene.
+    private const int FirstLevel = 50;
 
     // Levels before the first window: the first level builds what every later one reuses.
     private const int WarmUpLevels = 2;
@@ -37,21 +39,29 @@ public sealed class ManyLevelsTests
         var levels = start + Window + round;
         var runner = TestScene.Game(5, _folder.Path);
         runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, FirstLevel);
-        var bot = new AutoPlayer(AutoPlayer.DefaultSkill, seed: 5);
+        // A bot that matches every couple passes every level, so each results screen moves on one level.
+        var bot = new AutoPlayer(1.0, seed: 5);
         runner.Load(MatchbowBuild.BootSceneIndex);
         var tally = PlayTally.For(runner.Runtime);
         var footprints = new List<SceneFootprint>();
+        var played = new List<int>();
         var heaps = new List<long>();
         var scenes = new List<WeakReference>();
         var counted = -1;
         for (var level = 0; level < levels && PlayUntilTheNextCrowdStands(runner, bot, tally, ref counted); level++)
         {
             footprints.Add(SceneFootprint.Of(runner.Scene));
+            played.Add(runner.Runtime.Preferences.GetInt(GameManager.CurrentLevelKey, 1));
             scenes.Add(Track(runner));
             heaps.Add(LiveHeap());
         }
 
         Assert.Equal(levels, footprints.Count);
+        for (var i = 0; i < levels; i++)
+        {
+            Assert.True(played[i] == FirstLevel + i, $"levels played: {string.Join(" ", played)}");
+        }
+
         for (var level = start; level < start + Window; level++)
         {
             var (early, late) = (footprints[level], footprints[level + round]);
@@ -111,9 +121,10 @@ public sealed class ManyLevelsTests
         throw new InvalidOperationException("The levels past the table never come round to the same places and crowds.");
     }
 
-    // The twists turn with the level number and the walkers' pace keeps rising; neither changes what a scene holds.
+    // The twists' order turns with the level number and the walkers' pace keeps rising; neither changes what a scene holds.
     private static bool SameScene(LevelRow a, LevelRow b) =>
-        (a.Place, a.People, a.Milling, a.LookAlikePairs) == (b.Place, b.People, b.Milling, b.LookAlikePairs);
+        (a.Place, a.People, a.Milling, a.LookAlikePairs, a.Twists.Count) == (b.Place, b.People, b.Milling, b.LookAlikePairs, b.Twists.Count)
+        && a.Twists.All(b.Has);
 
     /// <summary>Plays on until a level that has not been counted has its crowd standing, a few frames in; false if none comes.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
