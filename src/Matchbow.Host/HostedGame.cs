@@ -1,4 +1,5 @@
 using System.Reflection;
+using Matchbow.Engine.Audio.Music;
 using Matchbow.Host.Audio;
 using Matchbow.Host.CommandLine;
 
@@ -107,6 +108,15 @@ public abstract class HostedGame
     /// </summary>
     /// <param name="cueName">The name the cue was registered under.</param>
     public virtual CueSound? SoundFor(string cueName) => null;
+
+    /// <summary>
+    /// How to make the music track or ambience bed named <paramref name="name"/> (asked for through
+    /// <see cref="MusicRequest"/>), asked once, when the window host first meets the name; null leaves it
+    /// silent. The host runs the returned function on a worker thread, so it must be pure sample work
+    /// (no engine calls), e.g. <c>() =&gt; LoopSynthesizer.Render(score)</c>.
+    /// </summary>
+    /// <param name="name">The name the game asked for.</param>
+    public virtual Func<LoopSamples>? MusicFor(string name) => null;
 
     /// <summary>
     /// The hooks of one run, created once its runtime exists and before the first scene loads (the
