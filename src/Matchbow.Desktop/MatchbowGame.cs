@@ -1,4 +1,6 @@
+using Matchbow.Engine.Rendering;
 using Matchbow.Game.Levels;
+using Matchbow.Game.Looks;
 using Matchbow.Game.Reporting;
 using Matchbow.Game.Scenes;
 using Matchbow.Host;
@@ -15,6 +17,9 @@ public sealed class MatchbowGame : HostedGame
     public override string ExecutableName => "Matchbow.Desktop";
 
     public override IReadOnlyList<SceneDefinition> Scenes => MatchbowBuild.Scenes;
+
+    /// <summary>The landing page's sky and title colours, so the card gives way to the page without a flash.</summary>
+    public override TitleCard TitleCard => new(ProductName, new Color(0.62f, 0.8f, 0.95f), Palette.Rose);
 
     public override IReadOnlyList<GameOption> Options => MatchbowOptions.Declared;
 

@@ -52,6 +52,12 @@ public abstract class HostedGame
         ?? GetType().Assembly.GetName().Version?.ToString()
         ?? "unknown";
 
+    /// <summary>
+    /// What a window shows from the moment it opens until the first scene's first frame is drawn
+    /// (default: <see cref="ProductName"/> in white on a dark blue).
+    /// </summary>
+    public virtual TitleCard TitleCard => new(ProductName, new Color(0.1f, 0.12f, 0.2f), Color.White);
+
     /// <summary>The game's own command-line options, listed in <c>--help</c> among the host's (default: none).</summary>
     public virtual IReadOnlyList<GameOption> Options => [];
 

@@ -1,12 +1,13 @@
-using Matchbow.Engine.Animation;
-
 namespace Matchbow.Game.Characters;
 
 /// <summary>
-/// Makes some of the crowd slowly mill about: each walker strolls to a random spot inside the
-/// crowd's band (kept within what the view shows whole), waits a few seconds facing the cupid,
-/// and strolls on, so a wanted person can pass behind others. A walker whom love reaches (a
-/// partner, a couple, a sulk) is left to its own behaviour at its usual pace from then on.
+/// Makes some of the crowd slowly mill about: each walker strolls to a free spot of the crowd's
+/// layout (inside what the view shows whole, and at least <see cref="PersonalSpace"/> from
+/// everyone and from where other walkers are heading), waits a few seconds facing the cupid, and
+/// strolls on, so a wanted person can pass behind others without the crowd bunching up (nor
+/// taking a hider's place while it hides). A walker
+/// whom love reaches (a partner, a couple, a sulk) is left to its own behaviour at its usual pace
+/// from then on.
 /// </summary>
 public sealed class CrowdMilling : Behaviour
 {
@@ -14,6 +15,12 @@ public sealed class CrowdMilling : Behaviour
 
     /// <summary>A stroll that others block for this long ends where it got to.</summary>
     public const float LongestStroll = 12f;
+
+    /// <summary>How close, on the ground, a walker's next spot may be to anyone else.</summary>
+    public const float PersonalSpace = 1.5f;
+
+    /// <summary>Spots tried for a stroll before the walker waits a little longer where it is.</summary>
+    private const int SpotTries = 16;
 
     /// <summary>How many of the crowd walk.</summary>
     public int walkers;
@@ -30,13 +37,22 @@ public sealed class CrowdMilling : Behaviour
 
     private readonly List<CharacterScript> _people = new();
     private CharacterScript?[] _walkers = [];
+    private Vector3[] _spots = [];
+    private Vector3[] _heading = [];
     private float[] _waitUntil = [];
     private bool[] _strolling = [];
     private float[] _usualSpeed = [];
     private bool _chosen;
+    private CrowdHiding? _hiding;
 
     /// <summary>The people who mill, once chosen (after the crowd has been created).</summary>
     public IReadOnlyList<CharacterScript?> Walkers => _walkers;
+
+    /// <summary>Whether the walkers have been chosen.</summary>
+    public bool Chosen => _chosen;
+
+    /// <summary>Whether <paramref name="person"/> is one of the walkers still milling.</summary>
+    public bool Mills(CharacterScript person) => Array.IndexOf(_walkers, person) >= 0;
 
     protected override void Update()
     {
@@ -68,26 +84,38 @@ public sealed class CrowdMilling : Behaviour
                 // While strolling, the wait time holds the stroll's deadline.
                 if (agent.RemainingDistance <= ArrivalDistance || now >= _waitUntil[i])
                 {
+                    // Stopped short beside someone (pushed aside, or blocked): stroll on to a free spot instead.
+                    if (!CrowdSteps.IsFree(person.Transform.Position, PersonalSpace * 0.8f, person, _people) && TryFreeSpot(i, out var onward))
+                    {
+                        _waitUntil[i] = now + LongestStroll;
+                        _heading[i] = onward;
+                        agent.Destination = onward;
+                        continue;
+                    }
+
                     _strolling[i] = false;
-                    agent.IsStopped = true;
+                    _heading[i] = person.Transform.Position;
                     _waitUntil[i] = now + GameRandom.Range(minWait, maxWait);
-                    Play(person, "Idle");
+                    CrowdSteps.Stop(person);
                 }
             }
             else if (now >= _waitUntil[i])
             {
-                _strolling[i] = true;
-                _waitUntil[i] = now + LongestStroll;
-                agent.Enabled = true;
-                agent.Speed = speed;
-                agent.UpdateRotation = true;
-                agent.IsStopped = false;
-                agent.Destination = RandomSpot();
-                Play(person, CharacterScript.WalkingState);
+                if (TryFreeSpot(i, out var spot))
+                {
+                    _strolling[i] = true;
+                    _waitUntil[i] = now + LongestStroll;
+                    _heading[i] = spot;
+                    CrowdSteps.WalkTo(person, spot, speed);
+                }
+                else
+                {
+                    _waitUntil[i] = now + minWait;
+                }
             }
             else
             {
-                FaceTheView(person);
+                CrowdSteps.FaceTheView(person);
             }
         }
     }
@@ -101,8 +129,11 @@ public sealed class CrowdMilling : Behaviour
         }
 
         _chosen = true;
+        _hiding = SceneObject.Scene.FindComponent<CrowdHiding>();
+        _spots = layout.Places(layout.Capacity);
         var count = Math.Min(walkers, _people.Count);
         _walkers = new CharacterScript?[count];
+        _heading = new Vector3[count];
         _waitUntil = new float[count];
         _strolling = new bool[count];
         _usualSpeed = new float[count];
@@ -112,16 +143,47 @@ public sealed class CrowdMilling : Behaviour
             var person = _people[pick];
             _people.RemoveAt(pick);
             _walkers[i] = person;
+            _heading[i] = person.Transform.Position;
             _usualSpeed[i] = person.agent?.Speed ?? speed;
             // Walkers set off one after another rather than all at once.
             _waitUntil[i] = Time.Elapsed + GameRandom.Range(0f, maxWait);
         }
 
-        _people.Clear();
+        // Everyone stays listed: a walker's next spot keeps clear of them all.
+        SceneObject.Scene.FindComponents(_people);
     }
 
-    private static bool IsTakenByLove(CharacterScript person) =>
-        person.partner is not null || person.movingTowardPartner || person.moveTowardAngryPartner || person.reachedTarget || person.agent is null;
+    private static bool IsTakenByLove(CharacterScript person) => CrowdSteps.IsTakenByLove(person);
+
+    /// <summary>A spot of the layout clear of everyone and of where the other walkers are heading.</summary>
+    private bool TryFreeSpot(int walker, out Vector3 spot)
+    {
+        var self = _walkers[walker]!;
+        var spaceSquared = PersonalSpace * PersonalSpace;
+        for (var attempt = 0; attempt < SpotTries; attempt++)
+        {
+            spot = _spots[GameRandom.Range(0, _spots.Length)];
+            // Nor where a hider will step back out to.
+            if (!CrowdSteps.IsFree(spot, PersonalSpace, self, _people) || _hiding?.NearAHome(spot, PersonalSpace) == true)
+            {
+                continue;
+            }
+
+            var clear = true;
+            for (var other = 0; other < _walkers.Length && clear; other++)
+            {
+                clear = other == walker || _walkers[other] is null || Vector3.DistanceSquared(_heading[other], spot) >= spaceSquared;
+            }
+
+            if (clear)
+            {
+                return true;
+            }
+        }
+
+        spot = default;
+        return false;
+    }
 
     private void Release(int i)
     {
@@ -134,13 +196,6 @@ public sealed class CrowdMilling : Behaviour
         _walkers[i] = null;
     }
 
-    private Vector3 RandomSpot()
-    {
-        var z = GameRandom.Range(layout.FrontZ, layout.BackZ);
-        var half = layout.HalfWidthAt(z);
-        return new Vector3(GameRandom.Range(-half, half), 0f, z);
-    }
-
     /// <summary>Steering round others may push a walker sideways; the view's edge is not crossed.</summary>
     private void KeepInBand(CharacterScript person)
     {
@@ -151,20 +206,6 @@ public sealed class CrowdMilling : Behaviour
         if (x != position.X || z != position.Z)
         {
             person.Transform.Position = new Vector3(x, position.Y, z);
-        }
-    }
-
-    private static void FaceTheView(CharacterScript person)
-    {
-        var facing = MathUtil.Euler(0f, 180f, 0f);
-        person.Transform.Rotation = Quaternion.Slerp(person.Transform.Rotation, facing, MathF.Min(1f, 4f * Time.Delta));
-    }
-
-    private static void Play(CharacterScript person, string state)
-    {
-        if (person.animator is Animator animator)
-        {
-            animator.CrossFade(state, 0.2f);
         }
     }
 }

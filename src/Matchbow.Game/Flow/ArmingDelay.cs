@@ -5,7 +5,8 @@ namespace Matchbow.Game.Flow;
 /// <summary>
 /// Keeps a button from answering presses for its first moments on screen, counted from the first
 /// frame drawn, so that the second click of a double click on the control that brought the screen
-/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too.
+/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too. A screen that
+/// no press brought up (the game's first, at launch) answers at once.
 /// </summary>
 public sealed class ArmingDelay : Behaviour
 {
@@ -30,7 +31,14 @@ public sealed class ArmingDelay : Behaviour
         }
     }
 
-    protected override void Start() => _since = Time.UnscaledElapsed;
+    protected override void Start()
+    {
+        _since = Time.UnscaledElapsed;
+        if (!BroughtUpByAPress(Runtime.Current.Input))
+        {
+            Arm();
+        }
+    }
 
     protected override void Update()
     {
@@ -39,6 +47,16 @@ public sealed class ArmingDelay : Behaviour
             return;
         }
 
+        Arm();
+    }
+
+    /// <summary>The scene starts in the frame whose release (or pad press) loaded it, so that frame's input tells.</summary>
+    private static bool BroughtUpByAPress(InputState input) =>
+        input.PointerHeld || input.PointerReleased || input.TouchCount > 0
+        || input.IsPadButtonHeld(PadButton.A) || input.IsPadButtonReleased(PadButton.A);
+
+    private void Arm()
+    {
         Armed = true;
         if (button is not null)
         {

@@ -61,11 +61,18 @@ public sealed class PauseMenu : Behaviour
         panel?.SetActive(false);
     }
 
-    /// <summary>Plays the same level again from its landing page.</summary>
+    /// <summary>Plays the same level again from its landing page, by the scene's one replay path when it has one.</summary>
     public void RestartLevel()
     {
         Resume();
-        SceneLoader.LoadScene(restartScene);
+        if (LevelReplay.instance is { } replay)
+        {
+            replay.Replay();
+        }
+        else
+        {
+            SceneLoader.LoadScene(restartScene);
+        }
     }
 
     public void OpenSettings() => settings?.Open();

@@ -19,6 +19,13 @@ public sealed class PortraitStudio : SceneSystem
 
     private const float SitterSpacing = 4f;
 
+    /// <summary>The portrait camera, in the head's own units: how far in front of the face, how high, and its angle of view.</summary>
+    public const float FrameDistance = 2.1f;
+
+    public const float FrameCentre = -0.02f;
+
+    public const float FrameFieldOfView = 30f;
+
     private readonly Dictionary<string, Sprite> _portraits = new(StringComparer.Ordinal);
     private readonly List<Sitting> _pending = new();
 
@@ -78,11 +85,12 @@ public sealed class PortraitStudio : SceneSystem
         var target = new RenderTexture(Size, Size) { ReadBack = true };
         var cameraObject = new SceneObject("Portrait Camera", Scene);
         cameraObject.Transform.SetParent(head, worldPositionStays: false);
-        // A little above the eyes and turned back at the face, framing hair and hat.
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.06f, 1.4f);
+        // Level with the chin and turned back at the face, framing head and shoulders: the tallest
+        // hat at the top, the shirt across the bottom, as the crowd shows the person from afar.
+        cameraObject.Transform.LocalPosition = new Vector3(0f, FrameCentre, FrameDistance);
         cameraObject.Transform.LocalRotation = MathUtil.Euler(new Vector3(0f, 180f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 27f;
+        camera.FieldOfView = FrameFieldOfView;
         camera.NearClip = 0.3f;
         camera.FarClip = 10f;
         camera.ClearDepthOnly = true;
@@ -119,7 +127,7 @@ public sealed class PortraitStudio : SceneSystem
         return Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
     }
 
-    /// <summary>The flat portrait: backdrop, shirt at the bottom, face, and hair or hat on top.</summary>
+    /// <summary>The flat portrait: backdrop, shoulders in the shirt at the bottom, face, and hair or hat on top.</summary>
     private static Texture Paint(PersonStyle style)
     {
         var backdrop = Backdrop(style);
@@ -134,13 +142,21 @@ public sealed class PortraitStudio : SceneSystem
                 return Color.Clear;
             }
 
-            // Rows run from the top: the face sits a little above the middle.
+            // Rows run from the top. As the camera frames it: hat or hair on top, the face a little
+            // above the middle, shoulders in the shirt across the bottom.
             var dx = (x + 0.5f - radius) / radius;
             var dy = (y + 0.5f - radius) / radius;
-            var faceY = dy + 0.12f;
-            var inFace = dx * dx + faceY * faceY < 0.5f * 0.5f;
+            var faceY = dy + 0.09f;
+            var inFace = dx * dx + faceY * faceY < 0.35f * 0.35f;
+            var shoulderY = (dy - 1.05f) / 0.72f;
+            var inShirt = (dx / 0.72f) * (dx / 0.72f) + shoulderY * shoulderY < 1f;
+            var inHat = style.Hat != HatStyle.None && dy > -0.75f && dy < -0.2f && MathF.Abs(dx) < 0.38f + (dy > -0.3f ? 0.12f : 0f);
             Color color;
-            if (!bald && inFace && faceY < -0.2f)
+            if (inHat)
+            {
+                color = style.HatColor;
+            }
+            else if (!bald && inFace && faceY < -0.12f)
             {
                 color = top;
             }
@@ -148,7 +164,7 @@ public sealed class PortraitStudio : SceneSystem
             {
                 color = style.Skin;
             }
-            else if (dy > 0.45f)
+            else if (inShirt)
             {
                 color = style.Shirt;
             }

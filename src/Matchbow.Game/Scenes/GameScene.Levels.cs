@@ -16,9 +16,8 @@ public static partial class GameScene
 
     public const float FogTwistEnd = 36f;
 
-    /// <summary>The level table's row for the stored level.</summary>
-    public static LevelRow CurrentLevelRow() =>
-        LevelTable.Shipped.For(Math.Max(1, Preferences.GetInt(GameManager.CurrentLevelKey, 1)));
+    /// <summary>The level table's row for the level in play: the stored level, or an earlier one chosen on the map.</summary>
+    public static LevelRow CurrentLevelRow() => LevelTable.Shipped.For(LevelInPlay.Current.Number);
 
     /// <summary>
     /// The models the crowd is drawn from: at least the usual cast, and one per person for a larger
@@ -78,6 +77,16 @@ public static partial class GameScene
             milling.walkers = level.Milling;
             milling.layout = CrowdPlaces(level.Place);
             milling.speed = level.Pace;
+        }
+
+        if (level.Has(Twist.Hide))
+        {
+            new SceneObject("CrowdHiding", scene).AddComponent<CrowdHiding>().layout = CrowdPlaces(level.Place);
+        }
+
+        if (level.Has(Twist.Shuffle))
+        {
+            new SceneObject("CrowdShuffle", scene).AddComponent<CrowdShuffle>();
         }
 
         if (level.News.Length > 0 && scene.Find("LevelLabel") is { } levelLabel)

@@ -61,6 +61,7 @@ public static partial class GameScene
         pad.play = scene.Find("PlayButton")?.GetComponent<UiButton>();
         pad.next = scene.Find("NextButton")?.GetComponent<UiButton>();
         pad.pauseFocus = focus;
+        pad.resultsFocus = scene.FindComponent<Missions.LevelResults>(includeInactive: true)?.focus;
 
         var motion = holder.AddComponent<ReducedMotion>();
         motion.banner = scene.FindComponent<Missions.MissionOutcomeBanner>(includeInactive: true);

@@ -18,5 +18,5 @@ public sealed class ColorLerp : TwoPointLerp<Color>
     {
     }
 
-    private protected override Color Blend(Color from, Color to, float t) => Tween.Straight<Color, ColorAdapter>(from, to, t);
+    private protected override Color Blend(Color from, Color to, float t) => LerpShapes.Straight<Color, ColorAdapter>(from, to, t);
 }

@@ -30,5 +30,5 @@ public sealed class FloatLerp : TwoPointLerp<float>
     {
     }
 
-    private protected override float Blend(float from, float to, float t) => Tween.Straight<float, FloatAdapter>(from, to, t);
+    private protected override float Blend(float from, float to, float t) => LerpShapes.Straight<float, FloatAdapter>(from, to, t);
 }

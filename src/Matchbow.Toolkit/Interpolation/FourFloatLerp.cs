@@ -49,7 +49,7 @@ public sealed class FourFloatLerp : TimedLerp
     public float GetValue()
     {
         var (from, middle1, middle2, to) = (From, Middle1, Middle2, To);
-        return Tween.Cubic<float, FloatAdapter>(from, middle1, middle2, to, CurrentParameter());
+        return LerpShapes.Cubic<float, FloatAdapter>(from, middle1, middle2, to, CurrentParameter());
     }
 
     private void SetValues(float from, float middle1, float middle2, float to)

@@ -47,7 +47,7 @@ public sealed class FourVector3Lerp : Vector3Lerp
     public override Vector3 GetValue(float time) => Bezier(From, Middle1, Middle2, To, time);
 
     private static Vector3 Bezier(Vector3 from, Vector3 middle1, Vector3 middle2, Vector3 to, float t) =>
-        Tween.Cubic<Vector3, Vector3Adapter>(from, middle1, middle2, to, t);
+        LerpShapes.Cubic<Vector3, Vector3Adapter>(from, middle1, middle2, to, t);
 
     /// <summary>The timer's value, before the curve. A read: it may complete the run and call the callback.</summary>
     /// <exception cref="InvalidOperationException">There is no <see cref="TimedLerp.Timer"/>.</exception>

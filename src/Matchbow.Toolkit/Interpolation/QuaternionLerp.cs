@@ -20,5 +20,5 @@ public sealed class QuaternionLerp : TwoPointLerp<Quaternion>
     {
     }
 
-    private protected override Quaternion Blend(Quaternion from, Quaternion to, float t) => Tween.Straight<Quaternion, QuaternionAdapter>(from, to, t);
+    private protected override Quaternion Blend(Quaternion from, Quaternion to, float t) => LerpShapes.Straight<Quaternion, QuaternionAdapter>(from, to, t);
 }

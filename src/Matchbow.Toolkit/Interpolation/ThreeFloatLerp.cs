@@ -47,7 +47,7 @@ public sealed class ThreeFloatLerp : TimedLerp
     public float GetValue()
     {
         var (from, middle, to) = (From, Middle, To);
-        return Tween.Quadratic<float, FloatAdapter>(from, middle, to, CurrentParameter());
+        return LerpShapes.Quadratic<float, FloatAdapter>(from, middle, to, CurrentParameter());
     }
 
     private void SetValues(float from, float middle, float to)

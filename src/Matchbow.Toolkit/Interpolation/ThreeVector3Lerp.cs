@@ -51,7 +51,7 @@ public sealed class ThreeVector3Lerp : Vector3Lerp
     /// <remarks>The parameter is not limited.</remarks>
     public override Vector3 GetValue(float time) => Bezier(From, Middle, To, time);
 
-    private static Vector3 Bezier(Vector3 from, Vector3 middle, Vector3 to, float t) => Tween.Quadratic<Vector3, Vector3Adapter>(from, middle, to, t);
+    private static Vector3 Bezier(Vector3 from, Vector3 middle, Vector3 to, float t) => LerpShapes.Quadratic<Vector3, Vector3Adapter>(from, middle, to, t);
 
     private void SetValues(Vector3 from, Vector3 middle, Vector3 to)
     {

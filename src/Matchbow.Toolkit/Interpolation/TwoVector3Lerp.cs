@@ -49,7 +49,7 @@ public sealed class TwoVector3Lerp : Vector3Lerp
     /// <remarks>The parameter is limited to [0, 1].</remarks>
     public override Vector3 GetValue(float time) => Blend(From, To, time);
 
-    private static Vector3 Blend(Vector3 from, Vector3 to, float t) => Tween.Straight<Vector3, Vector3Adapter>(from, to, t);
+    private static Vector3 Blend(Vector3 from, Vector3 to, float t) => LerpShapes.Straight<Vector3, Vector3Adapter>(from, to, t);
 
     private void SetValues(Vector3 from, Vector3 to)
     {

@@ -76,6 +76,7 @@ public sealed class Msg : Behaviour
     public static void AddListener(Type? type, MessageHandleDelegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
+        Runtime.Current.RequireFrameThread("Msg.AddListener");
         if (type is null)
         {
             DebugLog.Log(MissingTypeLine);
@@ -121,6 +122,7 @@ public sealed class Msg : Behaviour
         where T : Message
     {
         ArgumentNullException.ThrowIfNull(handler);
+        Runtime.Current.RequireFrameThread("Msg.Subscribe");
         if (typeof(T).IsAbstract)
         {
             throw new ArgumentException($"{typeof(T).Name} is abstract, so no message is exactly of that class: subscribe to the concrete message class.", nameof(handler));
@@ -162,6 +164,7 @@ public sealed class Msg : Behaviour
     public static void QueueMsg(Message message)
     {
         ArgumentNullException.ThrowIfNull(message);
+        Runtime.Current.RequireFrameThread("Msg.QueueMsg");
         var bus = Require();
         if (bus.listenerDict.ContainsKey(message.type) || bus.SubscribersOf(message) is not null)
         {
@@ -179,6 +182,7 @@ public sealed class Msg : Behaviour
     public void TriggerMessage(Message msg)
     {
         ArgumentNullException.ThrowIfNull(msg);
+        SceneObject.Scene.Runtime.RequireFrameThread("Msg.TriggerMessage");
         listenerDict.TryGetValue(msg.type, out var handlers);
         if (SubscribersOf(msg) is { } subscribers)
         {
@@ -216,6 +220,7 @@ public sealed class Msg : Behaviour
 
     internal void Unsubscribe(Subscription subscription, SubscriberList list)
     {
+        SceneObject.Scene.Runtime.RequireFrameThread("Msg.Subscribe's handle: Dispose");
         list.Remove(subscription);
         SubscriberCount--;
     }

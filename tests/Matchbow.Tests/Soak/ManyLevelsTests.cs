@@ -24,7 +24,8 @@ public sealed class ManyLevelsTests
         var (early, late) = (table.For(firstLevel + 1), table.For(firstLevel + levels - 1));
         Assert.Equal((early.Place, early.People, early.Milling, early.LookAlikePairs), (late.Place, late.People, late.Milling, late.LookAlikePairs));
         runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, firstLevel);
-        var bot = new AutoPlayer(AutoPlayer.DefaultSkill, seed: 5);
+        // A bot that matches every couple passes every level, so each results screen moves on one level.
+        var bot = new AutoPlayer(1.0, seed: 5);
         runner.Load(MatchbowBuild.BootSceneIndex);
         var tally = PlayTally.For(runner.Runtime);
         var footprints = new List<SceneFootprint>();

@@ -86,4 +86,52 @@ public sealed class PortraitStudioTests
             }
         }
     }
+
+    /// <summary>
+    /// The portrait shows what the crowd shows from afar: head and shoulders with the shirt. For
+    /// the tallest and the shortest of the cast, with the tallest hat, the camera sees the hat's
+    /// top, both shoulders, and the shirt over the bottom fifth or more.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_portrait_frames_head_and_shoulders_with_the_shirt(int index)
+    {
+        var runner = TestScene.Bare();
+        var style = PersonStyle.ForIndex(index);
+        runner.Runtime.Scenes.LoadSceneNow("studio", scene => scene.GetSystem<PortraitStudio>().Portrait(style));
+        var cameras = new List<Camera>();
+        runner.Scene.FindComponents(cameras);
+        var camera = cameras.Single();
+        var sitter = camera.Transform.Root;
+        var rig = sitter.SceneObject.GetComponent<FigureRig>()!;
+        var size = PortraitStudio.Size;
+
+        Vector3 Seen(Vector3 world) => camera.WorldToScreenPoint(world);
+        var hatTop = Seen(rig.Head!.Position + new Vector3(0f, 0.5f * style.Height, 0f));
+        var leftShoulder = Seen(rig.LeftArm!.Position);
+        var rightShoulder = Seen(rig.RightArm!.Position);
+        var chest = Seen(rig.Body!.Position + new Vector3(0f, 0.25f * style.Height, 0f));
+
+        Assert.InRange(hatTop.Y, size * 0.8f, size);
+        foreach (var shoulder in (ReadOnlySpan<Vector3>)[leftShoulder, rightShoulder])
+        {
+            Assert.InRange(shoulder.X, size * 0.1f, size * 0.9f);
+            Assert.InRange(shoulder.Y, size * 0.2f, size * 0.5f);
+        }
+
+        Assert.InRange(chest.Y, 0f, size * 0.2f);
+
+        // The flat stand-in, shown until the picture is drawn, shows the shirt across its bottom too.
+        var painted = runner.Scene.GetSystem<PortraitStudio>().Portrait(style).Texture!;
+        var shirt = 0;
+        for (var x = 0; x < size; x++)
+        {
+            shirt += painted.GetPixel(x, size - 1 - size / 8) == style.Shirt ? 1 : 0;
+        }
+
+        Assert.True(shirt > size / 2, $"{shirt} of {size} pixels across the bottom are the shirt");
+    }
 }

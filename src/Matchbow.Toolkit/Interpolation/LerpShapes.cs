@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Matchbow.Toolkit.Interpolation;
 
 /// <summary>The shapes every lerp of the family draws, written once over a value adapter.</summary>
-internal static class Tween
+internal static class LerpShapes
 {
     /// <summary>The straight blend with the parameter limited to [0, 1].</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
