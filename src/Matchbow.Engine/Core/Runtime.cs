@@ -194,6 +194,7 @@ public sealed class Runtime : IDisposable
         {
             BindFrameThread();
             _frameLoop.Step(unscaledDelta);
+            Preferences.ReportBackgroundFailure();
         }
         finally
         {
