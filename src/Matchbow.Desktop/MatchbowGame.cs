@@ -1,4 +1,6 @@
+using Matchbow.Engine.Audio.Music;
 using Matchbow.Engine.Rendering;
+using Matchbow.Game.Audio;
 using Matchbow.Game.Levels;
 using Matchbow.Game.Looks;
 using Matchbow.Game.Reporting;
@@ -42,6 +44,9 @@ public sealed class MatchbowGame : HostedGame
             return e.Message;
         }
     }
+
+    /// <summary>The place music and ambience beds, synthesised from the game's catalogue.</summary>
+    public override Func<LoopSamples>? MusicFor(string name) => MusicCatalogue.Find(name);
 
     public override void ContributeSummary(RunSummary summary, Scene scene) => PlaySummary.Contribute(summary, scene);
 
