@@ -5,7 +5,8 @@ namespace Matchbow.Game.Flow;
 /// <summary>
 /// Keeps a button from answering presses for its first moments on screen, counted from the first
 /// frame drawn, so that the second click of a double click on the control that brought the screen
-/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too.
+/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too; nor does a
+/// press held from then on, released later.
 /// </summary>
 public sealed class ArmingDelay : Behaviour
 {
@@ -34,7 +35,9 @@ public sealed class ArmingDelay : Behaviour
 
     protected override void Update()
     {
-        if (Armed || Time.UnscaledElapsed - _since < Seconds)
+        // A press still held from before (NEXT held down across the reload) is let go before the
+        // button answers, so its release is no click.
+        if (Armed || Time.UnscaledElapsed - _since < Seconds || GameInput.GetMouseButton(0))
         {
             return;
         }
