@@ -105,7 +105,7 @@ internal sealed class DelayedCallQueue
                 MarkCancelled(i);
             }
 
-            call.Method();
+            call.Owner.RunCall(call.Method);
         }
 
         if (_hasCancelled)

@@ -132,6 +132,7 @@ public sealed class PreferencesStore : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public int GetInt(string key, int defaultValue = 0)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.GetInt");
         ArgumentNullException.ThrowIfNull(key);
         return _values.TryGetValue(key, out var value) ? value : defaultValue;
     }
@@ -143,6 +144,7 @@ public sealed class PreferencesStore : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public int GetInt(string key, int defaultValue, int minimum)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.GetInt");
         ArgumentNullException.ThrowIfNull(key);
         if (!_values.TryGetValue(key, out var value))
         {
@@ -170,6 +172,7 @@ public sealed class PreferencesStore : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public void SetInt(string key, int value)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.SetInt");
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old == value)
         {
@@ -185,6 +188,7 @@ public sealed class PreferencesStore : IDisposable
     /// <exception cref="ArgumentNullException">A key is null (entries before it are already set in memory, nothing is written).</exception>
     public void SetInts(ReadOnlySpan<KeyValuePair<string, int>> entries)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.SetInts");
         var changed = false;
         foreach (var (key, value) in entries)
         {
@@ -206,7 +210,11 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        GuardedBy?.RequireFrameThread("PreferencesStore.HasKey");
+        return _values.ContainsKey(key);
+    }
 
     /// <summary>Every stored integer by key (a recording keeps them, so its replay starts from the same).</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
@@ -214,11 +222,15 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Removes the value under <paramref name="key"/>, rewriting the file when there was one.</summary>
     public void DeleteKey(string key)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.DeleteKey");
         if (_values.Remove(key))
         {
             Save();
         }
     }
+
+    /// <summary>The runtime whose frame thread alone may read and write these preferences; none for a store of its own.</summary>
+    internal Core.Runtime? GuardedBy { get; set; }
 
     /// <summary>Lets go of the data folder (the values stay readable; later changes are not saved).</summary>
     public void Dispose()

@@ -20,6 +20,10 @@ public sealed class PlayerSettings
 
     /// <summary>The volume until the player sets one.</summary>
     public const float DefaultVolume = 0.8f;
+    /// <summary>The music volume until the player sets one.</summary>
+    public const float DefaultMusicVolume = 1f;
+    /// <summary>The sound effects' volume until the player sets one.</summary>
+    public const float DefaultEffectsVolume = 1f;
     /// <summary>The frame-rate cap until the player sets one, in frames a second.</summary>
     public const int DefaultFrameRateCap = 60;
     /// <summary>The window width in pixels until one is remembered.</summary>
@@ -74,7 +78,7 @@ public sealed class PlayerSettings
     /// <summary>Times the file has been written by this process.</summary>
     public int Writes { get; private set; }
 
-    /// <summary>Sound volume from 0 to 1.</summary>
+    /// <summary>The master volume from 0 to 1, over music and effects alike.</summary>
     /// <remarks>Values are clamped to 0–1 (not a number: the default); a change is saved at once.</remarks>
     public float Volume
     {
@@ -92,8 +96,22 @@ public sealed class PlayerSettings
         set => Set(SettingDeclarations.Muted, value);
     }
 
-    /// <summary>The volume the player hears: 0 while muted.</summary>
+    /// <summary>The master volume the player hears: 0 while muted.</summary>
     public float EffectiveVolume => Muted ? 0f : Volume;
+
+    /// <summary>The music's (and the ambience's) volume under the master volume, from 0 to 1; clamped as <see cref="Volume"/>.</summary>
+    public float MusicVolume
+    {
+        get => Get(SettingDeclarations.MusicVolume);
+        set => Set(SettingDeclarations.MusicVolume, value);
+    }
+
+    /// <summary>The sound effects' volume under the master volume, from 0 to 1; clamped as <see cref="Volume"/>.</summary>
+    public float EffectsVolume
+    {
+        get => Get(SettingDeclarations.EffectsVolume);
+        set => Set(SettingDeclarations.EffectsVolume, value);
+    }
 
     /// <summary>Whether the window fills the screen (default false). A change is saved at once.</summary>
     public bool FullScreen

@@ -134,6 +134,14 @@ public sealed class AutoPlayer
         _missionDone = false;
         _phase = ShotPhase.Free;
         _target = null;
+        // Nobody of the scene left behind is aimed at again; holding them would keep that whole scene alive.
+        _first = null;
+        _second = null;
+        _wrong = null;
+        _standIn = null;
+        _watchedPerson = null;
+        _people.Clear();
+        _unreachable.Clear();
     }
 
     private void PlayMission(InputState input, double now)

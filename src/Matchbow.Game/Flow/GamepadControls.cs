@@ -7,14 +7,19 @@ namespace Matchbow.Game.Flow;
 /// The gamepad's and the keyboard's part outside aiming. On the panel in front (a question, the
 /// settings, the pause panel, the shop) the stick, the directional pad or the arrow keys move the
 /// focus ring, left and right work a value's − and +, A or Enter presses the focused button and B
-/// goes back (Escape is each panel's own). With no panel open, A or Enter presses PLAY on the
-/// landing page and NEXT on the results. The pad may aim only while a level is played and not paused.
+/// goes back (Escape is each panel's own). On the results the stick, the directional pad or the
+/// arrow keys pick among RETRY and NEXT (or CONTINUE), and A, Enter or Space presses the one
+/// picked; R is RETRY. With no panel open, A or Enter presses PLAY on the landing page. The pad may
+/// aim only while a level is played and not paused.
 /// </summary>
 public sealed class GamepadControls : Behaviour
 {
     public UiButton? play;
 
     public UiButton? next;
+
+    /// <summary>The results' buttons, chosen with the stick or the keys.</summary>
+    public PadFocus? resultsFocus;
 
     /// <summary>The pause panel's buttons, chosen with the stick while paused.</summary>
     public PadFocus? pauseFocus;
@@ -49,7 +54,7 @@ public sealed class GamepadControls : Behaviour
             return;
         }
 
-        if (!press)
+        if (OnResults(input) || !press)
         {
             return;
         }
@@ -62,6 +67,36 @@ public sealed class GamepadControls : Behaviour
         {
             next!.Click();
         }
+    }
+
+    private bool OnResults(InputState input)
+    {
+        if (resultsFocus is not { } focus || !focus.SceneObject.ActiveInHierarchy || focus.FocusedButton is not { } focused || !IsShown(focused))
+        {
+            return false;
+        }
+
+        // Right picks the first of the list (NEXT or CONTINUE, drawn on the right), left the second.
+        focus.Steer(input.LeftStick.X);
+        if (input.IsPadButtonPressed(PadButton.Up) || input.IsKeyPressed(Key.Right) || input.IsKeyPressed(Key.Up))
+        {
+            focus.Move(-1);
+        }
+        else if (input.IsPadButtonPressed(PadButton.Down) || input.IsKeyPressed(Key.Left) || input.IsKeyPressed(Key.Down))
+        {
+            focus.Move(1);
+        }
+
+        if (input.IsPadButtonPressed(PadButton.A) || input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space))
+        {
+            focus.Press();
+        }
+        else if (input.IsKeyPressed(Key.R) && focus.buttons.Count > 0)
+        {
+            focus.buttons[^1].Click();
+        }
+
+        return true;
     }
 
     /// <summary>The focus of the panel in front, or null when none is open.</summary>

@@ -73,11 +73,18 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Asks once, then ends the game.</summary>
     public void Quit() => Confirm(QuitQuestion, _quitNow ??= QuitNow);
 
-    /// <summary>Plays the same level again from its landing page, without asking.</summary>
+    /// <summary>Plays the same level again from its landing page, by the scene's one replay path when it has one, without asking.</summary>
     public void RestartNow()
     {
         Resume();
-        SceneLoader.LoadScene(restartScene);
+        if (LevelReplay.instance is { } replay)
+        {
+            replay.Replay();
+        }
+        else
+        {
+            SceneLoader.LoadScene(restartScene);
+        }
     }
 
     /// <summary>Ends the game, without asking.</summary>

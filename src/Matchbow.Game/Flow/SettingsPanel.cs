@@ -7,7 +7,8 @@ using Matchbow.Game.Settings;
 namespace Matchbow.Game.Flow;
 
 /// <summary>
-/// The settings panel, opened from the pause panel and the landing page: volume, mute, full
+/// The settings panel, opened from the pause panel and the landing page: the master, music and
+/// effects volumes, mute, full
 /// screen, frame-rate cap, vertical sync and reduced motion, each written to the player's settings
 /// as it is changed. M toggles mute wherever the panel is.
 /// </summary>
@@ -18,6 +19,8 @@ public sealed class SettingsPanel : Behaviour
     public SceneObject? panel;
 
     public UiText? volumeText;
+    public UiText? musicText;
+    public UiText? effectsText;
     public UiText? muteText;
     public UiText? fullScreenText;
     public UiText? frameRateText;
@@ -43,9 +46,17 @@ public sealed class SettingsPanel : Behaviour
 
     public void Close() => panel?.SetActive(false);
 
-    public void VolumeDown() => Player.Volume = MathF.Round((Player.Volume - VolumeStep) * 10f) / 10f;
+    public void VolumeDown() => Player.Volume = Stepped(Player.Volume, -VolumeStep);
 
-    public void VolumeUp() => Player.Volume = MathF.Round((Player.Volume + VolumeStep) * 10f) / 10f;
+    public void VolumeUp() => Player.Volume = Stepped(Player.Volume, VolumeStep);
+
+    public void MusicDown() => Player.MusicVolume = Stepped(Player.MusicVolume, -VolumeStep);
+
+    public void MusicUp() => Player.MusicVolume = Stepped(Player.MusicVolume, VolumeStep);
+
+    public void EffectsDown() => Player.EffectsVolume = Stepped(Player.EffectsVolume, -VolumeStep);
+
+    public void EffectsUp() => Player.EffectsVolume = Stepped(Player.EffectsVolume, VolumeStep);
 
     public void ToggleMute() => Player.Muted = !Player.Muted;
 
@@ -93,13 +104,19 @@ public sealed class SettingsPanel : Behaviour
     {
         var player = Player;
         _shownVersion = player.Version;
-        Set(volumeText, ((int)MathF.Round(player.Volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+        Set(volumeText, Percent(player.Volume));
+        Set(musicText, Percent(player.MusicVolume));
+        Set(effectsText, Percent(player.EffectsVolume));
         Toggle(muteText, !player.Muted, player.Muted ? "Muted" : "On");
         Toggle(fullScreenText, player.FullScreen, OnOff(player.FullScreen));
         Set(frameRateText, FrameRateCap.Label(player.FrameRateCap));
         Toggle(vsyncText, player.VSync, OnOff(player.VSync));
         Toggle(reduceMotionText, player.ReduceMotion, OnOff(player.ReduceMotion));
     }
+
+    private static float Stepped(float volume, float step) => MathF.Round((volume + step) * 10f) / 10f;
+
+    private static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
     private static string OnOff(bool value) => value ? "On" : "Off";
 

@@ -39,18 +39,21 @@ public static partial class GameScene
         focus.buttons.Add(Button(PanelButton(scene, card.Transform, "QuitButton", QuitLabel, new Vector2(0f, -175f), Ink.WithAlpha(0.8f), pause.Quit)));
         pause.panel = pausePanel;
 
-        var settingsPanel = ModalCard(scene, canvas, "SettingsPanel", SettingsLabel, new Vector2(460f, 700f), out var rows);
+        var settingsPanel = ModalCard(scene, canvas, "SettingsPanel", SettingsLabel, new Vector2(460f, 760f), out var rows);
         settings.panel = settingsPanel;
         var settingsFocus = settingsPanel.AddComponent<PadFocus>();
         settingsFocus.ring = FocusRing(scene, rows);
-        var y = 190f;
+        const float rowStep = 68f;
+        var y = 245f;
         settings.volumeText = SettingRow(scene, rows, "Volume", "Volume", y, settings.VolumeUp, settings.VolumeDown);
-        settings.muteText = SettingRow(scene, rows, "Sound", "Sound (M)", y -= 80f, settings.ToggleMute);
-        settings.fullScreenText = SettingRow(scene, rows, "FullScreen", "Full screen", y -= 80f, settings.ToggleFullScreen);
-        settings.frameRateText = SettingRow(scene, rows, "FrameRate", "Frame rate cap", y -= 80f, settings.NextFrameRateCap);
-        settings.vsyncText = SettingRow(scene, rows, "VSync", "Vertical sync", y -= 80f, settings.ToggleVSync);
-        settings.reduceMotionText = SettingRow(scene, rows, "ReduceMotion", "Reduce motion", y -= 80f, settings.ToggleReduceMotion);
-        var back = PanelButton(scene, rows.Transform, "BackButton", BackLabel, new Vector2(0f, -292f), Rose, settings.Close);
+        settings.musicText = SettingRow(scene, rows, "Music", "Music", y -= rowStep, settings.MusicUp, settings.MusicDown);
+        settings.effectsText = SettingRow(scene, rows, "Effects", "Effects", y -= rowStep, settings.EffectsUp, settings.EffectsDown);
+        settings.muteText = SettingRow(scene, rows, "Sound", "Sound (M)", y -= rowStep, settings.ToggleMute);
+        settings.fullScreenText = SettingRow(scene, rows, "FullScreen", "Full screen", y -= rowStep, settings.ToggleFullScreen);
+        settings.frameRateText = SettingRow(scene, rows, "FrameRate", "Frame rate cap", y -= rowStep, settings.NextFrameRateCap);
+        settings.vsyncText = SettingRow(scene, rows, "VSync", "Vertical sync", y -= rowStep, settings.ToggleVSync);
+        settings.reduceMotionText = SettingRow(scene, rows, "ReduceMotion", "Reduce motion", y -= rowStep, settings.ToggleReduceMotion);
+        var back = PanelButton(scene, rows.Transform, "BackButton", BackLabel, new Vector2(0f, -318f), Rose, settings.Close);
         FocusOnRows(rows, settingsFocus, Button(back));
 
         BuildConfirmDialog(scene, canvas, holder);
@@ -68,6 +71,7 @@ public static partial class GameScene
         pad.pauseFocus = focus;
         pad.settingsFocus = settingsFocus;
         pad.shopFocus = scene.Find("ShopPanel")?.GetComponent<PadFocus>();
+        pad.resultsFocus = scene.FindComponent<Missions.LevelResults>(includeInactive: true)?.focus;
 
         var motion = holder.AddComponent<ReducedMotion>();
         motion.banner = scene.FindComponent<Missions.MissionOutcomeBanner>(includeInactive: true);

@@ -67,6 +67,8 @@ public sealed class LevelFirstFrameTests
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
+        // A level with a mission won is passed, so its results offer NEXT.
+        game.EndMission(win: true);
         GameManager.EndGame();
         var next = runner.Scene.Find("NextButton")!.GetComponent<UiRect>()!;
         runner.StepUntil(() => next.GetScreenRect().Width > 200f, 600);

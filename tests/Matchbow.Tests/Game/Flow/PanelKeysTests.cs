@@ -84,7 +84,11 @@ public sealed class PanelKeysTests
         runner.TapKey(Key.Right);
         Assert.Equal(volume, runner.Runtime.Settings.Volume, 3);
 
-        runner.TapKey(Key.Down);
+        while (focus.FocusedButton!.SceneObject.Name != "SoundValue" && focus.Focused < focus.buttons.Count - 1)
+        {
+            runner.TapKey(Key.Down);
+        }
+
         Assert.Equal("SoundValue", focus.FocusedButton!.SceneObject.Name);
         var ring = focus.ring!.GetScreenRect();
         var sound = focus.FocusedButton.SceneObject.GetComponent<UiRect>()!.GetScreenRect();
@@ -116,7 +120,9 @@ public sealed class PanelKeysTests
 
         var focus = settings.panel!.GetComponent<PadFocus>()!;
         Assert.True(focus.ring!.SceneObject.ActiveInHierarchy);
-        for (var i = 0; i < 2; i++)
+        var fullScreenRow = focus.buttons.FindIndex(b => b.SceneObject.Name == "FullScreenValue");
+        Assert.True(fullScreenRow > 0);
+        for (var i = 0; i < fullScreenRow; i++)
         {
             runner.Input.SetPadAxes(new Vector2(0f, -1f), 0f);
             runner.Step(3);
@@ -192,6 +198,8 @@ public sealed class PanelKeysTests
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
+        // A level with a mission won is passed, so its results offer NEXT.
+        game.EndMission(win: true);
         GameManager.EndGame();
         var next = runner.Scene.Find("NextButton")!.GetComponent<UiRect>()!;
         runner.StepUntil(() => next.GetScreenRect().Width > 200f, 600);
@@ -199,10 +207,12 @@ public sealed class PanelKeysTests
         var centre = next.GetScreenRect().Center;
 
         runner.Click(centre);
+        // Down again at once, on the new level's PLAY, and held well past the moment PLAY takes presses.
+        var play = runner.Scene.Find("PlayButton")!.GetComponent<UiRect>()!;
+        centre = play.GetScreenRect().Center;
         runner.Press(centre);
-        // Held well past the moment PLAY would take presses.
         runner.StepSeconds(ArmingDelay.DefaultSeconds + 1f);
-        Assert.True(runner.Scene.Find("PlayButton")!.GetComponent<UiRect>()!.GetScreenRect().Contains(centre), "PLAY does not stand under the held press: this tests nothing");
+        Assert.True(play.GetScreenRect().Contains(centre));
         runner.Release(centre);
         runner.Step(30);
 

@@ -22,7 +22,7 @@ public sealed class PausePadTests
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
         var pause = PauseMenu.instance!;
-        var focus = runner.Scene.Find("PausePanel")!.GetComponent<PadFocus>()!;
+        var focus = PauseMenu.instance!.panel!.GetComponent<PadFocus>()!;
         Tap(runner, PadButton.Start);
         Assert.True(pause.Paused);
 
@@ -80,7 +80,7 @@ public sealed class PausePadTests
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
-        var focus = runner.Scene.Find("PausePanel")!.GetComponent<PadFocus>()!;
+        var focus = PauseMenu.instance!.panel!.GetComponent<PadFocus>()!;
         Tap(runner, PadButton.Start);
         Assert.Equal(0, focus.Focused);
 
@@ -104,7 +104,7 @@ public sealed class PausePadTests
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
-        var focus = runner.Scene.Find("PausePanel")!.GetComponent<PadFocus>()!;
+        var focus = PauseMenu.instance!.panel!.GetComponent<PadFocus>()!;
         Tap(runner, PadButton.Start);
 
         Tap(runner, PadButton.Down);

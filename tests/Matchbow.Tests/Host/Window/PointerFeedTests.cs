@@ -1,6 +1,7 @@
 using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Reporting;
 using Matchbow.Game.Shooting;
 using Matchbow.Game.Shop;
 using Matchbow.Host.Window;
@@ -123,11 +124,10 @@ public sealed class PointerFeedTests
         runner.StepUntil(() => PlayerController.instance!.activated, 120);
 
         runner.Step(60);
-        var fired = game.Runner.Scene.FindComponent<PlayerController>()!;
-        var before = fired.arrows?.Made ?? 0;
+        var before = PlayTally.For(runner.Runtime).Arrows;
         ClickInOneFrame(runner, feed, GameSceneDriver.OnScreen(GameSceneDriver.Chest(game.People()[4])));
         runner.Step(5);
-        Assert.True((fired.arrows?.Made ?? 0) > before, "a tap fired no arrow");
+        Assert.True(PlayTally.For(runner.Runtime).Arrows > before, "a tap fired no arrow");
     }
 
     private static void ClickInOneFrame(HeadlessRunner runner, PointerFeed feed, Vector2 at)
