@@ -126,4 +126,14 @@ public abstract class HostedGame
     /// <param name="runtime">The run's runtime.</param>
     /// <param name="replaying">True when a recording drives the input (<c>--replay</c>): the game must not feed input of its own.</param>
     public virtual GameRun StartRun(HostOptions options, Runtime runtime, bool replaying) => new();
+
+    /// <summary>
+    /// The name of the screen the frame just run shows ("landing", "play", "results"), for the
+    /// summary line's per-screen figures, without a <see cref="GameRun"/> of the game's own; a run's
+    /// <see cref="GameRun.Screen"/> asks this unless it is overridden. Called once a frame, after its
+    /// update and before it is drawn: return a string the game keeps (a constant). Default: the
+    /// active scene's name.
+    /// </summary>
+    /// <param name="runtime">The run's runtime.</param>
+    public virtual string? Screen(Runtime runtime) => runtime.Scenes.ActiveScene.Name;
 }

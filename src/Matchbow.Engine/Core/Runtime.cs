@@ -198,6 +198,7 @@ public sealed class Runtime : IDisposable
         {
             BindFrameThread();
             _frameLoop.Step(unscaledDelta);
+            Preferences.ReportBackgroundFailure();
         }
         finally
         {
