@@ -6,7 +6,7 @@ namespace Matchbow.Host.Audio;
 /// <summary>
 /// The frame loop's side of the music: follows the game's <see cref="MusicRequest"/>, has each loop
 /// synthesised once on a worker thread (start-up never waits for one: the music fades in when ready),
-/// and hands finished loops, levels, pause and ducks to the mixer the audio thread streams.
+/// and hands finished loops, levels, pause and ducks to the mixer the stream's feeder thread plays.
 /// </summary>
 internal sealed class MusicPlayer : IDisposable
 {
