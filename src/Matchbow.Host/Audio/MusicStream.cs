@@ -12,8 +12,12 @@ namespace Matchbow.Host.Audio;
 /// </summary>
 internal sealed unsafe class MusicStream : IDisposable
 {
-    /// <summary>Frames in each half of the stream's buffer (about 46 ms).</summary>
-    public const int HalfFrames = 2048;
+    /// <summary>
+    /// Frames in each half of the stream's buffer (about 93 ms): enough that a feeder kept off the
+    /// processor for a while on a busy machine is still in time, at the cost of the mix's changes
+    /// (a duck, a pause) reaching the speakers up to two halves late.
+    /// </summary>
+    public const int HalfFrames = 4096;
 
     /// <summary>How long the device plays on without the feeder: both halves.</summary>
     public const float CoverSeconds = 2f * HalfFrames / LoopSamples.Rate;
@@ -29,6 +33,7 @@ internal sealed unsafe class MusicStream : IDisposable
     private readonly float[] _half = new float[2 * HalfFrames];
     private readonly Thread _feeder;
     private volatile bool _stopping;
+    private int _dry;
     private bool _disposed;
 
     private MusicStream(MusicMixer mixer)
@@ -44,6 +49,12 @@ internal sealed unsafe class MusicStream : IDisposable
         _feeder = new Thread(Run) { IsBackground = true, Name = "Music feeder", Priority = ThreadPriority.AboveNormal };
         _feeder.Start();
     }
+
+    /// <summary>
+    /// Times the feeder found both halves played, so the device had run out of music (played
+    /// silence) until it was fed: 0 in a healthy run.
+    /// </summary>
+    public int Dry => Volatile.Read(ref _dry);
 
     /// <summary>Starts streaming <paramref name="mixer"/> on the open audio device.</summary>
     public static MusicStream Open(MusicMixer mixer) => new(mixer);
@@ -76,13 +87,19 @@ internal sealed unsafe class MusicStream : IDisposable
     {
         while (!_stopping)
         {
-            Feed();
+            if (Feed() > 1)
+            {
+                Interlocked.Increment(ref _dry);
+            }
+
             Thread.Sleep(PollMilliseconds);
         }
     }
 
-    private void Feed()
+    /// <summary>Fills every half the device has played; returns how many.</summary>
+    private int Feed()
     {
+        var fed = 0;
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
             _mixer.Fill(_half);
@@ -90,6 +107,10 @@ internal sealed unsafe class MusicStream : IDisposable
             {
                 Raylib.UpdateAudioStream(_stream, samples, HalfFrames);
             }
+
+            fed++;
         }
+
+        return fed;
     }
 }
