@@ -1,4 +1,5 @@
 using System.Globalization;
+using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Settings;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Settings;
@@ -25,6 +26,11 @@ public sealed class SettingsPanel : Behaviour
     public UiText? frameRateText;
     public UiText? vsyncText;
     public UiText? reduceMotionText;
+
+    /// <summary>A toggle's face while on, and while off or muted: the state shows by colour as well as by word.</summary>
+    public Color onColor = Looks.Palette.Rose;
+
+    public Color offColor = new(0.6f, 0.6f, 0.64f);
 
     private int _shownVersion = -1;
 
@@ -101,11 +107,11 @@ public sealed class SettingsPanel : Behaviour
         Set(volumeText, Percent(player.Volume));
         Set(musicText, Percent(player.MusicVolume));
         Set(effectsText, Percent(player.EffectsVolume));
-        Set(muteText, player.Muted ? "Muted" : "On");
-        Set(fullScreenText, OnOff(player.FullScreen));
+        Toggle(muteText, !player.Muted, player.Muted ? "Muted" : "On");
+        Toggle(fullScreenText, player.FullScreen, OnOff(player.FullScreen));
         Set(frameRateText, FrameRateCap.Label(player.FrameRateCap));
-        Set(vsyncText, OnOff(player.VSync));
-        Set(reduceMotionText, OnOff(player.ReduceMotion));
+        Toggle(vsyncText, player.VSync, OnOff(player.VSync));
+        Toggle(reduceMotionText, player.ReduceMotion, OnOff(player.ReduceMotion));
     }
 
     private static float Stepped(float volume, float step) => MathF.Round((volume + step) * 10f) / 10f;
@@ -113,6 +119,16 @@ public sealed class SettingsPanel : Behaviour
     private static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
     private static string OnOff(bool value) => value ? "On" : "Off";
+
+    /// <summary>Writes a toggle's word and colours the button it sits on.</summary>
+    private void Toggle(UiText? text, bool on, string value)
+    {
+        Set(text, value);
+        if (text?.Transform.Parent?.SceneObject.GetComponent<UiImage>() is { } face)
+        {
+            face.Color = on ? onColor : offColor;
+        }
+    }
 
     private static void Set(UiText? text, string value)
     {
