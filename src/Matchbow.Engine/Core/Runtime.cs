@@ -63,6 +63,7 @@ public sealed class Runtime : IDisposable
         Settings = new PlayerSettings(Options.DataDirectory, Log, folderWritable: !Preferences.FolderUnusable);
         Preferences.GuardedBy = this;
         Audio.GuardedBy = this;
+        Music.GuardedBy = this;
         _frameThread = Environment.CurrentManagedThreadId;
         _current = this;
         Scenes = new SceneManager(this, Options.BuildList);
@@ -107,6 +108,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Sound cues asked for by game code, waiting for the host to play them.</summary>
     public CueQueue Audio { get; } = new();
+
+    /// <summary>The music and ambience game code wants playing, streamed by the host.</summary>
+    public MusicRequest Music { get; } = new();
 
     /// <summary>Code-made pictures that outlive scene loads.</summary>
     public Ui.TextureCache Textures { get; } = new();
@@ -194,6 +198,7 @@ public sealed class Runtime : IDisposable
         {
             BindFrameThread();
             _frameLoop.Step(unscaledDelta);
+            Preferences.ReportBackgroundFailure();
         }
         finally
         {
