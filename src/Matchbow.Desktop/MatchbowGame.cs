@@ -1,4 +1,8 @@
+using Matchbow.Game.Flow;
+using Matchbow.Engine.Ui;
+using Matchbow.Engine.Audio.Music;
 using Matchbow.Engine.Rendering;
+using Matchbow.Game.Audio;
 using Matchbow.Game.Levels;
 using Matchbow.Game.Looks;
 using Matchbow.Game.Reporting;
@@ -42,6 +46,13 @@ public sealed class MatchbowGame : HostedGame
             return e.Message;
         }
     }
+
+    /// <summary>The place music and ambience beds, synthesised from the game's catalogue.</summary>
+    public override Func<LoopSamples>? MusicFor(string name) => MusicCatalogue.Find(name);
+
+    public override void CollectHud(Scene scene, List<ScreenRect> into) => _hud.Collect(scene, into);
+
+    private readonly HudAreas _hud = new();
 
     public override void ContributeSummary(RunSummary summary, Scene scene) => PlaySummary.Contribute(summary, scene);
 

@@ -5,8 +5,9 @@ namespace Matchbow.Game.Flow;
 /// <summary>
 /// Keeps a button from answering presses for its first moments on screen, counted from the first
 /// frame drawn, so that the second click of a double click on the control that brought the screen
-/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too. A screen that
-/// no press brought up (the game's first, at launch) answers at once.
+/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too, nor does a
+/// press held from then on and released later. A screen that no press brought up (the game's
+/// first, at launch) answers at once.
 /// </summary>
 public sealed class ArmingDelay : Behaviour
 {
@@ -42,7 +43,9 @@ public sealed class ArmingDelay : Behaviour
 
     protected override void Update()
     {
-        if (Armed || Time.UnscaledElapsed - _since < Seconds)
+        // A press still held from before (NEXT held down across the reload) is let go before the
+        // button answers, so its release is no click.
+        if (Armed || Time.UnscaledElapsed - _since < Seconds || GameInput.GetMouseButton(0))
         {
             return;
         }

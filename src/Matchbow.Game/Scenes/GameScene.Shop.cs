@@ -40,6 +40,8 @@ public static partial class GameScene
         var root = ModalCard(scene, canvas, "ShopPanel", ShopLabel, ShopCardSize, out var card);
         shop.panel = root;
         var top = ShopCardSize.Y / 2f;
+        var focus = root.AddComponent<Flow.PadFocus>();
+        focus.ring = FocusRing(scene, card);
         var coins = Label(scene, "ShopCoins", card.Transform, string.Empty, 28f, Ink.WithAlpha(0.8f));
         coins.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, top - 110f), new Vector2(420f, 36f));
         shop.coinsText = coins;
@@ -52,6 +54,7 @@ public static partial class GameScene
             var x = -ShopCardSize.X / 2f + 20f + tabWidth * (s + 0.5f);
             var tab = PanelButton(scene, card.Transform, slot.Key + "Tab", slot.Tab, new Vector2(x, top - 160f), Ink, () => shop.ShowSlot(slot), new Vector2(tabWidth - 8f, 52f));
             shop.tabs.Add(tab.SceneObject.GetComponent<UiImage>()!);
+            focus.buttons.Add(Button(tab));
         }
 
         BuildFitting(scene, card, shop, top - 285f);
@@ -59,10 +62,12 @@ public static partial class GameScene
         var firstLine = top - 438f;
         for (var i = 0; i < ShopCatalog.LongestSlot; i++)
         {
-            shop.rows.Add(ShopLine(scene, card, shop, i, firstLine - ShopLineHeight * i));
+            var line = ShopLine(scene, card, shop, i, firstLine - ShopLineHeight * i);
+            shop.rows.Add(line);
+            focus.buttons.Add(line.ActionFace.SceneObject.GetComponent<UiButton>()!);
         }
 
-        PanelButton(scene, card.Transform, "ShopBackButton", BackLabel, new Vector2(0f, -top + 56f), Rose, shop.Close);
+        focus.buttons.Add(Button(PanelButton(scene, card.Transform, "ShopBackButton", BackLabel, new Vector2(0f, -top + 56f), Rose, shop.Close)));
 
         if (context.LandingMenu is { } landing)
         {

@@ -88,7 +88,7 @@ public sealed class LevelFirstFrameTests
         var runner = game.Runner;
         runner.TapKey(Key.Escape);
         Assert.True(PauseMenu.IsPaused);
-        runner.Scene.FindComponent<PauseMenu>()!.RestartLevel();
+        runner.Scene.FindComponent<PauseMenu>()!.RestartNow();
         runner.Step();
         return runner;
     }

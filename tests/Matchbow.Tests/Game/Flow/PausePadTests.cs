@@ -37,6 +37,18 @@ public sealed class PausePadTests
         var loads = runner.Runtime.Scenes.LoadCount;
         Tap(runner, PadButton.A);
         runner.Step(2);
+        if (outcome is "restarted" or "quit")
+        {
+            // Asked once, No focused: Down, then A, says Yes.
+            var question = ConfirmDialog.instance!;
+            Assert.True(question.IsOpen);
+            Assert.Equal(ConfirmDialog.NoLabel, question.focus!.FocusedButton!.SceneObject.GetComponentInChildren<UiText>()!.Text);
+            Assert.Equal(loads, runner.Runtime.Scenes.LoadCount);
+            Assert.False(runner.Runtime.QuitRequested);
+            Tap(runner, PadButton.Down);
+            Tap(runner, PadButton.A);
+            runner.Step(2);
+        }
 
         switch (outcome)
         {
