@@ -5,8 +5,12 @@ namespace Matchbow.Host.Drawing;
 /// <summary>The off-screen picture the window's cameras draw into when the 3D is drawn below the window's size.</summary>
 internal sealed class ScaledSceneTarget : IDisposable
 {
+    private readonly EdgeSmoothing _smoothing = new();
     private RenderTexture2D _target;
     private bool _loaded;
+
+    /// <summary>Whether the stretched picture goes through the edge-smoothing pass.</summary>
+    public bool Smooth { get; set; } = true;
 
     public int Width => _loaded ? _target.Texture.Width : 0;
 
@@ -35,12 +39,22 @@ internal sealed class ScaledSceneTarget : IDisposable
         // Copied, not blended: translucent parts leave the picture's alpha below one.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        var smoothed = Smooth && _smoothing.Begin(_target.Texture.Width, _target.Texture.Height);
         Raylib.DrawTexturePro(_target.Texture, source, window, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
+        if (smoothed)
+        {
+            _smoothing.End();
+        }
+
         Rlgl.EnableColorBlend();
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        _smoothing.Dispose();
+    }
 
     private void Unload()
     {
