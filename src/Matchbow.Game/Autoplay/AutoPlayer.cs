@@ -289,7 +289,8 @@ public sealed class AutoPlayer
     /// <summary>Someone to pair with when a wanted person cannot be reached: the mission is lost either way, but it ends.</summary>
     private CharacterScript StandIn()
     {
-        if (_standIn is null || _unreachable.Contains(_standIn))
+        // Never the one already hit: a second arrow into them makes no couple, and the mission would never end.
+        if (_standIn is null || _unreachable.Contains(_standIn) || IsWaiting(_standIn))
         {
             _standIn = PickWrongPerson();
         }
@@ -297,7 +298,9 @@ public sealed class AutoPlayer
         return _standIn ?? _first!;
     }
 
-    /// <summary>Someone of the crowd outside the mission, preferring one in clear view.</summary>
+    private static bool IsWaiting(CharacterScript person) => LoveManager.instance is { } love && love.currenthits.Contains(person);
+
+    /// <summary>Someone of the crowd outside the mission and not already hit, preferring one in clear view.</summary>
     private CharacterScript? PickWrongPerson()
     {
         _people.Clear();
@@ -305,7 +308,7 @@ public sealed class AutoPlayer
         for (var i = _people.Count - 1; i >= 0; i--)
         {
             var person = _people[i];
-            if (ReferenceEquals(person, _first) || ReferenceEquals(person, _second) || _unreachable.Contains(person))
+            if (ReferenceEquals(person, _first) || ReferenceEquals(person, _second) || _unreachable.Contains(person) || IsWaiting(person))
             {
                 _people.RemoveAt(i);
             }
