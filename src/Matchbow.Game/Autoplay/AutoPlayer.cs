@@ -283,6 +283,13 @@ public sealed class AutoPlayer
         }
 
         var other = ReferenceEquals(waiting[0], second) ? first : second;
+        if (_misses >= MissesBeforeSwap && ReferenceEquals(_target, other))
+        {
+            // Someone keeps standing in the way (a couple that met in front of them, say): the
+            // mission is lost with a stand-in, but it ends.
+            _unreachable.Add(other);
+        }
+
         return _unreachable.Contains(other) ? StandIn() : other;
     }
 
