@@ -1,5 +1,6 @@
 using Matchbow.Host;
 using Matchbow.Host.Audio;
+using Matchbow.Host.CommandLine;
 
 namespace HelloToolkit;
 
@@ -8,7 +9,31 @@ public sealed class HelloGame : HostedGame
 {
     public override string ProductName => "HelloToolkit";
 
+    public const string PopsOption = "--pops";
+
     public override IReadOnlyList<SceneDefinition> Scenes { get; } = [HelloScene.Definition];
+
+    public override IReadOnlyList<GameOption> Options { get; } =
+    [
+        GameOption.WholeNumber(PopsOption, "K", "a scripted player presses PLAY, then pops the balloon K times") with { RefusedWithReplay = true },
+    ];
+
+    /// <summary>The scripted player of the current run, if <c>--pops</c> asked for one.</summary>
+    private ScriptedPlayer? _player;
+
+    public override void CheckOptions(HostOptions options)
+    {
+        if (options.Game.WholeNumber(PopsOption) is < 0)
+        {
+            throw new CommandLineException("option '--pops' needs a count of zero or more");
+        }
+    }
+
+    public override GameRun StartRun(HostOptions options, Runtime runtime, bool replaying)
+    {
+        _player = options.Game.WholeNumber(PopsOption) is { } pops && !replaying ? new ScriptedPlayer(pops) : null;
+        return _player ?? new GameRun();
+    }
 
     /// <summary>The balloon's "pop": a quick falling blip.</summary>
     public override CueSound? SoundFor(string cueName) =>
@@ -16,6 +41,11 @@ public sealed class HelloGame : HostedGame
 
     public override void ContributeSummary(RunSummary summary, Scene scene)
     {
+        if (_player is not null)
+        {
+            summary.Set("menuClosedAtFrame", _player.MenuClosedAtFrame);
+        }
+
         if (scene.FindComponent<ScoreBoard>() is { } board)
         {
             summary.Set("score", board.Score);

@@ -63,7 +63,7 @@ public static class HelloScene
         {
             // A faded button still takes clicks: stop it taking them before it fades.
             playButton!.Interactable = false;
-            menu!.Close(() =>
+            menu!.CloseWhenDone(() =>
             {
                 playButton.SceneObject.SetActive(false);
                 balloon.SetActive(true);

@@ -1,4 +1,10 @@
+using Matchbow.Game.Flow;
+using Matchbow.Engine.Ui;
+using Matchbow.Engine.Audio.Music;
+using Matchbow.Engine.Rendering;
+using Matchbow.Game.Audio;
 using Matchbow.Game.Levels;
+using Matchbow.Game.Looks;
 using Matchbow.Game.Reporting;
 using Matchbow.Game.Scenes;
 using Matchbow.Host;
@@ -15,6 +21,9 @@ public sealed class MatchbowGame : HostedGame
     public override string ExecutableName => "Matchbow.Desktop";
 
     public override IReadOnlyList<SceneDefinition> Scenes => MatchbowBuild.Scenes;
+
+    /// <summary>The landing page's sky and title colours, so the card gives way to the page without a flash.</summary>
+    public override TitleCard TitleCard => new(ProductName, new Color(0.62f, 0.8f, 0.95f), Palette.Rose);
 
     public override IReadOnlyList<GameOption> Options => MatchbowOptions.Declared;
 
@@ -37,6 +46,13 @@ public sealed class MatchbowGame : HostedGame
             return e.Message;
         }
     }
+
+    /// <summary>The place music and ambience beds, synthesised from the game's catalogue.</summary>
+    public override Func<LoopSamples>? MusicFor(string name) => MusicCatalogue.Find(name);
+
+    public override void CollectHud(Scene scene, List<ScreenRect> into) => _hud.Collect(scene, into);
+
+    private readonly HudAreas _hud = new();
 
     public override void ContributeSummary(RunSummary summary, Scene scene) => PlaySummary.Contribute(summary, scene);
 

@@ -45,10 +45,14 @@ public class GameRun
     /// counts for the new one, a scene's first frame for the screen that scene shows first. Called
     /// every frame: return a string the game keeps (a constant), not one built per frame. The host
     /// tells up to 16 screens apart and counts the frames of any further one under "other".
-    /// Default (and for null or an empty name): the active scene's name.
+    /// Default: the game's <see cref="HostedGame.Screen"/> (whose own default is the active scene's
+    /// name; so is the name for null or an empty one).
     /// </summary>
     /// <param name="runtime">The run's runtime.</param>
-    public virtual string? Screen(Runtime runtime) => runtime.Scenes.ActiveScene.Name;
+    public virtual string? Screen(Runtime runtime) => Game is { } game ? game.Screen(runtime) : runtime.Scenes.ActiveScene.Name;
+
+    /// <summary>The game this run belongs to, set by the host when the game's <see cref="HostedGame.StartRun"/> hands it over.</summary>
+    internal HostedGame? Game { get; set; }
 
     /// <summary>
     /// Called after each headless frame: a reason to stop the run as failed (e.g. a bot that makes

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Matchbow.Engine.Audio.Music;
+using Matchbow.Engine.Ui;
 using Matchbow.Host.Audio;
 using Matchbow.Host.CommandLine;
 
@@ -52,6 +54,12 @@ public abstract class HostedGame
         ?? GetType().Assembly.GetName().Version?.ToString()
         ?? "unknown";
 
+    /// <summary>
+    /// What a window shows from the moment it opens until the first scene's first frame is drawn
+    /// (default: <see cref="ProductName"/> in white on a dark blue).
+    /// </summary>
+    public virtual TitleCard TitleCard => new(ProductName, new Color(0.1f, 0.12f, 0.2f), Color.White);
+
     /// <summary>The game's own command-line options, listed in <c>--help</c> among the host's (default: none).</summary>
     public virtual IReadOnlyList<GameOption> Options => [];
 
@@ -103,6 +111,15 @@ public abstract class HostedGame
     public virtual CueSound? SoundFor(string cueName) => null;
 
     /// <summary>
+    /// How to make the music track or ambience bed named <paramref name="name"/> (asked for through
+    /// <see cref="MusicRequest"/>), asked once, when the window host first meets the name; null leaves it
+    /// silent. The host runs the returned function on a worker thread, so it must be pure sample work
+    /// (no engine calls), e.g. <c>() =&gt; LoopSynthesizer.Render(score)</c>.
+    /// </summary>
+    /// <param name="name">The name the game asked for.</param>
+    public virtual Func<LoopSamples>? MusicFor(string name) => null;
+
+    /// <summary>
     /// The hooks of one run, created once its runtime exists and before the first scene loads (the
     /// runtime is current). Default: a run the game does not drive.
     /// </summary>
@@ -110,4 +127,26 @@ public abstract class HostedGame
     /// <param name="runtime">The run's runtime.</param>
     /// <param name="replaying">True when a recording drives the input (<c>--replay</c>): the game must not feed input of its own.</param>
     public virtual GameRun StartRun(HostOptions options, Runtime runtime, bool replaying) => new();
+
+    /// <summary>
+    /// The name of the screen the frame just run shows ("landing", "play", "results"), for the
+    /// summary line's per-screen figures, without a <see cref="GameRun"/> of the game's own; a run's
+    /// <see cref="GameRun.Screen"/> asks this unless it is overridden. Called once a frame, after its
+    /// update and before it is drawn: return a string the game keeps (a constant). Default: the
+    /// active scene's name.
+    /// </summary>
+    /// <param name="runtime">The run's runtime.</param>
+    public virtual string? Screen(Runtime runtime) => runtime.Scenes.ActiveScene.Name;
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> where the game's controls and counters show now (screen
+    /// pixels, origin bottom-left), so the host's own panels (the F3 figures) keep clear of them.
+    /// Called on the frame thread, only while such a panel is up; the list is the host's, cleared
+    /// before each call. Default: nothing to keep clear of.
+    /// </summary>
+    /// <param name="scene">The active scene.</param>
+    /// <param name="into">The host's list to add to.</param>
+    public virtual void CollectHud(Scene scene, List<ScreenRect> into)
+    {
+    }
 }

@@ -72,6 +72,7 @@ public sealed class CueQueue
     /// <summary>Asks for <paramref name="cue"/> to be played once the host next takes the queue.</summary>
     public void Request(SoundCue cue)
     {
+        GuardedBy?.RequireFrameThread("CueQueue.Request");
         var index = IndexOf(cue);
         // Saturates rather than wraps when nobody takes the queue (a long headless run).
         if (_pending[index] < int.MaxValue)
@@ -83,6 +84,9 @@ public sealed class CueQueue
         _history[TotalRequests % HistoryLength] = cue;
         TotalRequests++;
     }
+
+    /// <summary>The runtime whose frame thread alone may ask for sounds; none for a queue of its own.</summary>
+    internal Core.Runtime? GuardedBy { get; set; }
 
     /// <summary>How many times <paramref name="cue"/> was asked for since it was last taken.</summary>
     public int Pending(SoundCue cue) => _pending[IndexOf(cue)];

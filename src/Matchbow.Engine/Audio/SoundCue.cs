@@ -19,4 +19,6 @@ public enum SoundCue
     Miss,
     /// <summary>A UI control pressed; <see cref="Ui.UiButton"/> asks for it by default.</summary>
     Click,
+    /// <summary>A star of a level's results filling.</summary>
+    Star,
 }

@@ -59,23 +59,98 @@ public abstract class Behaviour : Component
 
     internal CallbackSet Callbacks { get; set; }
 
-    internal void RunAwake() => Awake();
+    /// <summary>Where this behaviour's awaits come back; made when it joins its scene, so nothing is made when it first runs.</summary>
+    internal FrameSynchronizationContext? Context { get; set; }
 
-    internal void RunOnEnable() => OnEnable();
+    // Each callback runs under the behaviour's own context, so an await in it comes back through the
+    // frame loop tied to this behaviour. An exception leaves the context set; the step that called
+    // the callback puts the outer one back on its way out.
+    internal void RunAwake()
+    {
+        var outer = EnterContext();
+        Awake();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
 
-    internal void RunStart() => Start();
+    internal void RunOnEnable()
+    {
+        var outer = EnterContext();
+        OnEnable();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
 
-    internal void RunUpdate() => Update();
+    internal void RunStart()
+    {
+        var outer = EnterContext();
+        Start();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
 
-    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunUpdate()
+    {
+        var outer = EnterContext();
+        Update();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
 
-    internal void RunLateUpdate() => LateUpdate();
+    internal void RunFixedUpdate()
+    {
+        var outer = EnterContext();
+        FixedUpdate();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
 
-    internal void RunOnDisable() => OnDisable();
+    internal void RunLateUpdate()
+    {
+        var outer = EnterContext();
+        LateUpdate();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
 
-    internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnDisable()
+    {
+        var outer = EnterContext();
+        OnDisable();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
 
-    internal void RunTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RunOnDestroy()
+    {
+        var outer = EnterContext();
+        OnDestroy();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
+
+    internal void RunTriggerEnter(Collider other)
+    {
+        var outer = EnterContext();
+        OnTriggerEnter(other);
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
+
+    /// <summary>A delayed call of this behaviour, under its context.</summary>
+    internal void RunCall(Action method)
+    {
+        var outer = EnterContext();
+        method();
+        SynchronizationContext.SetSynchronizationContext(outer);
+    }
+
+    /// <summary>One step of a routine of this behaviour, under its context.</summary>
+    internal bool RunRoutineStep(IEnumerator body)
+    {
+        var outer = EnterContext();
+        var more = body.MoveNext();
+        SynchronizationContext.SetSynchronizationContext(outer);
+        return more;
+    }
+
+    private SynchronizationContext? EnterContext()
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        return outer;
+    }
 
     /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
     /// <remarks>

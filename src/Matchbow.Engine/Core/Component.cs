@@ -61,6 +61,7 @@ public abstract class Component
     public static void Destroy(Component component)
     {
         ArgumentNullException.ThrowIfNull(component);
+        component.SceneObject.Scene.Runtime.RequireFrameThread("Component.Destroy");
         component.SceneObject.Scene.QueueDestroy(component);
     }
 

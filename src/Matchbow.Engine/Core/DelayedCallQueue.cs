@@ -105,7 +105,7 @@ internal sealed class DelayedCallQueue
                 MarkCancelled(i);
             }
 
-            call.Method();
+            call.Owner.RunCall(call.Method);
         }
 
         if (_hasCancelled)
@@ -116,7 +116,8 @@ internal sealed class DelayedCallQueue
 
     public void Clear() => _calls.Clear();
 
-    private static bool SameMethod(Action a, Action b) => a.Method == b.Method && ReferenceEquals(a.Target, b.Target);
+    // Delegate equality compares target and method without building a MethodInfo, which the first read of Method allocates.
+    private static bool SameMethod(Action a, Action b) => ReferenceEquals(a, b) || a.Equals(b);
 
     private void MarkCancelled(int index)
     {

@@ -25,6 +25,7 @@ internal sealed class FrameLoop
         var clock = _runtime.Clock;
         clock.BeginFrame(unscaledDelta);
         var scene = _runtime.Scenes.ActiveScene;
+        SynchronizationContext.SetSynchronizationContext(scene.Context);
 
         // First frames of everything created since the last frame.
         scene.RunStarts();
@@ -65,6 +66,7 @@ internal sealed class FrameLoop
         for (var loads = 0; loads < MaxLoadsPerFrame && scenes.ProcessPendingLoad(); loads++)
         {
             var loaded = scenes.ActiveScene;
+            SynchronizationContext.SetSynchronizationContext(loaded.Context);
             loaded.RunStarts();
             // What those first frames destroyed is gone before anything draws.
             loaded.RunEndOfFrame();

@@ -98,7 +98,7 @@ internal sealed class RoutineRunner
             return;
         }
 
-        if (!routine.Body.MoveNext())
+        if (!routine.Owner.RunRoutineStep(routine.Body))
         {
             Stop(routine);
             return;

@@ -23,6 +23,7 @@ public sealed class Runtime : IDisposable
 
     private readonly FrameLoop _frameLoop;
     private readonly TypedSlots _runState = new();
+    private int _frameThread;
 
     /// <summary>
     /// Creates a runtime and makes it <see cref="Current"/>: a fresh clock, input, random generator and
@@ -60,6 +61,10 @@ public sealed class Runtime : IDisposable
         }
 
         Settings = new PlayerSettings(Options.DataDirectory, Log, folderWritable: !Preferences.FolderUnusable);
+        Preferences.GuardedBy = this;
+        Audio.GuardedBy = this;
+        Music.GuardedBy = this;
+        _frameThread = Environment.CurrentManagedThreadId;
         _current = this;
         Scenes = new SceneManager(this, Options.BuildList);
         _frameLoop = new FrameLoop(this);
@@ -103,6 +108,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Sound cues asked for by game code, waiting for the host to play them.</summary>
     public CueQueue Audio { get; } = new();
+
+    /// <summary>The music and ambience game code wants playing, streamed by the host.</summary>
+    public MusicRequest Music { get; } = new();
 
     /// <summary>Code-made pictures that outlive scene loads.</summary>
     public Ui.TextureCache Textures { get; } = new();
@@ -148,29 +156,80 @@ public sealed class Runtime : IDisposable
         "Run tests that use a runtime or a HeadlessRunner one after another " +
         "(xunit: [assembly: CollectionBehavior(DisableTestParallelization = true)]).";
 
-    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real (or manual) time.</summary>
+    /// <summary>
+    /// The managed thread id of this runtime's frame thread: the thread that last created, made current,
+    /// stepped it or loaded a scene into it. The scene and its objects, the bus, sound requests, the
+    /// preferences and the UI are touched only there (see <see cref="RequireFrameThread"/>).
+    /// </summary>
+    public int FrameThreadId => Volatile.Read(ref _frameThread);
+
+    /// <summary>Whether the calling thread is this runtime's frame thread.</summary>
+    public bool IsFrameThread => Environment.CurrentManagedThreadId == Volatile.Read(ref _frameThread);
+
+    /// <summary>
+    /// Fails at once when called from another thread than the frame thread, naming <paramref name="call"/>
+    /// and both threads. The engine's entry points that touch the scene, the bus, sound requests, the
+    /// preferences and the UI call it first; one comparison, nothing allocated when it passes.
+    /// </summary>
+    /// <param name="call">What was called, as the caller wrote it (for example "Msg.QueueMsg").</param>
+    /// <exception cref="InvalidOperationException">The calling thread is not the frame thread.</exception>
+    public void RequireFrameThread(string call)
+    {
+        if (Environment.CurrentManagedThreadId != Volatile.Read(ref _frameThread))
+        {
+            ThrowNotOnFrameThread(call);
+        }
+    }
+
+    /// <summary>Continuations of awaits begun in this runtime's scenes, waiting for the frame loop.</summary>
+    internal ContinuationQueue Continuations { get; } = new();
+
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> seconds of real (or manual) time, on the calling
+    /// thread, which becomes the frame thread. Awaits begun in the scene's code come back inside a later
+    /// step of this runtime (after the behaviours' Update and the delayed calls, before routines).
+    /// </summary>
     /// <exception cref="InvalidOperationException">Another thread is inside a frame at the same time (see <see cref="ConcurrentUseMessage"/>).</exception>
     public void Step(float unscaledDelta)
     {
         var outer = EnterFrame();
+        var outerContext = SynchronizationContext.Current;
         try
         {
+            BindFrameThread();
             _frameLoop.Step(unscaledDelta);
+            Preferences.ReportBackgroundFailure();
         }
         finally
         {
+            SynchronizationContext.SetSynchronizationContext(outerContext);
             LeaveFrame(outer);
         }
+    }
+
+    internal void BindFrameThread() => Volatile.Write(ref _frameThread, Environment.CurrentManagedThreadId);
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void ThrowNotOnFrameThread(string call)
+    {
+        var thread = Thread.CurrentThread;
+        var name = thread.IsThreadPoolThread ? " (a thread-pool thread)" : thread.Name is { Length: > 0 } n ? $" '{n}'" : "";
+        throw new InvalidOperationException(
+            $"{call} was called on thread {thread.ManagedThreadId}{name}, but only the frame thread (thread {FrameThreadId}, " +
+            "the one that steps this runtime) may touch the scene and its objects, the bus, sound requests, the preferences and the UI. " +
+            "Do only pure work on other threads and hand the result back; after an await inside a behaviour, code comes back on the frame thread.");
     }
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Makes this runtime current again (for hosts that keep more than one).</summary>
+    /// <summary>Makes this runtime current again (for hosts that keep more than one), with the calling thread as its frame thread.</summary>
     /// <exception cref="InvalidOperationException">Another thread is inside a frame (see <see cref="ConcurrentUseMessage"/>).</exception>
     public void MakeCurrent()
     {
         RefuseWhileAnotherThreadSteps();
+        BindFrameThread();
         _current = this;
     }
 

@@ -33,6 +33,7 @@ public sealed class Scene
         BuildIndex = buildIndex;
         DelayedCalls = new DelayedCallQueue(runtime.Clock);
         Routines = new RoutineRunner(runtime.Clock);
+        Context = new FrameSynchronizationContext(this, owner: null);
     }
 
     /// <summary>The runtime this scene belongs to.</summary>
@@ -59,6 +60,9 @@ public sealed class Scene
     internal DelayedCallQueue DelayedCalls { get; }
 
     internal RoutineRunner Routines { get; }
+
+    /// <summary>Where awaits begun outside any behaviour's callback (systems, UI events, the scene's build) come back.</summary>
+    internal FrameSynchronizationContext Context { get; }
 
     /// <summary>The scene's services by type (see <see cref="SceneService{T}"/>); gone with the scene.</summary>
     internal TypedSlots Services { get; } = new();
@@ -193,6 +197,7 @@ public sealed class Scene
     {
         behaviour.IsAttachedToScene = true;
         behaviour.Callbacks = CallbackTable.For(behaviour.GetType());
+        behaviour.Context = new FrameSynchronizationContext(this, behaviour);
         if (_batchDepth > 0)
         {
             _pendingAwake.Add(behaviour);
@@ -358,6 +363,7 @@ public sealed class Scene
     internal void RunScheduled()
     {
         DelayedCalls.Run();
+        Runtime.Continuations.Run();
         Routines.Run();
     }
 

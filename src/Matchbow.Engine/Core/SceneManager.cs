@@ -59,8 +59,10 @@ public sealed class SceneManager
     /// A scene loaded with <see cref="LoadSceneNow(int)"/> starts at the next frame instead.
     /// </remarks>
     /// <exception cref="ArgumentOutOfRangeException">No scene has this index in the build list.</exception>
+    /// <exception cref="InvalidOperationException">Called from another thread than the frame thread.</exception>
     public void LoadScene(int buildIndex)
     {
+        _runtime.RequireFrameThread("SceneManager.LoadScene");
         CheckIndex(buildIndex);
         _pendingLoad = buildIndex;
     }
@@ -104,17 +106,21 @@ public sealed class SceneManager
     {
         // The statics read one current runtime per process: one thread builds at a time.
         var outer = Runtime.EnterFrame();
+        var outerContext = SynchronizationContext.Current;
         try
         {
+            _runtime.BindFrameThread();
             ActiveScene.Unload();
             ActiveScene = scene;
             LoadCount++;
+            SynchronizationContext.SetSynchronizationContext(scene.Context);
             scene.Batch(() => build(scene));
             SceneLoaded?.Invoke(scene);
             return scene;
         }
         finally
         {
+            SynchronizationContext.SetSynchronizationContext(outerContext);
             Runtime.LeaveFrame(outer);
         }
     }

@@ -23,6 +23,7 @@ public sealed class SceneObject
     public SceneObject(string name, Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        scene.Runtime.RequireFrameThread("new SceneObject");
         Name = name;
         Scene = scene;
         Transform = new Transform();
@@ -97,6 +98,7 @@ public sealed class SceneObject
     public T AddComponent<T>(T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
+        Scene.Runtime.RequireFrameThread("SceneObject.AddComponent");
         if (IsDestroyed)
         {
             throw new InvalidOperationException($"'{Name}' has been destroyed.");
@@ -212,6 +214,7 @@ public sealed class SceneObject
     /// <summary>Shows or hides the object; hidden objects' behaviours get no calls and their routines stop.</summary>
     public void SetActive(bool active)
     {
+        Scene.Runtime.RequireFrameThread("SceneObject.SetActive");
         if (_activeSelf == active)
         {
             return;
@@ -233,6 +236,7 @@ public sealed class SceneObject
     public static void Destroy(SceneObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
+        sceneObject.Scene.Runtime.RequireFrameThread("SceneObject.Destroy");
         sceneObject.Scene.QueueDestroy(sceneObject);
     }
 

@@ -25,6 +25,9 @@ public static class Preferences
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public static void SetInt(string key, int value) => Runtime.Current.Preferences.SetInt(key, value);
 
+    /// <summary>Stores a value now and writes the file in the background (<see cref="PreferencesStore.SetIntSoon"/>), for values that change often in play.</summary>
+    public static void SetIntSoon(string key, int value) => Runtime.Current.Preferences.SetIntSoon(key, value);
+
     /// <summary>Sets several integers in one write.</summary>
     public static void SetInts(ReadOnlySpan<KeyValuePair<string, int>> entries) => Runtime.Current.Preferences.SetInts(entries);
 

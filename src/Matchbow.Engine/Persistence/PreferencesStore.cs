@@ -37,6 +37,7 @@ public sealed class PreferencesStore : IDisposable
     private readonly MemoryStream _json = new();
     private Utf8JsonWriter? _writer;
     private RepeatedFileReplacement? _file;
+    private BackgroundFileWriter? _background;
     private bool _writeFailureReported;
     private bool _disposed;
 
@@ -103,9 +104,16 @@ public sealed class PreferencesStore : IDisposable
         {
             // The first coin of a session is written like every later one: the writer is ready.
             _file = new RepeatedFileReplacement(FilePath, nativeCalls: true);
+            _background = new BackgroundFileWriter(_file);
             Serialise();
         }
     }
+
+    /// <summary>
+    /// How long a store waits, when it closes, for its background writes to reach the disk. A value
+    /// set with <see cref="SetIntSoon"/> is normally there within a few milliseconds (one write).
+    /// </summary>
+    public static readonly TimeSpan CloseFlushLimit = TimeSpan.FromSeconds(5);
 
     /// <summary>The data folder, or null when preferences live in memory only.</summary>
     public string? Folder { get; }
@@ -132,6 +140,7 @@ public sealed class PreferencesStore : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public int GetInt(string key, int defaultValue = 0)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.GetInt");
         ArgumentNullException.ThrowIfNull(key);
         return _values.TryGetValue(key, out var value) ? value : defaultValue;
     }
@@ -143,6 +152,7 @@ public sealed class PreferencesStore : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public int GetInt(string key, int defaultValue, int minimum)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.GetInt");
         ArgumentNullException.ThrowIfNull(key);
         if (!_values.TryGetValue(key, out var value))
         {
@@ -170,6 +180,7 @@ public sealed class PreferencesStore : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public void SetInt(string key, int value)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.SetInt");
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old == value)
         {
@@ -181,10 +192,51 @@ public sealed class PreferencesStore : IDisposable
         Save();
     }
 
+    /// <summary>
+    /// Stores <paramref name="value"/> under <paramref name="key"/> at once in memory and has the file
+    /// rewritten on a background writer, so the caller never waits for the disk: for values that
+    /// change often during play (the coin count). Bursts coalesce into the newest file; it is on disk
+    /// one write later (a few milliseconds), so a killed process loses at most the values of that
+    /// moment. <see cref="SetInt"/> and <see cref="SetInts"/> stay durable before they return, and a
+    /// file never goes back to older values. A failed write is reported on the frame thread.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
+    public void SetIntSoon(string key, int value)
+    {
+        GuardedBy?.RequireFrameThread("PreferencesStore.SetIntSoon");
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        _values[key] = value;
+        _reportedOutOfRange.Remove(key);
+        Save(soon: true);
+    }
+
+    /// <summary>Waits until every value set so far is on disk, at most <paramref name="timeout"/>; false when the time ran out.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var done = _background?.Flush(timeout) ?? true;
+        ReportBackgroundFailure();
+        return done;
+    }
+
+    /// <summary>Reports, once, a background write that failed since the last look; the runtime asks every frame.</summary>
+    internal void ReportBackgroundFailure()
+    {
+        if (_background?.TakeFailure() is { } reason)
+        {
+            ReportWriteFailure(reason);
+        }
+    }
+
     /// <summary>Sets several integers in one write: the file holds all of them or none (a purchase and its price).</summary>
     /// <exception cref="ArgumentNullException">A key is null (entries before it are already set in memory, nothing is written).</exception>
     public void SetInts(ReadOnlySpan<KeyValuePair<string, int>> entries)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.SetInts");
         var changed = false;
         foreach (var (key, value) in entries)
         {
@@ -206,7 +258,11 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        GuardedBy?.RequireFrameThread("PreferencesStore.HasKey");
+        return _values.ContainsKey(key);
+    }
 
     /// <summary>Every stored integer by key (a recording keeps them, so its replay starts from the same).</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
@@ -214,15 +270,26 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Removes the value under <paramref name="key"/>, rewriting the file when there was one.</summary>
     public void DeleteKey(string key)
     {
+        GuardedBy?.RequireFrameThread("PreferencesStore.DeleteKey");
         if (_values.Remove(key))
         {
             Save();
         }
     }
 
+    /// <summary>The runtime whose frame thread alone may read and write these preferences; none for a store of its own.</summary>
+    internal Core.Runtime? GuardedBy { get; set; }
+
     /// <summary>Lets go of the data folder (the values stay readable; later changes are not saved).</summary>
     public void Dispose()
     {
+        // Everything set is on disk before the folder is let go.
+        if (!_disposed && _background is not null && !_background.Flush(CloseFlushLimit))
+        {
+            _log.Write(LogLevel.Warning, $"Preferences: {FilePath} was still being written after {CloseFlushLimit.TotalSeconds:0} s; the last changes may be lost");
+        }
+
+        ReportBackgroundFailure();
         if (_lock is not null && NotSavingReason is null)
         {
             NotSavingReason = "the store is closed";
@@ -417,8 +484,9 @@ public sealed class PreferencesStore : IDisposable
         return _json.GetBuffer().AsSpan(0, (int)_json.Length);
     }
 
-    private void Save()
+    private void Save(bool soon = false)
     {
+        ReportBackgroundFailure();
         if (FilePath is null || NotSavingReason is not null || !KeptCopyBeforeSave())
         {
             return;
@@ -426,16 +494,33 @@ public sealed class PreferencesStore : IDisposable
 
         try
         {
-            _file ??= new RepeatedFileReplacement(FilePath, nativeCalls: true);
-            _file.Write(Serialise());
+            if (_background is null)
+            {
+                _file ??= new RepeatedFileReplacement(FilePath, nativeCalls: true);
+                _background = new BackgroundFileWriter(_file);
+            }
+
+            if (soon)
+            {
+                _background.WriteSoon(Serialise());
+            }
+            else
+            {
+                _background.WriteNow(Serialise());
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_writeFailureReported)
-            {
-                _writeFailureReported = true;
-                _log.Write(LogLevel.Warning, $"Preferences: could not write {FilePath} ({e.Message}); changes are kept in memory");
-            }
+            ReportWriteFailure(e.Message);
+        }
+    }
+
+    private void ReportWriteFailure(string reason)
+    {
+        if (!_writeFailureReported)
+        {
+            _writeFailureReported = true;
+            _log.Write(LogLevel.Warning, $"Preferences: could not write {FilePath} ({reason}); changes are kept in memory");
         }
     }
 }

@@ -19,6 +19,8 @@ internal sealed class ChoiceSetting(string key, int defaultValue, int[] choices,
         return value;
     }
 
+    internal override bool StoresWholeNumber => true;
+
     public override bool TryRead(JsonElement stored, out int value)
     {
         if (stored.ValueKind == JsonValueKind.Number && stored.TryGetInt32(out value) && Array.IndexOf(choices, value) >= 0)

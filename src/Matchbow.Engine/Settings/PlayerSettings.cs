@@ -5,10 +5,13 @@ using Matchbow.Engine.Persistence;
 namespace Matchbow.Engine.Settings;
 
 /// <summary>
-/// The player's settings, kept in settings.json in the data folder. A key the file should not
-/// hold, or a value of the wrong type or out of range, is reported by name and its default used;
-/// the file itself is left as it is until the player changes a setting, and is then replaced
-/// atomically with the values in use.
+/// The player's settings, kept in settings.json in the data folder (a UTF-8 byte-order mark in
+/// front is fine). A key the file should not hold, a key given twice, or a value of the wrong type
+/// or out of range, is reported by name and its default used (a whole number written as 500.0,
+/// 5e2 or "500" is read, with a warning); the file itself is left as it is until the player
+/// changes a setting, is then copied aside under a dated name when it held anything the save
+/// drops, and is replaced atomically with the values in use. A file that is not UTF-8 text, or is
+/// too large, is damage: moved aside under a dated name, and the defaults used.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -20,6 +23,10 @@ public sealed class PlayerSettings
 
     /// <summary>The volume until the player sets one.</summary>
     public const float DefaultVolume = 0.8f;
+    /// <summary>The music volume until the player sets one.</summary>
+    public const float DefaultMusicVolume = 1f;
+    /// <summary>The sound effects' volume until the player sets one.</summary>
+    public const float DefaultEffectsVolume = 1f;
     /// <summary>The frame-rate cap until the player sets one, in frames a second.</summary>
     public const int DefaultFrameRateCap = 60;
     /// <summary>The window width in pixels until one is remembered.</summary>
@@ -36,6 +43,7 @@ public sealed class PlayerSettings
     private readonly LogBuffer? _log;
     private readonly SettingCell[] _cells = CreateCells();
     private bool _writeFailureReported;
+    private bool _keepCopy;
     private readonly bool _saves = true;
 
     /// <summary>Settings in memory only, all at their defaults.</summary>
@@ -74,7 +82,7 @@ public sealed class PlayerSettings
     /// <summary>Times the file has been written by this process.</summary>
     public int Writes { get; private set; }
 
-    /// <summary>Sound volume from 0 to 1.</summary>
+    /// <summary>The master volume from 0 to 1, over music and effects alike.</summary>
     /// <remarks>Values are clamped to 0–1 (not a number: the default); a change is saved at once.</remarks>
     public float Volume
     {
@@ -92,8 +100,22 @@ public sealed class PlayerSettings
         set => Set(SettingDeclarations.Muted, value);
     }
 
-    /// <summary>The volume the player hears: 0 while muted.</summary>
+    /// <summary>The master volume the player hears: 0 while muted.</summary>
     public float EffectiveVolume => Muted ? 0f : Volume;
+
+    /// <summary>The music's (and the ambience's) volume under the master volume, from 0 to 1; clamped as <see cref="Volume"/>.</summary>
+    public float MusicVolume
+    {
+        get => Get(SettingDeclarations.MusicVolume);
+        set => Set(SettingDeclarations.MusicVolume, value);
+    }
+
+    /// <summary>The sound effects' volume under the master volume, from 0 to 1; clamped as <see cref="Volume"/>.</summary>
+    public float EffectsVolume
+    {
+        get => Get(SettingDeclarations.EffectsVolume);
+        set => Set(SettingDeclarations.EffectsVolume, value);
+    }
 
     /// <summary>Whether the window fills the screen (default false). A change is saved at once.</summary>
     public bool FullScreen
@@ -211,25 +233,43 @@ public sealed class PlayerSettings
             case FileReadStatus.Missing:
                 return;
             case FileReadStatus.TooLarge:
-                Report($"{path} is larger than {MaxFileBytes} bytes and was not read; using the defaults");
+                SetAside(path, $"it is larger than {MaxFileBytes} bytes");
                 return;
             case FileReadStatus.Unreadable:
                 Report($"{path} cannot be read ({file.Reason}); using the defaults");
                 return;
         }
 
-        var bytes = file.Bytes;
+        // A byte-order mark in front of the JSON is an editor's habit, not damage.
+        var bytes = file.Bytes.AsMemory();
+        if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            bytes = bytes[3..];
+        }
+
+        if (!System.Text.Unicode.Utf8.IsValid(bytes.Span))
+        {
+            SetAside(path, "it is not UTF-8 text");
+            return;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Report($"{path} does not hold a JSON object; using the defaults");
+                KeepCopyBeforeSaving($"{path} does not hold a JSON object; using the defaults");
                 return;
             }
 
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
             {
+                if (!seen.Add(property.Name))
+                {
+                    KeepCopyBeforeSaving($"\"{property.Name}\" appears more than once in {path}; the last one is used");
+                }
+
                 Read(path, property);
             }
 
@@ -237,7 +277,7 @@ public sealed class PlayerSettings
         }
         catch (JsonException e)
         {
-            Report($"{path} is not valid JSON ({e.Message}); using the defaults");
+            KeepCopyBeforeSaving($"{path} is not valid JSON ({e.Message}); using the defaults");
         }
     }
 
@@ -245,13 +285,50 @@ public sealed class PlayerSettings
     {
         if (!SettingDeclarations.TryFind(property.Name, out var declaration))
         {
-            Report($"unknown key \"{property.Name}\" in {path}; ignored");
+            KeepCopyBeforeSaving($"unknown key \"{property.Name}\" in {path}; ignored");
             return;
         }
 
-        if (!_cells[declaration.Index].Load(property.Value))
+        var value = property.Value;
+        if (declaration.StoresWholeNumber && value.ValueKind is JsonValueKind.Number or JsonValueKind.String)
         {
-            Bad(path, property, declaration.Expected, declaration.FallbackText);
+            var outcome = StoredWholeNumber.Read(value, out var number, out var reason);
+            if (outcome == StoredWholeNumber.Outcome.ReadWrittenOtherwise)
+            {
+                using var plain = JsonDocument.Parse(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                if (_cells[declaration.Index].Load(plain.RootElement))
+                {
+                    Report($"\"{property.Name}\" in {path} is {reason}");
+                    return;
+                }
+            }
+        }
+
+        if (!_cells[declaration.Index].Load(value))
+        {
+            KeepCopyBeforeSaving($"\"{property.Name}\" in {path} must be {declaration.Expected}, not {Shorten(value.GetRawText())}; using {declaration.FallbackText}");
+        }
+    }
+
+    /// <summary>Reports what the file holds that the next save would drop, and keeps the file for a copy before that save.</summary>
+    private void KeepCopyBeforeSaving(string what)
+    {
+        _keepCopy = true;
+        Report(what + "; the file is copied aside before it is next saved");
+    }
+
+    /// <summary>Moves a damaged file to a dated name beside it (never over an earlier copy); the defaults are used.</summary>
+    private void SetAside(string path, string reason)
+    {
+        try
+        {
+            var aside = SetAsideFile.Move(path, PreferencesStore.DamagedInfix);
+            Report($"{path} is damaged ({reason}); moved to {aside}, using the defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepCopy = true;
+            Report($"{path} is damaged ({reason}) and cannot be moved aside ({e.Message}); using the defaults");
         }
     }
 
@@ -265,9 +342,6 @@ public sealed class PlayerSettings
         }
     }
 
-    private void Bad(string path, JsonProperty property, string expected, string fallback) =>
-        Report($"\"{property.Name}\" in {path} must be {expected}, not {Shorten(property.Value.GetRawText())}; using {fallback}");
-
     private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..37] + "...";
 
     private void Report(string message) => _log?.Write(LogLevel.Warning, "Settings: " + message);
@@ -277,6 +351,27 @@ public sealed class PlayerSettings
         if (FilePath is null || !_saves)
         {
             return;
+        }
+
+        if (_keepCopy)
+        {
+            try
+            {
+                var kept = SetAsideFile.Copy(FilePath, PreferencesStore.KeptInfix);
+                Report($"{FilePath} as it was is kept in {kept}");
+                _keepCopy = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Never replace what could not be kept: the change lasts until the game closes.
+                if (!_writeFailureReported)
+                {
+                    _writeFailureReported = true;
+                    Report($"{FilePath} holds entries that were not read and cannot be copied aside ({e.Message}); changes last until the game closes");
+                }
+
+                return;
+            }
         }
 
         try

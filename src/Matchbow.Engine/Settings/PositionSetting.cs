@@ -11,6 +11,8 @@ internal sealed class PositionSetting(string key, int limit)
 {
     public override string FallbackText => "the system's placement";
 
+    internal override bool StoresWholeNumber => true;
+
     public override bool TryRead(JsonElement stored, out int? value)
     {
         if (stored.ValueKind == JsonValueKind.Number && stored.TryGetInt32(out var number) && number >= -limit && number <= limit)

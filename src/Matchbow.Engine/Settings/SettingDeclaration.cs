@@ -25,6 +25,9 @@ public abstract class SettingDeclaration
     /// <summary>The setting's position among <see cref="SettingDeclarations.All"/>; also its place in the file.</summary>
     internal int Index { get; set; } = -1;
 
+    /// <summary>Whether the stored value is a whole number, so one written as 500.0, 5e2 or "500" is read as 500.</summary>
+    internal virtual bool StoresWholeNumber => false;
+
     /// <summary>A holder of this setting's value for one set of settings, at the default.</summary>
     internal abstract SettingCell CreateCell();
 }

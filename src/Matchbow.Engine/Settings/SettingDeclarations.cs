@@ -12,6 +12,12 @@ public static class SettingDeclarations
     /// <summary>The master volume, from 0 to 1.</summary>
     public static readonly Setting<float> Volume = Add(new FractionSetting("volume", PlayerSettings.DefaultVolume));
 
+    /// <summary>The music's and ambience's volume under the master volume, from 0 to 1.</summary>
+    public static readonly Setting<float> MusicVolume = Add(new FractionSetting("musicVolume", PlayerSettings.DefaultMusicVolume));
+
+    /// <summary>The sound effects' volume under the master volume, from 0 to 1.</summary>
+    public static readonly Setting<float> EffectsVolume = Add(new FractionSetting("effectsVolume", PlayerSettings.DefaultEffectsVolume));
+
     /// <summary>Whether sound is off, the volumes kept for when it comes back.</summary>
     public static readonly Setting<bool> Muted = Add(new FlagSetting("muted"));
 

@@ -11,6 +11,8 @@ internal sealed class WholeNumberSetting(string key, int defaultValue, int min, 
 
     public override int Normalise(int value) => Math.Clamp(value, min, max);
 
+    internal override bool StoresWholeNumber => true;
+
     public override bool TryRead(JsonElement stored, out int value)
     {
         if (stored.ValueKind == JsonValueKind.Number && stored.TryGetInt32(out value) && value >= min && value <= max)

@@ -24,6 +24,11 @@ public class UiButton : Behaviour, IPointerClickHandler
     /// </summary>
     public bool Interactable = true;
 
+    /// <summary>The rectangle the button is hit in, on the same object (as <see cref="UiGraphic.Rect"/> is a graphic's).</summary>
+    /// <exception cref="InvalidOperationException">The object has no <see cref="UiRect"/>.</exception>
+    public UiRect Rect => SceneObject.GetComponent<UiRect>()
+        ?? throw new InvalidOperationException($"'{SceneObject.Name}' has a UiButton but no UiRect.");
+
     /// <summary>The cue asked for on each click, <see cref="SoundCue.Click"/> unless set; null clicks silently.</summary>
     /// <remarks>A game's own cue comes from <see cref="CueQueue.Register"/>.</remarks>
     public SoundCue? ClickSound = SoundCue.Click;

@@ -15,6 +15,9 @@ public sealed class UiEventSystem : SceneSystem
     /// <summary>Start of the warning for UI outside any canvas; the object's name follows in quotes.</summary>
     public const string NotUnderCanvasLine = "UI not under a Canvas (not drawn, takes no clicks): ";
 
+    /// <summary>Start of the warning for a graphic under a canvas whose object has no <see cref="UiRect"/>; the object's name follows in quotes.</summary>
+    public const string NoRectLine = "UI graphic without a UiRect (not drawn, takes no clicks): ";
+
     // Sized for a busy screen (a results screen with its coins in the air), so a first busy frame allocates nothing.
     private readonly List<UiRect> _drawOrder = new(512);
     private readonly List<UiGraphic> _unchecked = new(256);
@@ -126,13 +129,32 @@ public sealed class UiEventSystem : SceneSystem
             _unchecked.RemoveAt(i);
             var sceneObject = graphic.SceneObject;
             var rect = sceneObject.GetComponent<UiRect>();
-            if ((rect is null || rect.Canvas is null) && _warned.Add(sceneObject))
+            if (rect is null && UnderCanvas(sceneObject.Transform) && _warned.Add(sceneObject))
+            {
+                Scene.Runtime.Log.Write(
+                    Diagnostics.LogLevel.Warning,
+                    NoRectLine + "'" + sceneObject.Name + "'. Add a UiRect to the object before its " + graphic.GetType().Name + ".");
+            }
+            else if ((rect is null || rect.Canvas is null) && _warned.Add(sceneObject))
             {
                 Scene.Runtime.Log.Write(
                     Diagnostics.LogLevel.Warning,
                     NotUnderCanvasLine + "'" + sceneObject.Name + "'. Parent it to an object with a Canvas.");
             }
         }
+    }
+
+    private static bool UnderCanvas(Transform transform)
+    {
+        for (var t = transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsTarget(UiRect rect)

@@ -3,14 +3,27 @@ using Matchbow.Game.Messages;
 
 namespace Matchbow.Game.Analytics;
 
-/// <summary>Reports a progression start when a level starts and a completion when it ends, named by the level.</summary>
+/// <summary>
+/// Reports a progression start when a level starts and a completion when it ends, named by the
+/// stored level; the completion carries the verdict, the stars and the level actually played.
+/// </summary>
 public sealed class AnalyticsEvents : Behaviour
 {
     public void OnGameStarted(Message message) =>
         Record(ProgressionStatus.Start, ((Game_GameStartedMsg)message).level);
 
-    public void OnGameFinished(Message message) =>
-        Record(ProgressionStatus.Complete, ((Game_GameFinishedMsg)message).level);
+    public void OnGameFinished(Message message)
+    {
+        var level = ((Game_GameFinishedMsg)message).level;
+        if (Missions.LevelResults.instance is not { } results)
+        {
+            Record(ProgressionStatus.Complete, level);
+            return;
+        }
+
+        results.Judge();
+        AnalyticsClients.Current.RecordCompletion(NameOf(level), new LevelOutcome(results.Passed, results.Stars, results.level));
+    }
 
     protected override void Start()
     {
@@ -22,7 +35,9 @@ public sealed class AnalyticsEvents : Behaviour
     private int _namedLevel;
     private string? _levelName;
 
-    private void Record(ProgressionStatus status, int level)
+    private void Record(ProgressionStatus status, int level) => AnalyticsClients.Current.RecordProgression(status, NameOf(level));
+
+    private string NameOf(int level)
     {
         if (_levelName is null || _namedLevel != level)
         {
@@ -30,6 +45,6 @@ public sealed class AnalyticsEvents : Behaviour
             _namedLevel = level;
         }
 
-        AnalyticsClients.Current.RecordProgression(status, _levelName);
+        return _levelName;
     }
 }

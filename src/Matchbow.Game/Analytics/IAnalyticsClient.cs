@@ -4,4 +4,7 @@ namespace Matchbow.Game.Analytics;
 public interface IAnalyticsClient
 {
     void RecordProgression(ProgressionStatus status, string progression);
+
+    /// <summary>A completion with how the level went; a client that keeps no outcome records a plain completion.</summary>
+    void RecordCompletion(string progression, LevelOutcome outcome) => RecordProgression(ProgressionStatus.Complete, progression);
 }

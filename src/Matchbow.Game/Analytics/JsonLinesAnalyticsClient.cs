@@ -6,7 +6,8 @@ using System.Text.Json;
 namespace Matchbow.Game.Analytics;
 
 /// <summary>
-/// Appends every progression event as one JSON object per line ("time", "status", "name") to
+/// Appends every progression event as one JSON object per line ("time", "status", "name", and
+/// for a completion "passed", "stars" and "playedLevel") to
 /// <see cref="FileName"/> in a directory. Only a regular file is opened (a pipe or a device there is
 /// refused without waiting on it). A file that cannot be written is reported once as a warning;
 /// the last <see cref="MaxUnwritten"/> events it refused are kept and written ahead of the next
@@ -45,7 +46,18 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
     public void RecordProgression(ProgressionStatus status, string progression)
     {
         ArgumentNullException.ThrowIfNull(progression);
-        var line = Format(new ProgressionEvent(_time.GetUtcNow(), status, progression), withNewLine: true);
+        Write(new ProgressionEvent(_time.GetUtcNow(), status, progression));
+    }
+
+    public void RecordCompletion(string progression, LevelOutcome outcome)
+    {
+        ArgumentNullException.ThrowIfNull(progression);
+        Write(new ProgressionEvent(_time.GetUtcNow(), ProgressionStatus.Complete, progression, outcome));
+    }
+
+    private void Write(ProgressionEvent progressionEvent)
+    {
+        var line = Format(progressionEvent, withNewLine: true);
         try
         {
             if (_file is null)
@@ -123,6 +135,12 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
         _writer.WriteString("time", time[..timeLength]);
         _writer.WriteString("status", StatusName(progressionEvent.Status));
         _writer.WriteString("name", progressionEvent.Name);
+        if (progressionEvent.Outcome is { } outcome)
+        {
+            _writer.WriteBoolean("passed", outcome.Passed);
+            _writer.WriteNumber("stars", outcome.Stars);
+            _writer.WriteNumber("playedLevel", outcome.PlayedLevel);
+        }
         _writer.WriteEndObject();
         _writer.Flush();
         if (withNewLine)

@@ -18,4 +18,10 @@ public sealed class MemoryAnalyticsClient : IAnalyticsClient
         ArgumentNullException.ThrowIfNull(progression);
         _events.Add(new ProgressionEvent(_time.GetUtcNow(), status, progression));
     }
+
+    public void RecordCompletion(string progression, LevelOutcome outcome)
+    {
+        ArgumentNullException.ThrowIfNull(progression);
+        _events.Add(new ProgressionEvent(_time.GetUtcNow(), ProgressionStatus.Complete, progression, outcome));
+    }
 }

@@ -1,4 +1,4 @@
 namespace Matchbow.Game.Analytics;
 
-/// <summary>One recorded progression event: when, which stage, and the progression's name.</summary>
-public readonly record struct ProgressionEvent(DateTimeOffset Time, ProgressionStatus Status, string Name);
+/// <summary>One recorded progression event: when, which stage, the progression's name, and for a completion how the level went.</summary>
+public readonly record struct ProgressionEvent(DateTimeOffset Time, ProgressionStatus Status, string Name, LevelOutcome? Outcome = null);

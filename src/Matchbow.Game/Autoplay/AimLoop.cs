@@ -84,8 +84,8 @@ public sealed class AimLoop
         }
 
         var next = new Vector2(
-            Math.Clamp(Pointer.X + wanted.X, 1f, screenWidth - 2f),
-            Math.Clamp(Pointer.Y + wanted.Y, 1f, screenHeight - 2f));
+            Inside(Pointer.X + wanted.X, screenWidth),
+            Inside(Pointer.Y + wanted.Y, screenHeight));
         _lastMove = next - Pointer;
         Stalled = MathF.Abs(_lastMove.X) < 0.5f && MathF.Abs(_lastMove.Y) < 0.5f;
         Pointer = next;
@@ -119,4 +119,11 @@ public sealed class AimLoop
 
         return 0.5f * (estimate + measured);
     }
+
+    /// <summary>
+    /// <paramref name="value"/> kept a pixel inside a screen side of <paramref name="size"/> pixels; on a
+    /// side of two pixels or less (a window shrunk to nothing) the middle of it.
+    /// </summary>
+    internal static float Inside(float value, int size) =>
+        size >= 3 ? Math.Clamp(value, 1f, size - 2f) : Math.Max(0, size - 1) * 0.5f;
 }

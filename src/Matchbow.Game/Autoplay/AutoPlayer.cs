@@ -26,6 +26,9 @@ public sealed class AutoPlayer
     private const double SettleHold = 1.2;
     private const double GiveUpHold = 2.2;
     private const int MissesBeforeSwap = 6;
+
+    /// <summary>Misses on one person after which the bot gives that person up for the mission (a stand-in is paired instead).</summary>
+    private const int MissesBeforeGivingUp = 10;
     private const double MaxWaitForStill = 4.0;
     private const double MaxWaitForClear = 3.0;
 
@@ -35,6 +38,8 @@ public sealed class AutoPlayer
     // Sized for the largest crowd, so the bot adds nothing to what play allocates.
     private readonly List<CharacterScript> _people = new(64);
     private readonly List<CharacterScript> _unreachable = new(64);
+    private readonly List<CharacterScript> _missed = new(64);
+    private readonly List<int> _missCounts = new(64);
 
     private Scene? _scene;
 
@@ -49,7 +54,6 @@ public sealed class AutoPlayer
     private ShotPhase _phase;
     private CharacterScript? _target;
     private int _spot;
-    private int _misses;
     private int _stalledReadings;
     private bool _abandoning;
     private Vector3 _rigAtLastReading;
@@ -57,6 +61,7 @@ public sealed class AutoPlayer
     private Vector3 _watchedPosition;
     private double _stillSince;
     private double _waitStarted;
+    private double _clock;
     private double _phaseSince;
     private int _waitingAtRelease;
     private CharacterScript? _waitingFirstAtRelease;
@@ -101,6 +106,7 @@ public sealed class AutoPlayer
 
         var input = runtime.Input;
         var now = runtime.Clock.UnscaledElapsed;
+        _clock = now;
         var scene = runtime.Scenes.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
         {
@@ -134,6 +140,14 @@ public sealed class AutoPlayer
         _missionDone = false;
         _phase = ShotPhase.Free;
         _target = null;
+        // Nobody of the scene left behind is aimed at again; holding them would keep that whole scene alive.
+        _first = null;
+        _second = null;
+        _wrong = null;
+        _standIn = null;
+        _watchedPerson = null;
+        _people.Clear();
+        _unreachable.Clear();
     }
 
     private void PlayMission(InputState input, double now)
@@ -172,8 +186,12 @@ public sealed class AutoPlayer
 
             if (!changed)
             {
-                _misses++;
                 _spot++;
+                if (_target is { } missed && CountMiss(missed) >= MissesBeforeGivingUp && !_unreachable.Contains(missed))
+                {
+                    // Shot after shot goes past this person from here: pair a stand-in, so the mission ends.
+                    _unreachable.Add(missed);
+                }
             }
 
             _phase = ShotPhase.Free;
@@ -202,7 +220,6 @@ public sealed class AutoPlayer
         {
             _target = target;
             _spot = 0;
-            _misses = 0;
         }
 
         if (!StandsStill(target, now) || (!HasClearSpot(target) && now - _waitStarted < MaxWaitForClear))
@@ -215,18 +232,15 @@ public sealed class AutoPlayer
 
     /// <summary>
     /// A player waits for a walking person to stop before shooting (walkers cross each other's
-    /// lines); after <see cref="MaxWaitForStill"/> seconds the bot shoots anyway.
+    /// lines); <see cref="MaxWaitForStill"/> seconds after the last shot (or the mission's start) the
+    /// bot shoots anyway. The wait is counted from then, not from the person chosen last: a choice
+    /// that flips from frame to frame (a view that opens and closes) must not wait for ever.
     /// </summary>
     private bool StandsStill(CharacterScript target, double now)
     {
         var position = target.Transform.Position;
         if (!ReferenceEquals(target, _watchedPerson) || Vector3.DistanceSquared(position, _watchedPosition) > 1e-4f)
         {
-            if (!ReferenceEquals(target, _watchedPerson))
-            {
-                _waitStarted = now;
-            }
-
             _watchedPerson = target;
             _watchedPosition = position;
             _stillSince = now;
@@ -254,11 +268,14 @@ public sealed class AutoPlayer
         _first = firstData.character;
         _second = second;
         _unreachable.Clear();
+        _missed.Clear();
+        _missCounts.Clear();
         _standIn = null;
         _wrong = _random.NextDouble() >= Skill ? PickWrongPerson() : null;
         _sawWaitingHit = waiting.Count > 0;
         _missionDone = false;
         _target = null;
+        _waitStarted = _clock;
         if (_phase == ShotPhase.Flight)
         {
             _phase = ShotPhase.Free;
@@ -271,51 +288,79 @@ public sealed class AutoPlayer
         var second = _wrong ?? _second!;
         if (waiting.Count == 0)
         {
-            var blocked = _unreachable.Contains(first) || (_misses >= MissesBeforeSwap && ReferenceEquals(_target, first));
-            if (!blocked)
+            if (!_unreachable.Contains(first) && MissesOn(first) < MissesBeforeSwap)
             {
                 return first;
             }
 
             // Someone keeps standing in the way, or the pointer cannot bring the crosshair there:
-            // start the couple from the other end.
-            return !_unreachable.Contains(second) ? second : StandIn();
+            // start the couple from the other end, and only then give both up for a stand-in.
+            if (!_unreachable.Contains(second))
+            {
+                return second;
+            }
+
+            return !_unreachable.Contains(first) ? first : StandIn(null);
         }
 
-        var other = ReferenceEquals(waiting[0], second) ? first : second;
-        if (_misses >= MissesBeforeSwap && ReferenceEquals(_target, other))
-        {
-            // Someone keeps standing in the way (a couple that met in front of them, say): the
-            // mission is lost with a stand-in, but it ends.
-            _unreachable.Add(other);
-        }
-
-        return _unreachable.Contains(other) ? StandIn() : other;
+        var hit = waiting[0];
+        var other = ReferenceEquals(hit, second) ? first : second;
+        return !_unreachable.Contains(other) && !ReferenceEquals(other, hit) ? other : StandIn(hit);
     }
 
-    /// <summary>Someone to pair with when a wanted person cannot be reached: the mission is lost either way, but it ends.</summary>
-    private CharacterScript StandIn()
+    /// <summary>
+    /// Someone to pair with when a wanted person cannot be reached: the mission is lost either way, but
+    /// it ends. Never <paramref name="hit"/>, the person already waiting for a partner.
+    /// </summary>
+    private CharacterScript StandIn(CharacterScript? hit)
     {
-        // Never the one already hit: a second arrow into them makes no couple, and the mission would never end.
-        if (_standIn is null || _unreachable.Contains(_standIn) || IsWaiting(_standIn))
+        if (_standIn is null || _unreachable.Contains(_standIn) || ReferenceEquals(_standIn, hit))
         {
-            _standIn = PickWrongPerson();
+            _standIn = PickWrongPerson(hit);
         }
 
-        return _standIn ?? _first!;
+        return _standIn ?? (ReferenceEquals(hit, _first) ? _second! : _first!);
     }
 
-    private static bool IsWaiting(CharacterScript person) => LoveManager.instance is { } love && love.currenthits.Contains(person);
+    /// <summary>Misses on <paramref name="person"/> during this mission.</summary>
+    private int MissesOn(CharacterScript person)
+    {
+        for (var i = 0; i < _missed.Count; i++)
+        {
+            if (ReferenceEquals(_missed[i], person))
+            {
+                return _missCounts[i];
+            }
+        }
 
-    /// <summary>Someone of the crowd outside the mission and not already hit, preferring one in clear view.</summary>
-    private CharacterScript? PickWrongPerson()
+        return 0;
+    }
+
+    /// <summary>Counts a miss on <paramref name="person"/>; returns the misses on that person this mission.</summary>
+    private int CountMiss(CharacterScript person)
+    {
+        for (var i = 0; i < _missed.Count; i++)
+        {
+            if (ReferenceEquals(_missed[i], person))
+            {
+                return ++_missCounts[i];
+            }
+        }
+
+        _missed.Add(person);
+        _missCounts.Add(1);
+        return 1;
+    }
+
+    /// <summary>Someone of the crowd outside the mission, preferring one in clear view.</summary>
+    private CharacterScript? PickWrongPerson(CharacterScript? alsoNot = null)
     {
         _people.Clear();
         _scene?.FindComponents(_people);
         for (var i = _people.Count - 1; i >= 0; i--)
         {
             var person = _people[i];
-            if (ReferenceEquals(person, _first) || ReferenceEquals(person, _second) || _unreachable.Contains(person) || IsWaiting(person))
+            if (ReferenceEquals(person, _first) || ReferenceEquals(person, _second) || ReferenceEquals(person, alsoNot) || _unreachable.Contains(person))
             {
                 _people.RemoveAt(i);
             }
@@ -354,8 +399,8 @@ public sealed class AutoPlayer
 
         var screen = view.WorldToScreenPoint(point);
         var press = new Vector2(
-            Math.Clamp(screen.X, 1f, input.ScreenWidth - 2f),
-            Math.Clamp(screen.Y, 1f, input.ScreenHeight - 2f));
+            AimLoop.Inside(screen.X, input.ScreenWidth),
+            AimLoop.Inside(screen.Y, input.ScreenHeight));
         input.PointerDown(press);
         _loop.Begin(press, AimSight.FocalPixels());
         _stalledReadings = 0;
@@ -485,6 +530,7 @@ public sealed class AutoPlayer
     private void Release(InputState input, double now)
     {
         input.PointerUp(_loop.Pointer);
+        _waitStarted = now;
         Shots++;
         _phase = ShotPhase.Flight;
         _phaseSince = now;

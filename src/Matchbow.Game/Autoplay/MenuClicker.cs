@@ -4,14 +4,16 @@ using Matchbow.Game.Rewards;
 namespace Matchbow.Game.Autoplay;
 
 /// <summary>
-/// The bot's hand on the screens around play: clicks PLAY on the landing page, and NEXT on the
-/// results once the coins have stopped arriving. A click is a press on one frame and a release on
+/// The bot's hand on the screens around play: clicks PLAY on the landing page, and on the results,
+/// once the coins have stopped arriving, NEXT (or CONTINUE after a replay), or RETRY after a failed level. A click is a press on one frame and a release on
 /// the next, at the button's centre, once the button has held still and a press there would land on it.
 /// </summary>
 public sealed class MenuClicker
 {
     public const string PlayButtonName = "PlayButton";
     public const string NextButtonName = "NextButton";
+    public const string ContinueButtonName = "ContinueButton";
+    public const string RetryButtonName = "RetryButton";
 
     /// <summary>Frames a button must hold still (its opening animation done) before it is clicked.</summary>
     private const int StillFrames = 5;
@@ -21,6 +23,8 @@ public sealed class MenuClicker
 
     private SceneObject? _playButton;
     private SceneObject? _nextButton;
+    private SceneObject? _continueButton;
+    private SceneObject? _retryButton;
     private bool _held;
     private Vector2 _at;
     private double _lastClick = double.NegativeInfinity;
@@ -36,6 +40,8 @@ public sealed class MenuClicker
     {
         _playButton = scene.Find(PlayButtonName);
         _nextButton = scene.Find(NextButtonName);
+        _continueButton = scene.Find(ContinueButtonName);
+        _retryButton = scene.Find(RetryButtonName);
         _held = false;
         _watched = null;
         _coinsSeen = -1;
@@ -57,7 +63,11 @@ public sealed class MenuClicker
 
     private bool OnResults(InputState input, double now)
     {
-        if (_nextButton is not { ActiveInHierarchy: true })
+        var leave = _nextButton is { ActiveInHierarchy: true } ? _nextButton
+            : _continueButton is { ActiveInHierarchy: true } ? _continueButton
+            : _retryButton is { ActiveInHierarchy: true } ? _retryButton
+            : null;
+        if (leave is null)
         {
             return false;
         }
@@ -69,9 +79,9 @@ public sealed class MenuClicker
             _coinsChangedAt = now;
         }
 
-        var shownFor = ReferenceEquals(_watched, _nextButton) ? now - _watchedSince : 0.0;
+        var shownFor = ReferenceEquals(_watched, leave) ? now - _watchedSince : 0.0;
         var settled = shownFor >= 3.0 && now - _coinsChangedAt >= 1.5;
-        ClickWhenReady(_nextButton, input, now, settled || shownFor >= 15.0 ? 0.0 : double.PositiveInfinity);
+        ClickWhenReady(leave, input, now, settled || shownFor >= 15.0 ? 0.0 : double.PositiveInfinity);
         return true;
     }
 

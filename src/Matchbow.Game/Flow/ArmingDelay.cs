@@ -5,7 +5,9 @@ namespace Matchbow.Game.Flow;
 /// <summary>
 /// Keeps a button from answering presses for its first moments on screen, counted from the first
 /// frame drawn, so that the second click of a double click on the control that brought the screen
-/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too.
+/// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too, nor does a
+/// press held from then on and released later. A screen that no press brought up (the game's
+/// first, at launch) answers at once.
 /// </summary>
 public sealed class ArmingDelay : Behaviour
 {
@@ -30,15 +32,34 @@ public sealed class ArmingDelay : Behaviour
         }
     }
 
-    protected override void Start() => _since = Time.UnscaledElapsed;
+    protected override void Start()
+    {
+        _since = Time.UnscaledElapsed;
+        if (!BroughtUpByAPress(Runtime.Current.Input))
+        {
+            Arm();
+        }
+    }
 
     protected override void Update()
     {
-        if (Armed || Time.UnscaledElapsed - _since < Seconds)
+        // A press still held from before (NEXT held down across the reload) is let go before the
+        // button answers, so its release is no click.
+        if (Armed || Time.UnscaledElapsed - _since < Seconds || GameInput.GetMouseButton(0))
         {
             return;
         }
 
+        Arm();
+    }
+
+    /// <summary>The scene starts in the frame whose release (or pad press) loaded it, so that frame's input tells.</summary>
+    private static bool BroughtUpByAPress(InputState input) =>
+        input.PointerHeld || input.PointerReleased || input.TouchCount > 0
+        || input.IsPadButtonHeld(PadButton.A) || input.IsPadButtonReleased(PadButton.A);
+
+    private void Arm()
+    {
         Armed = true;
         if (button is not null)
         {

@@ -1,6 +1,5 @@
 using Matchbow.Engine.Persistence;
 using Matchbow.Game.Messages;
-using Matchbow.Game.Reporting;
 
 namespace Matchbow.Game.Flow;
 
@@ -58,7 +57,6 @@ public sealed class GameManager : Behaviour
         // The last level is played again rather than wrapping round to a negative one.
         var level = CurrentLevel;
         CurrentLevel = level == int.MaxValue ? level : level + 1;
-        PlayTally.Current.LevelFinished();
         SceneLoader.LoadScene(0);
     }
 

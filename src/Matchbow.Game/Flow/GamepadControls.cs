@@ -4,10 +4,13 @@ using Matchbow.Game.Shooting;
 namespace Matchbow.Game.Flow;
 
 /// <summary>
-/// The gamepad's part outside aiming: lets the pad aim only while a level is played and not
-/// paused, A presses PLAY on the landing page and NEXT on the results, B closes the settings or the
-/// shop opened from the landing page, and on the pause panel the stick or the directional pad picks
-/// a button, A presses it and B resumes (with the settings open, B closes them).
+/// The gamepad's and the keyboard's part outside aiming. On the panel in front (a question, the
+/// settings, the pause panel, the shop) the stick, the directional pad or the arrow keys move the
+/// focus ring, left and right work a value's − and +, A or Enter presses the focused button and B
+/// goes back (Escape is each panel's own). On the results the stick, the directional pad or the
+/// arrow keys pick among RETRY and NEXT (or CONTINUE), and A, Enter or Space presses the one
+/// picked; R is RETRY. With no panel open, A or Enter presses PLAY on the landing page. The pad may
+/// aim only while a level is played and not paused.
 /// </summary>
 public sealed class GamepadControls : Behaviour
 {
@@ -15,41 +18,43 @@ public sealed class GamepadControls : Behaviour
 
     public UiButton? next;
 
+    /// <summary>The results' buttons, chosen with the stick or the keys.</summary>
+    public PadFocus? resultsFocus;
+
     /// <summary>The pause panel's buttons, chosen with the stick while paused.</summary>
     public PadFocus? pauseFocus;
+
+    /// <summary>The settings panel's rows and its Back.</summary>
+    public PadFocus? settingsFocus;
+
+    /// <summary>The shop's tabs, lines and Back.</summary>
+    public PadFocus? shopFocus;
 
     protected override void Update()
     {
         var input = Runtime.Current.Input;
         var paused = PauseMenu.IsPaused;
         input.PadAimEnabled = !paused && PlayerController.instance is { activated: true };
+        var focus = FrontFocus(paused);
+        var press = input.IsPadButtonPressed(PadButton.A) || input.IsKeyPressed(Key.Enter);
+        if (focus is not null)
+        {
+            Navigate(input, focus, press);
+            return;
+        }
+
         if (paused)
         {
-            OnPausePanel(input);
-            return;
-        }
-
-        // B backs out of a panel opened from the landing page, as Escape does.
-        if (input.IsPadButtonPressed(PadButton.B))
-        {
-            if (PauseMenu.instance?.settings is { IsOpen: true } settings)
+            // A pause panel without buttons: A and B both resume.
+            if (press || input.IsPadButtonPressed(PadButton.B))
             {
-                settings.Close();
-            }
-            else if (Shop.ShopPanel.instance is { IsOpen: true } shop)
-            {
-                shop.Close();
+                PauseMenu.instance?.Resume();
             }
 
             return;
         }
 
-        if (!input.IsPadButtonPressed(PadButton.A))
-        {
-            return;
-        }
-
-        if (PauseMenu.instance?.settings is { IsOpen: true } || Shop.ShopPanel.instance is { IsOpen: true })
+        if (OnResults(input) || !press)
         {
             return;
         }
@@ -64,50 +69,105 @@ public sealed class GamepadControls : Behaviour
         }
     }
 
-    private void OnPausePanel(InputState input)
+    private bool OnResults(InputState input)
     {
-        if (PauseMenu.instance is not { } pause)
+        if (resultsFocus is not { } focus || !focus.SceneObject.ActiveInHierarchy || focus.FocusedButton is not { } focused || !IsShown(focused))
         {
-            return;
+            return false;
         }
 
-        if (pause.settings is { IsOpen: true } settings)
+        // Right picks the first of the list (NEXT or CONTINUE, drawn on the right), left the second.
+        focus.Steer(input.LeftStick.X);
+        if (input.IsPadButtonPressed(PadButton.Up) || input.IsKeyPressed(Key.Right) || input.IsKeyPressed(Key.Up))
         {
-            if (input.IsPadButtonPressed(PadButton.B))
-            {
-                settings.Close();
-            }
-
-            return;
+            focus.Move(-1);
+        }
+        else if (input.IsPadButtonPressed(PadButton.Down) || input.IsKeyPressed(Key.Left) || input.IsKeyPressed(Key.Down))
+        {
+            focus.Move(1);
         }
 
-        if (pauseFocus is { } focus)
+        if (input.IsPadButtonPressed(PadButton.A) || input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space))
         {
-            focus.Steer(input.LeftStick.Y);
-            if (input.IsPadButtonPressed(PadButton.Up))
-            {
-                focus.Move(-1);
-            }
-            else if (input.IsPadButtonPressed(PadButton.Down))
-            {
-                focus.Move(1);
-            }
+            focus.Press();
+        }
+        else if (input.IsKeyPressed(Key.R) && focus.buttons.Count > 0)
+        {
+            focus.buttons[^1].Click();
         }
 
-        if (input.IsPadButtonPressed(PadButton.A))
+        return true;
+    }
+
+    /// <summary>The focus of the panel in front, or null when none is open.</summary>
+    private PadFocus? FrontFocus(bool paused)
+    {
+        if (ConfirmDialog.instance is { IsOpen: true } question)
         {
-            if (pauseFocus is { FocusedButton: not null } chosen)
-            {
-                chosen.Press();
-            }
-            else
-            {
-                pause.Resume();
-            }
+            return question.focus;
+        }
+
+        if (PauseMenu.instance?.settings is { IsOpen: true })
+        {
+            return settingsFocus;
+        }
+
+        if (paused)
+        {
+            return pauseFocus is { FocusedButton: not null } ? pauseFocus : null;
+        }
+
+        return Shop.ShopPanel.instance is { IsOpen: true } ? shopFocus : null;
+    }
+
+    private void Navigate(InputState input, PadFocus focus, bool press)
+    {
+        focus.Steer(input.LeftStick.Y);
+        if (input.IsPadButtonPressed(PadButton.Up) || input.IsKeyPressed(Key.Up))
+        {
+            focus.Move(-1);
+        }
+        else if (input.IsPadButtonPressed(PadButton.Down) || input.IsKeyPressed(Key.Down))
+        {
+            focus.Move(1);
+        }
+        else if (input.IsKeyPressed(Key.Left))
+        {
+            focus.Side(-1);
+        }
+        else if (input.IsKeyPressed(Key.Right))
+        {
+            focus.Side(1);
+        }
+
+        if (press)
+        {
+            focus.Press();
         }
         else if (input.IsPadButtonPressed(PadButton.B))
         {
-            pause.Resume();
+            Back(focus);
+        }
+    }
+
+    /// <summary>B: out of the panel in front, one step.</summary>
+    private void Back(PadFocus focus)
+    {
+        if (ConfirmDialog.instance is { IsOpen: true } question && focus == question.focus)
+        {
+            question.No();
+        }
+        else if (PauseMenu.instance is { } pause && pause.settings is { IsOpen: true } settings && focus == settingsFocus)
+        {
+            settings.Close();
+        }
+        else if (focus == pauseFocus)
+        {
+            PauseMenu.instance?.Resume();
+        }
+        else if (Shop.ShopPanel.instance is { IsOpen: true } shop)
+        {
+            shop.Close();
         }
     }
 

@@ -6,8 +6,8 @@ namespace Matchbow.Game.Flow;
 /// Lets the gamepad choose among a panel's buttons, top to bottom: each push of the left stick up
 /// or down moves the focus one button (the stick must come back to the middle before the next
 /// push), as does <see cref="Move"/> for the directional pad; a ring behind the focused button
-/// shows it, and <see cref="Press"/> clicks it. The focus
-/// starts on the first button each time the panel opens.
+/// shows it, and <see cref="Press"/> clicks it; <see cref="Side"/> works a button's − and + beside
+/// it. The focus starts on the first button each time the panel opens.
 /// </summary>
 public sealed class PadFocus : Behaviour
 {
@@ -23,6 +23,9 @@ public sealed class PadFocus : Behaviour
     /// <summary>Drawn behind the focused button; moved onto it whenever the focus moves.</summary>
     public UiRect? ring;
 
+    /// <summary>Buttons that a sideways push lowers or raises, by the focused button (a volume's − and +).</summary>
+    public readonly Dictionary<UiButton, (UiButton Lower, UiButton Raise)> sides = new();
+
     private bool _pushed;
 
     public int Focused { get; private set; }
@@ -32,7 +35,27 @@ public sealed class PadFocus : Behaviour
     /// <summary>Moves the focus by <paramref name="step"/> buttons (negative: up), stopping at the first and the last.</summary>
     public void Move(int step)
     {
-        Focused = Math.Clamp(Focused + step, 0, Math.Max(buttons.Count - 1, 0));
+        // Buttons hidden just now (a shorter list in the shop) are passed over.
+        var direction = Math.Sign(step);
+        var target = Focused;
+        for (var moved = 0; direction != 0 && moved < Math.Abs(step);)
+        {
+            var next = target + direction;
+            while (next >= 0 && next < buttons.Count && !buttons[next].SceneObject.ActiveInHierarchy)
+            {
+                next += direction;
+            }
+
+            if (next < 0 || next >= buttons.Count)
+            {
+                break;
+            }
+
+            target = next;
+            moved++;
+        }
+
+        Focused = target;
         PlaceRing();
     }
 
@@ -55,6 +78,15 @@ public sealed class PadFocus : Behaviour
     /// <summary>Clicks the focused button, as the pointer would.</summary>
     public void Press() => FocusedButton?.Click();
 
+    /// <summary>A sideways push on the focused button: clicks its lower (negative) or raise button, where it has them.</summary>
+    public void Side(int step)
+    {
+        if (FocusedButton is { } button && sides.TryGetValue(button, out var pair))
+        {
+            (step < 0 ? pair.Lower : pair.Raise).Click();
+        }
+    }
+
     protected override void OnEnable()
     {
         Focused = 0;
@@ -65,9 +97,29 @@ public sealed class PadFocus : Behaviour
 
     private void PlaceRing()
     {
-        if (ring is not null && FocusedButton?.SceneObject.GetComponent<UiRect>() is { } focused)
+        if (ring is null || FocusedButton?.SceneObject.GetComponent<UiRect>() is not { } focused)
         {
-            ring.AnchoredPosition = focused.AnchoredPosition;
+            return;
         }
+
+        // Buttons may sit inside a line of the panel: their centre is the sum of their centres'
+        // offsets up to the ring's own parent (rectangles placed at a point, not stretched), and the
+        // ring takes their size with a rim.
+        var place = Vector2.Zero;
+        var rect = focused;
+        var parent = ring.Transform.Parent;
+        while (rect is not null && rect.Transform != parent)
+        {
+            place += rect.AnchoredPosition + (rect.AnchorMin - new Vector2(0.5f)) * ParentSize(rect) + (new Vector2(0.5f) - rect.Pivot) * rect.SizeDelta;
+            rect = rect.Transform.Parent?.SceneObject.GetComponent<UiRect>();
+        }
+
+        ring.AnchoredPosition = place;
+        ring.SizeDelta = focused.SizeDelta + new Vector2(RingRim, RingRim);
     }
+
+    private const float RingRim = 16f;
+
+    private static Vector2 ParentSize(UiRect rect) =>
+        rect.Transform.Parent?.SceneObject.GetComponent<UiRect>() is { } parent ? parent.SizeDelta : Vector2.Zero;
 }

@@ -6,8 +6,9 @@ namespace Matchbow.Game.Flow;
 /// <summary>
 /// Pauses a level being played: Escape, the gamepad's Start, or the window losing the focus. While
 /// paused no scaled time passes, an aim in progress is dropped without firing, sound stops, and
-/// the pause panel offers Resume, Restart level, Settings and Quit. Escape again resumes (or, with
-/// the settings open, goes back to the pause panel).
+/// the pause panel offers Resume, Restart level, Settings and Quit; the last two ask once first.
+/// Escape again resumes (or, with the settings open, goes back to the pause panel; with a question
+/// open, answers No).
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -61,19 +62,51 @@ public sealed class PauseMenu : Behaviour
         panel?.SetActive(false);
     }
 
-    /// <summary>Plays the same level again from its landing page.</summary>
-    public void RestartLevel()
-    {
-        Resume();
-        SceneLoader.LoadScene(restartScene);
-    }
+    public const string RestartQuestion = "Restart this level?";
+    public const string QuitQuestion = "Quit the game?";
+
+    /// <summary>Asks once, then plays the same level again from its landing page.</summary>
+    public void RestartLevel() => Confirm(RestartQuestion, _restartNow ??= RestartNow);
 
     public void OpenSettings() => settings?.Open();
 
-    public void Quit()
+    /// <summary>Asks once, then ends the game.</summary>
+    public void Quit() => Confirm(QuitQuestion, _quitNow ??= QuitNow);
+
+    /// <summary>Plays the same level again from its landing page, by the scene's one replay path when it has one, without asking.</summary>
+    public void RestartNow()
+    {
+        Resume();
+        if (LevelReplay.instance is { } replay)
+        {
+            replay.Replay();
+        }
+        else
+        {
+            SceneLoader.LoadScene(restartScene);
+        }
+    }
+
+    /// <summary>Ends the game, without asking.</summary>
+    public void QuitNow()
     {
         Resume();
         Runtime.Current.Quit();
+    }
+
+    private Action? _restartNow;
+    private Action? _quitNow;
+
+    private static void Confirm(string question, Action action)
+    {
+        if (ConfirmDialog.instance is { } dialog)
+        {
+            dialog.Ask(question, action);
+        }
+        else
+        {
+            action();
+        }
     }
 
     protected override void Awake()
@@ -91,6 +124,17 @@ public sealed class PauseMenu : Behaviour
     protected override void Update()
     {
         var toggle = GameInput.GetKeyDown(Key.Escape) || GameInput.GetPadButtonDown(PadButton.Start);
+        if (ConfirmDialog.instance is { IsOpen: true } question)
+        {
+            // Escape answers No; nothing else moves until the question is answered.
+            if (GameInput.GetKeyDown(Key.Escape))
+            {
+                question.No();
+            }
+
+            return;
+        }
+
         if (Paused)
         {
             if (toggle)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Settings;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Settings;
@@ -6,7 +7,8 @@ using Matchbow.Game.Settings;
 namespace Matchbow.Game.Flow;
 
 /// <summary>
-/// The settings panel, opened from the pause panel and the landing page: volume, mute, full
+/// The settings panel, opened from the pause panel and the landing page: the master, music and
+/// effects volumes, mute, full
 /// screen, frame-rate cap, vertical sync and reduced motion, each written to the player's settings
 /// as it is changed. M toggles mute wherever the panel is.
 /// </summary>
@@ -17,11 +19,18 @@ public sealed class SettingsPanel : Behaviour
     public SceneObject? panel;
 
     public UiText? volumeText;
+    public UiText? musicText;
+    public UiText? effectsText;
     public UiText? muteText;
     public UiText? fullScreenText;
     public UiText? frameRateText;
     public UiText? vsyncText;
     public UiText? reduceMotionText;
+
+    /// <summary>A toggle's face while on, and while off or muted: the state shows by colour as well as by word.</summary>
+    public Color onColor = Looks.Palette.Rose;
+
+    public Color offColor = new(0.6f, 0.6f, 0.64f);
 
     private int _shownVersion = -1;
 
@@ -37,9 +46,17 @@ public sealed class SettingsPanel : Behaviour
 
     public void Close() => panel?.SetActive(false);
 
-    public void VolumeDown() => Player.Volume = MathF.Round((Player.Volume - VolumeStep) * 10f) / 10f;
+    public void VolumeDown() => Player.Volume = Stepped(Player.Volume, -VolumeStep);
 
-    public void VolumeUp() => Player.Volume = MathF.Round((Player.Volume + VolumeStep) * 10f) / 10f;
+    public void VolumeUp() => Player.Volume = Stepped(Player.Volume, VolumeStep);
+
+    public void MusicDown() => Player.MusicVolume = Stepped(Player.MusicVolume, -VolumeStep);
+
+    public void MusicUp() => Player.MusicVolume = Stepped(Player.MusicVolume, VolumeStep);
+
+    public void EffectsDown() => Player.EffectsVolume = Stepped(Player.EffectsVolume, -VolumeStep);
+
+    public void EffectsUp() => Player.EffectsVolume = Stepped(Player.EffectsVolume, VolumeStep);
 
     public void ToggleMute() => Player.Muted = !Player.Muted;
 
@@ -87,15 +104,31 @@ public sealed class SettingsPanel : Behaviour
     {
         var player = Player;
         _shownVersion = player.Version;
-        Set(volumeText, ((int)MathF.Round(player.Volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
-        Set(muteText, player.Muted ? "Muted" : "On");
-        Set(fullScreenText, OnOff(player.FullScreen));
+        Set(volumeText, Percent(player.Volume));
+        Set(musicText, Percent(player.MusicVolume));
+        Set(effectsText, Percent(player.EffectsVolume));
+        Toggle(muteText, !player.Muted, player.Muted ? "Muted" : "On");
+        Toggle(fullScreenText, player.FullScreen, OnOff(player.FullScreen));
         Set(frameRateText, FrameRateCap.Label(player.FrameRateCap));
-        Set(vsyncText, OnOff(player.VSync));
-        Set(reduceMotionText, OnOff(player.ReduceMotion));
+        Toggle(vsyncText, player.VSync, OnOff(player.VSync));
+        Toggle(reduceMotionText, player.ReduceMotion, OnOff(player.ReduceMotion));
     }
 
+    private static float Stepped(float volume, float step) => MathF.Round((volume + step) * 10f) / 10f;
+
+    private static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+
     private static string OnOff(bool value) => value ? "On" : "Off";
+
+    /// <summary>Writes a toggle's word and colours the button it sits on.</summary>
+    private void Toggle(UiText? text, bool on, string value)
+    {
+        Set(text, value);
+        if (text?.Transform.Parent?.SceneObject.GetComponent<UiImage>() is { } face)
+        {
+            face.Color = on ? onColor : offColor;
+        }
+    }
 
     private static void Set(UiText? text, string value)
     {

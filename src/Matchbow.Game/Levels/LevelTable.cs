@@ -13,6 +13,9 @@ namespace Matchbow.Game.Levels;
 public sealed class LevelTable
 {
     public const string FileName = "levels.json";
+
+    /// <summary>Largest level table read: far more than any table of levels, so a bigger file is not one.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
     public const int MinPeople = 3;
     public const int MinMissions = 3;
     public const int MaxMissions = 50;
@@ -124,17 +127,28 @@ public sealed class LevelTable
     private static LevelTable LoadShipped()
     {
         var path = ShippedPath;
-        string text;
-        try
+        // Read like every file of the game: a regular file only, and never more than the bound.
+        var file = Matchbow.Engine.Persistence.BoundedFileReader.Read(path, MaxFileBytes);
+        var text = file.Status switch
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelTableException($"the level table {path} cannot be read: {e.Message}", e);
-        }
+            Matchbow.Engine.Persistence.FileReadStatus.Read => DecodeUtf8(file.Bytes, path),
+            Matchbow.Engine.Persistence.FileReadStatus.TooLarge => throw new LevelTableException($"the level table {path} is larger than {MaxFileBytes} bytes"),
+            _ => throw new LevelTableException($"the level table {path} cannot be read: {file.Reason}"),
+        };
 
         return Parse(text, path, MaxPeopleAt);
+    }
+
+    private static string DecodeUtf8(byte[] bytes, string path)
+    {
+        try
+        {
+            return new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF');
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            throw new LevelTableException($"the level table {path} is not UTF-8 text");
+        }
     }
 
     private static LevelRow ParseRow(JsonElement row, int number, string source, Func<Place, int> room, LevelRow? previous, HashSet<Twist> seen)

@@ -4,7 +4,7 @@ using Matchbow.Game.Flow;
 
 namespace Matchbow.Game.Looks;
 
-/// <summary>Shows the level about to be played, read once when the scene starts (the level changes only with a reload).</summary>
+/// <summary>Shows the level about to be played (an earlier one when replaying), read once when the scene starts (the level changes only with a reload).</summary>
 public sealed class LevelLabel : Behaviour
 {
     public const string Prefix = "Level ";
@@ -13,9 +13,9 @@ public sealed class LevelLabel : Behaviour
 
     protected override void Start()
     {
-        if (label is not null && GameManager.instance is { } game)
+        if (label is not null && GameManager.instance is not null)
         {
-            label.Text = Prefix + game.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+            label.Text = Prefix + LevelInPlay.Current.Number.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -15,6 +15,15 @@ public sealed class MissionResultCard : Component
     public CoinAnimationProfile? loseProfile;
     public CoinProfileHolder? holder;
 
+    /// <summary>The coins the card pays, written beside the heart: bright for a win, muted for a loss.</summary>
+    public UiText? coinsText;
+    public string winCoins = string.Empty;
+    public string loseCoins = string.Empty;
+    public Engine.Rendering.Color winCoinsColor = Engine.Rendering.Color.White;
+    public Engine.Rendering.Color loseCoinsColor = Engine.Rendering.Color.White;
+    public float winCoinsSize = 40f;
+    public float loseCoinsSize = 28f;
+
     /// <summary>The mission shown, or null while the card is empty.</summary>
     public Mission? Shown { get; private set; }
 
@@ -26,6 +35,12 @@ public sealed class MissionResultCard : Component
         Show(secondLover, mission.GetCharacter(1).GetIcon());
         Show(HeartImage, mission.Success ? HeartWin : HeartLose);
         Holder.profile = mission.Success ? winProfile : loseProfile;
+        if (coinsText is not null)
+        {
+            coinsText.Text = mission.Success ? winCoins : loseCoins;
+            coinsText.Color = mission.Success ? winCoinsColor : loseCoinsColor;
+            coinsText.FontSize = mission.Success ? winCoinsSize : loseCoinsSize;
+        }
     }
 
     /// <summary>Empties the card: no icons, no heart, and a burst that pays nothing.</summary>
@@ -36,6 +51,10 @@ public sealed class MissionResultCard : Component
         Hide(secondLover);
         Hide(HeartImage);
         Holder.profile = null;
+        if (coinsText is not null)
+        {
+            coinsText.Text = string.Empty;
+        }
     }
 
     private CoinProfileHolder Holder => holder ?? throw new InvalidOperationException($"Result card '{SceneObject.Name}' has no coin profile holder.");

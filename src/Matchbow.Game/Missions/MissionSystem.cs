@@ -82,13 +82,16 @@ public sealed class MissionSystem : Behaviour
         Msg.QueueMsg(announcement);
     }
 
+    // Made once: a method group passed as an Action is a new delegate at every start of play.
+    private Action? _createAMission;
+
     public void CreateAMission() => GenerateAMission();
 
     public void OnGameStarted(Message message)
     {
         active = true;
         CurrentMission = null;
-        Invoke(CreateAMission, Time.Delta);
+        Invoke(_createAMission ??= CreateAMission, Time.Delta);
     }
 
     public void OnGameFinished(Message message)

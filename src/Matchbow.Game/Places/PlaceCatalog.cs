@@ -1,3 +1,4 @@
+using Matchbow.Game.Audio;
 using Matchbow.Engine.Rendering;
 
 namespace Matchbow.Game.Places;
@@ -30,8 +31,8 @@ public static class PlaceCatalog
         new PlaceLight(new Vector3(-0.4f, -1f, 0.55f), new Color(0.64f, 0.6f, 0.53f), new Color(0.4f, 0.44f, 0.52f), 0.75f),
         PlaceWeather.Clear,
         CrowdBackZ: 15f,
-        MusicTrack: "plaza",
-        Ambience: "birds");
+        MusicTrack: MusicCatalogue.PlazaDay,
+        Ambience: MusicCatalogue.ParkBirds);
 
     /// <summary>A plank boardwalk by the sea as the sun goes down.</summary>
     public static readonly Place Boardwalk = new(
@@ -56,8 +57,8 @@ public static class PlaceCatalog
         new PlaceLight(new Vector3(-0.55f, -0.45f, 0.7f), new Color(0.86f, 0.56f, 0.38f), new Color(0.44f, 0.38f, 0.48f), 0.6f),
         PlaceWeather.Clear,
         CrowdBackZ: 13.5f,
-        MusicTrack: "boardwalk",
-        Ambience: "waves");
+        MusicTrack: MusicCatalogue.SeasideSunset,
+        Ambience: MusicCatalogue.ShoreWaves);
 
     /// <summary>A winter market at night under its lamps, with snow falling.</summary>
     public static readonly Place Market = new(
@@ -82,8 +83,8 @@ public static class PlaceCatalog
         new PlaceLight(new Vector3(0.2f, -1f, 0.35f), new Color(0.56f, 0.44f, 0.30f), new Color(0.30f, 0.32f, 0.48f), 0.5f),
         PlaceWeather.Snow,
         CrowdBackZ: 14f,
-        MusicTrack: "market",
-        Ambience: "murmur");
+        MusicTrack: MusicCatalogue.WinterNight,
+        Ambience: MusicCatalogue.MarketMurmur);
 
     /// <summary>Every place, in the order levels past the table visit them.</summary>
     public static IReadOnlyList<Place> All { get; } = [Plaza, Boardwalk, Market];

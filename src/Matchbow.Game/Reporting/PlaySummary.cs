@@ -19,13 +19,15 @@ public static class PlaySummary
     /// <summary>Adds the game's fields, read from the current runtime and <paramref name="scene"/>, to <paramref name="summary"/>.</summary>
     public static void Contribute(RunSummary summary, Scene scene)
     {
-        summary.Set("level", Preferences.GetInt(GameManager.CurrentLevelKey, 1, minimum: 1));
+        var level = Preferences.GetInt(GameManager.CurrentLevelKey, 1, minimum: 1);
+        summary.Set("level", level);
         summary.Set("scene", scene.Name);
-        summary.Set("place", Scenes.GameScene.CurrentLevelRow().Place.Name);
+        summary.Set("place", Levels.LevelTable.Shipped.For(level).Place.Name);
         PlayTally.Current.Contribute(summary);
         var people = new List<CharacterScript>();
         scene.FindComponents(people);
         summary.Set("people", people.Count);
+        summary.Set("stars", Progress.LevelStars.Total(level));
         var contributors = new List<IRunSummaryContributor>();
         scene.FindComponents(contributors, includeInactive: true);
         foreach (var contributor in contributors)

@@ -2,7 +2,7 @@ namespace Matchbow.Game.Reporting;
 
 /// <summary>
 /// What happened in play over a whole run, across level reloads: arrows fired, arrows that hit a
-/// person, missions judged and won, levels left through NEXT. One tally per runtime.
+/// person, missions judged and won, results screens left (passed or failed). One tally per runtime.
 /// </summary>
 public sealed class PlayTally
 {
@@ -24,7 +24,12 @@ public sealed class PlayTally
 
     public int Successes { get; private set; }
 
-    public int LevelsFinished { get; private set; }
+    /// <summary>Results screens left, by any of their controls: <see cref="LevelsPassed"/> + <see cref="LevelsFailed"/>.</summary>
+    public int LevelsFinished => LevelsPassed + LevelsFailed;
+
+    public int LevelsPassed { get; private set; }
+
+    public int LevelsFailed { get; private set; }
 
     public void ArrowFired() => Arrows++;
 
@@ -39,12 +44,25 @@ public sealed class PlayTally
         }
     }
 
-    public void LevelFinished() => LevelsFinished++;
+    /// <summary>A results screen was left.</summary>
+    public void LevelFinished(bool passed)
+    {
+        if (passed)
+        {
+            LevelsPassed++;
+        }
+        else
+        {
+            LevelsFailed++;
+        }
+    }
 
     /// <summary>Adds the tally's fields to a run summary.</summary>
     public void Contribute(RunSummary summary)
     {
         summary.Set("levelsFinished", LevelsFinished);
+        summary.Set("levelsPassed", LevelsPassed);
+        summary.Set("levelsFailed", LevelsFailed);
         summary.Set("missions", Missions);
         summary.Set("successes", Successes);
         summary.Set("arrows", Arrows);

@@ -59,7 +59,8 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
     {
         // A total at the top of the range stays there instead of wrapping to a negative one.
         targetCoins = (int)Math.Clamp((long)targetCoins + value, int.MinValue, int.MaxValue);
-        Preferences.SetInt(CoinsKey, targetCoins);
+        // Coins land many times a second on the results: the frame never waits for the disk.
+        Preferences.SetIntSoon(CoinsKey, targetCoins);
         GameAudio.Play(SoundCue.Coin);
     }
 
@@ -77,6 +78,7 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
         }
 
         targetCoins -= price;
+        // Spending is a purchase: on disk before it returns.
         Preferences.SetInt(CoinsKey, targetCoins);
     }
 

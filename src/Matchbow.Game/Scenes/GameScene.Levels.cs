@@ -18,9 +18,8 @@ public static partial class GameScene
 
     private static readonly Engine.Rendering.Color FogTwistMist = new(0.84f, 0.86f, 0.9f);
 
-    /// <summary>The level table's row for the stored level.</summary>
-    public static LevelRow CurrentLevelRow() =>
-        LevelTable.Shipped.For(Math.Max(1, Preferences.GetInt(GameManager.CurrentLevelKey, 1)));
+    /// <summary>The level table's row for the level in play: the stored level, or an earlier one chosen on the map.</summary>
+    public static LevelRow CurrentLevelRow() => LevelTable.Shipped.For(LevelInPlay.Current.Number);
 
     /// <summary>
     /// The models the crowd is drawn from: at least the usual cast, and one per person for a larger

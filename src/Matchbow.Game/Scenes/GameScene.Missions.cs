@@ -2,6 +2,9 @@ using Matchbow.Engine.Curves;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Analytics;
+using Matchbow.Game.Flow;
+using Matchbow.Game.Levels;
+using Matchbow.Game.Looks;
 using Matchbow.Game.Missions;
 using Matchbow.Game.Rewards;
 using Matchbow.Toolkit.Interpolation;
@@ -208,39 +211,96 @@ public static partial class GameScene
         return pieces;
     }
 
+    public const string RetryLabel = "RETRY";
+    public const string ContinueLabel = "CONTINUE";
+    public const string ArrowsLabel = "Arrows fired";
+    public const string CarefulLabel = "On target";
+    public const string BonusLabel = "Careful play";
+    public const string TotalLabel = "Total";
+
+    private static readonly Color CoinGold = new(0.93f, 0.62f, 0.05f);
+
     private static void BuildResults(Scene scene, UiRect results, MissionTracker tracker, GameSceneContext context)
     {
-        var count = Label(scene, "MissionsCompleted", results.Transform, "0" + MissionTracker.CompletedSuffix, 36f, Ink);
-        count.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(440f, 60f));
-        tracker.missionCompletedText = count;
+        var level = context.Level;
+        // Beside the tracker, on an object active from the first frame, so it hears the whole level.
+        var verdict = tracker.SceneObject.AddComponent<LevelResults>();
+        verdict.rules = level?.Rules ?? verdict.rules;
+        verdict.level = level?.Number ?? 1;
+        verdict.passedColor = RoseDeep;
+        verdict.failedColor = Slate;
+        verdict.bonusOn = new Color(1f, 0.95f, 0.8f);
+        verdict.bonusOff = new Color(0.92f, 0.92f, 0.94f);
+
+        // Read from the top: which level, how it went, its stars, then what each row paid.
+        verdict.levelText = Label(scene, "ResultsLevel", results.Transform, LevelLabel.Prefix + "1", 30f, Ink.WithAlpha(0.7f));
+        verdict.levelText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(440f, 40f));
+        // Every label starts with a text, so its first change in play finds its layout made.
+        verdict.verdictText = Label(scene, "Verdict", results.Transform, LevelResults.FailedText, 50f, RoseDeep);
+        verdict.verdictText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(460f, 64f));
 
         var cards = Panel(scene, "Cards", results.Transform);
         cards.Stretch();
         var show = cards.SceneObject.AddComponent<Menu>();
 
-        var win = new CoinAnimationProfile { CoinCount = Levels.LevelRules.CoinsFor(success: true), Delay = 0.06f };
-        var lose = new CoinAnimationProfile { CoinCount = Levels.LevelRules.CoinsFor(success: false), Delay = 0.12f };
+        var filled = Sprite.Create(StarLook.Filled(96));
+        var empty = Sprite.Create(StarLook.Empty(96));
+        for (var i = 0; i < LevelRules.MaxStars; i++)
+        {
+            var star = Panel(scene, "Star " + (i + 1), results.Transform);
+            star.Place(new Vector2(0.5f, 1f), new Vector2((i - 1) * 92f, -122f - (i == 1 ? 0f : 10f)), new Vector2(i == 1 ? 84f : 72f, i == 1 ? 84f : 72f));
+            var image = star.SceneObject.AddComponent<UiImage>();
+            image.Sprite = empty;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            var pop = star.SceneObject.AddComponent<ScaleUIAnimation>();
+            pop.ObjectToScale = star;
+            pop.ClosedScale = new Vector3(1.5f, 1.5f, 1f);
+            pop.scaleLerp = new TwoVector3Lerp(Timer(0.25f), EaseInOut());
+            var fill = star.SceneObject.AddComponent<StarFillUIAnimation>();
+            fill.image = image;
+            fill.filled = filled;
+            fill.empty = empty;
+            fill.pop = pop;
+            verdict.stars.Add(fill);
+            show.animations.Add(new MenuEntry(fill, 0.5f + 0.4f * i, 0.5f + 0.4f * i));
+        }
+
+        var count = Label(scene, "MissionsCompleted", results.Transform, "0" + MissionTracker.CompletedSuffix, 30f, Ink);
+        count.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -214f), new Vector2(440f, 44f));
+        tracker.missionCompletedText = count;
+
+        var win = new CoinAnimationProfile { CoinCount = LevelRules.CoinsFor(success: true), Delay = 0.06f };
+        var lose = new CoinAnimationProfile { CoinCount = LevelRules.CoinsFor(success: false), Delay = 0.12f };
         var heartWin = Sprite.Create(HeartTexture("result-win", 96, Rose, cracked: false));
         var heartLose = Sprite.Create(HeartTexture("result-lose", 96, Ash, cracked: true));
-        var cardSize = new Vector2(420f, 130f);
+        var cardSize = new Vector2(440f, 110f);
         var cardTexture = RoundedTexture("result-card", (int)cardSize.X, (int)cardSize.Y, 24, Color.White);
         var bursts = new List<CoinUIAnimation>();
         for (var i = 0; i < ResultCardCount; i++)
         {
             var card = Panel(scene, "Card " + (i + 1), cards.Transform);
-            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -104f - i * 146f), cardSize);
+            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -264f - i * 122f), cardSize);
             Picture(card, cardTexture).Color = new Color(1f, 0.9f, 0.94f);
             card.LocalScale = Vector3.Zero;
 
             var result = card.SceneObject.AddComponent<MissionResultCard>();
-            result.firstLover = CardImage(scene, card, "FirstLover", new Vector2(-150f, 0f), 100f);
-            result.secondLover = CardImage(scene, card, "SecondLover", new Vector2(-40f, 0f), 100f);
-            result.HeartImage = CardImage(scene, card, "Heart", new Vector2(130f, 0f), 90f);
+            result.firstLover = CardImage(scene, card, "FirstLover", new Vector2(-160f, 0f), 90f);
+            result.secondLover = CardImage(scene, card, "SecondLover", new Vector2(-62f, 0f), 90f);
+            result.HeartImage = CardImage(scene, card, "Heart", new Vector2(52f, 0f), 76f);
             result.HeartWin = heartWin;
             result.HeartLose = heartLose;
             result.winProfile = win;
             result.loseProfile = lose;
             result.holder = card.SceneObject.AddComponent<CoinProfileHolder>();
+            var coins = Label(scene, "CardCoins", card.Transform, "+0", 40f, CoinGold);
+            coins.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 60f));
+            coins.Alignment = TextAlignment.MiddleRight;
+            result.coinsText = coins;
+            result.winCoins = verdict.PlusTextAhead(win.CoinCount);
+            result.loseCoins = verdict.PlusTextAhead(lose.CoinCount);
+            result.winCoinsColor = CoinGold;
+            result.loseCoinsColor = Ink.WithAlpha(0.4f);
             tracker.resultCards.Add(result);
 
             var appear = card.SceneObject.AddComponent<ScaleUIAnimation>();
@@ -253,33 +313,126 @@ public static partial class GameScene
             burst.profile = result.holder;
             burst.WaitTime = 0.4f;
             show.animations.Add(Entry(appear, 0.15f * i, appearTimer));
-            show.animations.Add(new MenuEntry(burst, 0.7f + 0.6f * i, 0.7f + 0.6f * i));
+            show.animations.Add(new MenuEntry(burst, 1.5f + 0.6f * i, 1.5f + 0.6f * i));
         }
 
-        var next = Panel(scene, "NextButton", cards.Transform);
-        next.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(220f, 90f));
-        Picture(next, RoundedTexture("next-button", next, 45, Color.White)).Color = Rose;
-        next.SceneObject.GetComponent<UiImage>()!.RaycastTarget = true;
-        var manager = context.GameManager ?? throw new InvalidOperationException("The game scene builds its missions after its game manager.");
+        bursts.Add(BonusRow(scene, cards, verdict, show));
+
+        var totalName = Label(scene, "TotalName", results.Transform, TotalLabel, 36f, Ink);
+        totalName.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-90f, -740f), new Vector2(200f, 50f));
+        totalName.Alignment = TextAlignment.MiddleLeft;
+        verdict.totalText = Label(scene, "Total", results.Transform, "+0", 44f, CoinGold);
+        verdict.totalText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(100f, -736f), new Vector2(200f, 56f));
+        verdict.totalText.Alignment = TextAlignment.MiddleRight;
+
         var payout = cards.SceneObject.AddComponent<ResultsPayout>();
         payout.bursts.AddRange(bursts);
-        var nextButton = next.SceneObject.AddComponent<UiButton>();
-        var nextClick = nextButton.onClick;
-        // What the cards promise is stored before the level moves on.
-        nextClick.AddListener(payout.Pay);
-        nextClick.AddListener(manager.RestartGame);
-        // One level per results screen: the mouse and the pad pressing it in one frame must not skip one.
-        nextClick.AddListener(() => nextButton.Interactable = false);
-        Label(scene, "NextLabel", next.Transform, NextLabel, 48f, Color.White).Rect.Stretch();
-        next.LocalScale = Vector3.Zero;
-        var nextAppear = next.SceneObject.AddComponent<ScaleUIAnimation>();
-        nextAppear.ObjectToScale = next;
-        var nextTimer = Timer(0.3f);
-        nextAppear.scaleLerp = new TwoVector3Lerp(nextTimer, Overshoot());
-        show.animations.Add(Entry(nextAppear, 0.5f, nextTimer));
+        if (context.GameManager is null)
+        {
+            throw new InvalidOperationException("The game scene builds its missions after its game manager.");
+        }
+
+        var replay = tracker.SceneObject.AddComponent<LevelReplay>();
+        replay.levelScene = MatchbowBuild.BootSceneIndex;
+        replay.payout = payout;
+        verdict.replay = replay;
+
+        var focus = results.SceneObject.AddComponent<Flow.PadFocus>();
+        focus.ring = ResultsFocusRing(scene, cards);
+        verdict.focus = focus;
+        verdict.retry = ResultsButton(scene, cards, show, "RetryButton", RetryLabel, Ink.WithAlpha(0.8f), verdict.Retry);
+        verdict.next = ResultsButton(scene, cards, show, "NextButton", NextLabel, Rose, verdict.Next);
+        verdict.continueButton = ResultsButton(scene, cards, show, "ContinueButton", ContinueLabel, Rose, verdict.Continue);
 
         // The results open, and the coins fly, every time the end-of-level menu is shown.
         cards.SceneObject.AddComponent<OpenMenuOnEnable>().uIAnimation = show;
+    }
+
+    private static readonly Vector2 ResultsButtonSize = new(210f, 86f);
+
+    /// <summary>A button of the results along the bottom; the verdict chooses which show and where.</summary>
+    private static UiButton ResultsButton(Scene scene, UiRect cards, Menu show, string name, string text, Color color, Action onClick)
+    {
+        var rect = Panel(scene, name, cards.Transform);
+        rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 26f + ResultsButtonSize.Y / 2f), ResultsButtonSize);
+        // Centred on its place, so the pad's ring (larger) sits round it wherever the verdict moves it.
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        Picture(rect, RoundedTexture(name.ToLowerInvariant(), rect, 43, Color.White)).Color = color;
+        rect.SceneObject.GetComponent<UiImage>()!.RaycastTarget = true;
+        var button = rect.SceneObject.AddComponent<UiButton>();
+        button.onClick.AddListener(onClick);
+        Label(scene, name.Replace("Button", "Label", StringComparison.Ordinal), rect.Transform, text, text.Length > 6 ? 36f : 46f, Color.White).Rect.Stretch();
+        rect.LocalScale = Vector3.Zero;
+        var appear = rect.SceneObject.AddComponent<ScaleUIAnimation>();
+        appear.ObjectToScale = rect;
+        var timer = Timer(0.3f);
+        appear.scaleLerp = new TwoVector3Lerp(timer, Overshoot());
+        show.animations.Add(Entry(appear, 0.5f, timer));
+        return button;
+    }
+
+    private static UiRect ResultsFocusRing(Scene scene, UiRect cards)
+    {
+        var size = ResultsButtonSize + new Vector2(16f, 16f);
+        var ring = Panel(scene, "ResultsFocusRing", cards.Transform);
+        ring.Place(new Vector2(0.5f, 0f), new Vector2(0f, 26f + ResultsButtonSize.Y / 2f), size);
+        ring.Pivot = new Vector2(0.5f, 0.5f);
+        var image = ring.SceneObject.AddComponent<UiImage>();
+        image.Sprite = Sprite.Create(RoundedTexture("results-focus-ring", (int)size.X, (int)size.Y, (int)(size.Y / 2f), Color.White));
+        image.Color = new Color(1f, 0.76f, 0.18f);
+        image.RaycastTarget = false;
+        return ring;
+    }
+
+    /// <summary>
+    /// The row under the cards: arrows fired and those on target, and what careful play (and any
+    /// mission past the cards) adds; its coins fly from it like a card's.
+    /// </summary>
+    private static CoinUIAnimation BonusRow(Scene scene, UiRect cards, LevelResults verdict, Menu show)
+    {
+        var size = new Vector2(440f, 96f);
+        var row = Panel(scene, "BonusRow", cards.Transform);
+        row.Place(new Vector2(0.5f, 1f), new Vector2(0f, -630f), size);
+        verdict.bonusFace = Picture(row, RoundedTexture("bonus-row", row, 24, Color.White));
+        row.LocalScale = Vector3.Zero;
+
+        StatLine(scene, row, ArrowsLabel, 20f, out var arrows);
+        StatLine(scene, row, CarefulLabel, -20f, out var careful);
+        verdict.arrowsText = arrows;
+        verdict.carefulText = careful;
+
+        var name = Label(scene, "BonusName", row.Transform, BonusLabel, 22f, Ink.WithAlpha(0.6f));
+        name.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 24f), new Vector2(160f, 30f));
+        name.Alignment = TextAlignment.MiddleRight;
+        var bonus = Label(scene, "BonusCoins", row.Transform, "+0", 40f, CoinGold);
+        bonus.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, -12f), new Vector2(120f, 52f));
+        bonus.Alignment = TextAlignment.MiddleRight;
+        verdict.bonusText = bonus;
+
+        var appear = row.SceneObject.AddComponent<ScaleUIAnimation>();
+        appear.ObjectToScale = row;
+        var timer = Timer(0.3f);
+        appear.scaleLerp = new TwoVector3Lerp(timer, Overshoot());
+        show.animations.Add(Entry(appear, 0.45f, timer));
+
+        var holder = row.SceneObject.AddComponent<CoinProfileHolder>();
+        verdict.bonusHolder = holder;
+        var burst = row.SceneObject.AddComponent<CoinUIAnimation>();
+        burst.SpawnPoint = bonus.Rect;
+        burst.profile = holder;
+        burst.WaitTime = 0.4f;
+        show.animations.Add(new MenuEntry(burst, 3.4f, 3.4f));
+        return burst;
+    }
+
+    private static void StatLine(Scene scene, UiRect row, string name, float y, out UiText number)
+    {
+        var label = Label(scene, name.Replace(' ', '-'), row.Transform, name, 26f, Ink.WithAlpha(0.75f));
+        label.Rect.Place(new Vector2(0f, 0.5f), new Vector2(18f, y), new Vector2(170f, 36f));
+        label.Alignment = TextAlignment.MiddleLeft;
+        number = Label(scene, name.Replace(' ', '-') + "-count", row.Transform, "0", 28f, Ink);
+        number.Rect.Place(new Vector2(0f, 0.5f), new Vector2(188f, y), new Vector2(70f, 36f));
+        number.Alignment = TextAlignment.MiddleLeft;
     }
 
     private static UiImage CardImage(Scene scene, UiRect card, string name, Vector2 position, float size)

@@ -39,16 +39,24 @@ public static partial class GameScene
         focus.buttons.Add(Button(PanelButton(scene, card.Transform, "QuitButton", QuitLabel, new Vector2(0f, -175f), Ink.WithAlpha(0.8f), pause.Quit)));
         pause.panel = pausePanel;
 
-        var settingsPanel = ModalCard(scene, canvas, "SettingsPanel", SettingsLabel, new Vector2(460f, 700f), out var rows);
+        var settingsPanel = ModalCard(scene, canvas, "SettingsPanel", SettingsLabel, new Vector2(460f, 760f), out var rows);
         settings.panel = settingsPanel;
-        var y = 190f;
+        var settingsFocus = settingsPanel.AddComponent<PadFocus>();
+        settingsFocus.ring = FocusRing(scene, rows);
+        const float rowStep = 68f;
+        var y = 245f;
         settings.volumeText = SettingRow(scene, rows, "Volume", "Volume", y, settings.VolumeUp, settings.VolumeDown);
-        settings.muteText = SettingRow(scene, rows, "Sound", "Sound (M)", y -= 80f, settings.ToggleMute);
-        settings.fullScreenText = SettingRow(scene, rows, "FullScreen", "Full screen", y -= 80f, settings.ToggleFullScreen);
-        settings.frameRateText = SettingRow(scene, rows, "FrameRate", "Frame rate cap", y -= 80f, settings.NextFrameRateCap);
-        settings.vsyncText = SettingRow(scene, rows, "VSync", "Vertical sync", y -= 80f, settings.ToggleVSync);
-        settings.reduceMotionText = SettingRow(scene, rows, "ReduceMotion", "Reduce motion", y -= 80f, settings.ToggleReduceMotion);
-        PanelButton(scene, rows.Transform, "BackButton", BackLabel, new Vector2(0f, -292f), Rose, settings.Close);
+        settings.musicText = SettingRow(scene, rows, "Music", "Music", y -= rowStep, settings.MusicUp, settings.MusicDown);
+        settings.effectsText = SettingRow(scene, rows, "Effects", "Effects", y -= rowStep, settings.EffectsUp, settings.EffectsDown);
+        settings.muteText = SettingRow(scene, rows, "Sound", "Sound (M)", y -= rowStep, settings.ToggleMute);
+        settings.fullScreenText = SettingRow(scene, rows, "FullScreen", "Full screen", y -= rowStep, settings.ToggleFullScreen);
+        settings.frameRateText = SettingRow(scene, rows, "FrameRate", "Frame rate cap", y -= rowStep, settings.NextFrameRateCap);
+        settings.vsyncText = SettingRow(scene, rows, "VSync", "Vertical sync", y -= rowStep, settings.ToggleVSync);
+        settings.reduceMotionText = SettingRow(scene, rows, "ReduceMotion", "Reduce motion", y -= rowStep, settings.ToggleReduceMotion);
+        var back = PanelButton(scene, rows.Transform, "BackButton", BackLabel, new Vector2(0f, -318f), Rose, settings.Close);
+        FocusOnRows(rows, settingsFocus, Button(back));
+
+        BuildConfirmDialog(scene, canvas, holder);
 
         if (context.LandingMenu is { } landing)
         {
@@ -61,6 +69,9 @@ public static partial class GameScene
         pad.play = scene.Find("PlayButton")?.GetComponent<UiButton>();
         pad.next = scene.Find("NextButton")?.GetComponent<UiButton>();
         pad.pauseFocus = focus;
+        pad.settingsFocus = settingsFocus;
+        pad.shopFocus = scene.Find("ShopPanel")?.GetComponent<PadFocus>();
+        pad.resultsFocus = scene.FindComponent<Missions.LevelResults>(includeInactive: true)?.focus;
 
         var motion = holder.AddComponent<ReducedMotion>();
         motion.banner = scene.FindComponent<Missions.MissionOutcomeBanner>(includeInactive: true);
@@ -71,6 +82,44 @@ public static partial class GameScene
     }
 
     private static UiButton Button(UiRect rect) => rect.SceneObject.GetComponent<UiButton>()!;
+
+    /// <summary>The focus walks the rows' value buttons top to bottom, then <paramref name="last"/>; a row with − and + works them sideways.</summary>
+    private static void FocusOnRows(UiRect rows, PadFocus focus, UiButton last)
+    {
+        for (var i = 0; i < rows.Transform.ChildCount; i++)
+        {
+            var child = rows.Transform.GetChild(i).SceneObject;
+            if (!child.Name.EndsWith("Value", StringComparison.Ordinal) || child.GetComponent<UiButton>() is not { } value)
+            {
+                continue;
+            }
+
+            focus.buttons.Add(value);
+            var key = child.Name[..^"Value".Length];
+            if (rows.SceneObject.Scene.Find(key + "Lower")?.GetComponent<UiButton>() is { } lower && rows.SceneObject.Scene.Find(key + "Raise")?.GetComponent<UiButton>() is { } raise)
+            {
+                focus.sides[value] = (lower, raise);
+            }
+        }
+
+        focus.buttons.Add(last);
+    }
+
+    /// <summary>The question asked before a level is thrown away or the game left: No above Yes, No focused.</summary>
+    private static void BuildConfirmDialog(Scene scene, Transform canvas, SceneObject holder)
+    {
+        var dialog = holder.AddComponent<ConfirmDialog>();
+        var panel = ModalCard(scene, canvas, "ConfirmPanel", string.Empty, new Vector2(420f, 380f), out var card);
+        dialog.panel = panel;
+        var question = Label(scene, "ConfirmQuestion", card.Transform, string.Empty, 40f, Rose);
+        question.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(380f, 90f));
+        dialog.question = question;
+        var focus = panel.AddComponent<PadFocus>();
+        focus.ring = FocusRing(scene, card);
+        focus.buttons.Add(Button(PanelButton(scene, card.Transform, "ConfirmNoButton", ConfirmDialog.NoLabel, new Vector2(0f, 0f), Rose, dialog.No)));
+        focus.buttons.Add(Button(PanelButton(scene, card.Transform, "ConfirmYesButton", ConfirmDialog.YesLabel, new Vector2(0f, -100f), Ink.WithAlpha(0.8f), dialog.Yes)));
+        dialog.focus = focus;
+    }
 
     /// <summary>A gold rim a little larger than a panel button, showing which one the gamepad's A presses.</summary>
     private static UiRect FocusRing(Scene scene, UiRect card)

@@ -133,7 +133,7 @@ public static partial class GameScene
     }
 
 
-    private static readonly Vector2 ResultsPanelSize = new(480f, 680f);
+    private static readonly Vector2 ResultsPanelSize = new(500f, 900f);
 
     private const float ScopeLensSize = 520f;
 

@@ -29,6 +29,8 @@ public static partial class GameScene
 
         var root = ModalCard(scene, canvas, "ShopPanel", ShopLabel, new Vector2(480f, 820f), out var card);
         shop.panel = root;
+        var focus = root.AddComponent<Flow.PadFocus>();
+        focus.ring = FocusRing(scene, card);
         var coins = Label(scene, "ShopCoins", card.Transform, string.Empty, 30f, Ink.WithAlpha(0.8f));
         coins.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(420f, 40f));
         shop.coinsText = coins;
@@ -37,15 +39,18 @@ public static partial class GameScene
             var which = (ShopSlot)slot;
             var tab = PanelButton(scene, card.Transform, ShopTabLabels[slot] + "Tab", ShopTabLabels[slot], new Vector2(-150f + 150f * slot, 235f), Ink, () => shop.ShowSlot(which), new Vector2(140f, 60f));
             shop.tabs.Add(tab.SceneObject.GetComponent<UiImage>()!);
+            focus.buttons.Add(Button(tab));
         }
 
         var longest = Math.Max(ShopCatalog.Trails.Length, Math.Max(ShopCatalog.Outfits.Length, ShopCatalog.Bows.Length));
         for (var i = 0; i < longest; i++)
         {
-            shop.rows.Add(ShopLine(scene, card, shop, i, 140f - 80f * i));
+            var line = ShopLine(scene, card, shop, i, 140f - 80f * i);
+            shop.rows.Add(line);
+            focus.buttons.Add(line.ActionFace.SceneObject.GetComponent<UiButton>()!);
         }
 
-        PanelButton(scene, card.Transform, "ShopBackButton", BackLabel, new Vector2(0f, -350f), Rose, shop.Close);
+        focus.buttons.Add(Button(PanelButton(scene, card.Transform, "ShopBackButton", BackLabel, new Vector2(0f, -350f), Rose, shop.Close)));
 
         if (context.LandingMenu is { } landing)
         {

@@ -219,19 +219,33 @@ public static partial class GameScene
     /// </summary>
     public static readonly Vector4 InsetPlace = new(0.03f, 0.02f, 0.41f, 0.25f);
 
+    /// <summary>Height of the group camera's rig above the plaza; its camera stands half as far back, about 29 units from the group.</summary>
+    public const float GroupCameraHeight = 28f;
+
+    /// <summary>How high over the people's feet the group camera aims, world units.</summary>
+    public const float GroupAimHeight = 0.8f;
+
+    /// <summary>The group camera's margin round its people (the follower's screen-edge buffer), world units.</summary>
+    public const float GroupFramingMargin = 0.5f;
+
+    /// <summary>The narrowest the group camera's view may get, degrees.</summary>
+    public const float GroupFramingFloor = 3.5f;
+
     /// <summary>The group camera: a rig looking straight down, its camera an inset that shows while a couple is followed.</summary>
     private static void BuildGroupCamera(Scene scene)
     {
         var rig = new SceneObject("GroupCameraRig", scene);
-        rig.Transform.LocalPosition = new Vector3(0f, 17f, 12f);
+        rig.Transform.LocalPosition = new Vector3(0f, GroupCameraHeight, 12f);
         rig.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
         // The rig hangs high over the couple, so the angle the follower chooses for a group fits it
         // even while the two still stand rows apart; its camera stands a little back and looks
         // steeply down, so the inset shows faces while people walking past rarely come between.
         var view = new SceneObject("GroupCamera", scene);
         view.Transform.SetParent(rig.Transform, worldPositionStays: false);
-        view.Transform.LocalPosition = new Vector3(0f, -8.5f, 0f);
-        view.Transform.LocalRotation = MathUtil.Euler(-28f, 0f, 0f);
+        view.Transform.LocalPosition = new Vector3(0f, -GroupCameraHeight / 2f, 0f);
+        // Aimed at the people's waists, not the ground beyond their feet: heads and feet get equal room.
+        var tilt = MathF.Atan2(GroupCameraHeight / 2f, GroupCameraHeight - GroupAimHeight) / MathUtil.Deg2Rad;
+        view.Transform.LocalRotation = MathUtil.Euler(-tilt, 0f, 0f);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 18f;
         camera.Viewport = InsetPlace;
@@ -240,8 +254,11 @@ public static partial class GameScene
         view.SetActive(false);
         var follower = rig.AddComponent<ZoomedCamera>();
         follower.m_Camera = camera;
-        // A smaller margin than the default: the high camera needs it to show a couple close up.
-        follower.m_ScreenEdgeBuffer = 2.5f;
+        // The follower's view law gives 4.5 degrees per unit of the group's spread; from about 29 units
+        // away that is a little more than the spread itself, so a group always fits, and a small margin
+        // and floor let two people side by side fill most of the picture.
+        follower.m_ScreenEdgeBuffer = GroupFramingMargin;
+        follower.m_MinSize = GroupFramingFloor;
         var framing = rig.AddComponent<InsetFraming>();
         framing.inset = camera;
         framing.follower = follower;

@@ -22,6 +22,7 @@ public static partial class GameScene
         BuildShop(scene, context);
         BuildPauseAndSettings(scene, context);
         BuildNotices(scene, context);
+        BuildMusic(scene, context);
         LinkWorld(context);
     }
 

@@ -9,6 +9,12 @@ public sealed class ArrowPool
     private readonly Prefab _template;
     private readonly List<ArrowScript> _idle = new();
 
+    /// <summary>
+    /// Arrows a player has out at once in ordinary play (a shot needs the scope closed again, about
+    /// 0.65 s, and a spent arrow is gone within a few seconds); more are made if ever needed.
+    /// </summary>
+    public const int MostInFlight = 5;
+
     public ArrowPool(Prefab template)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -45,6 +51,18 @@ public sealed class ArrowPool
         made.Pool = this;
         Made++;
         return made;
+    }
+
+    /// <summary>Makes arrows until <paramref name="count"/> are idle, so that many shots in a row build nothing.</summary>
+    public void Prewarm(int count)
+    {
+        while (_idle.Count < count)
+        {
+            var made = _template.Instantiate<ArrowScript>(Vector3.Zero, Quaternion.Identity);
+            made.Pool = this;
+            Made++;
+            Return(made);
+        }
     }
 
     internal void Return(ArrowScript arrow)

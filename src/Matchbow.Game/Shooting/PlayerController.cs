@@ -135,6 +135,13 @@ public sealed class PlayerController : Behaviour
     protected override void Start()
     {
         cam = CameraController.instance;
+        // The arrows a level ever has in flight at once are made with the scene, not by its first shots.
+        if (loveArrow is not null)
+        {
+            arrows = new ArrowPool(loveArrow);
+            arrows.Prewarm(ArrowPool.MostInFlight);
+        }
+
         Msg.AddListener(typeof(Game_GameStartedMsg), OnGameStarted);
         Msg.AddListener(typeof(Game_GameFinishedMsg), OnGameFinished);
     }

@@ -44,7 +44,7 @@ public sealed class TargetsTracker : Behaviour
         for (var i = 0; i < targets.Count; i++)
         {
             // One subscription per person, so a person tracked again still reports once per arrival.
-            if (!targets[i].OnReachedTarget.Contains(_onReached))
+            if (!IsSubscribed(targets[i].OnReachedTarget))
             {
                 targets[i].OnReachedTarget.Add(_onReached);
             }
@@ -116,5 +116,20 @@ public sealed class TargetsTracker : Behaviour
             activated = false;
             CheckFinished();
         }
+    }
+
+    // A plain loop rather than List.Contains: that makes the delegate type's default comparer on its
+    // first use, which would allocate mid-level the first time a person is tracked twice.
+    private bool IsSubscribed(List<Action<CharacterScript>> subscribers)
+    {
+        for (var i = 0; i < subscribers.Count; i++)
+        {
+            if (subscribers[i] == _onReached)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

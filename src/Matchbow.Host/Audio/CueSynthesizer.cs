@@ -32,6 +32,7 @@ internal static class CueSynthesizer
         SoundCue.Coin => 0.3f,
         SoundCue.Click => 0.04f,
         SoundCue.Miss => 0.18f,
+        SoundCue.Star => 0.5f,
         _ => throw new ArgumentOutOfRangeException(nameof(cue), cue, "Not a known sound cue."),
     };
 
@@ -89,6 +90,12 @@ internal static class CueSynthesizer
                 buffer.AddTone(0f, 180f, 70f, 0.07f, 1f, attack: 0.002f);
                 buffer.AddNoise(0f, 0.04f, 0.25f, 0.15f, seed: 17);
                 return buffer.Finish(0.3f, fadeOut: 0.04f);
+            case SoundCue.Star:
+                // A sparkle: a quick rising pair of bright notes over a soft shimmer.
+                buffer.AddTone(0f, G5, G5, 0.1f, 0.6f, overtone: 0.35f, attack: 0.002f);
+                buffer.AddTone(0.07f, E6, E6, 0.3f, 0.7f, overtone: 0.3f, attack: 0.002f);
+                buffer.AddNoise(0.05f, 0.15f, 0.08f, 0.9f, seed: 17);
+                return buffer.Finish(0.38f, fadeOut: 0.1f);
             default:
                 throw new ArgumentOutOfRangeException(nameof(cue), cue, "Not a known sound cue.");
         }

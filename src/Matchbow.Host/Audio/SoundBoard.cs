@@ -19,6 +19,12 @@ internal sealed class SoundBoard : IDisposable
 
     private const float MasterVolume = 0.8f;
 
+    /// <summary>
+    /// The cues' gain over their synthesised level, so they stand 6 dB above the music's level
+    /// (the music also ducks under them); with the music ducked, even a cue's peak stays below full scale.
+    /// </summary>
+    public const float CueGain = 2f;
+
     /// <summary>Pitch ratios for a run of coins, one per step of the run: a major scale upward.</summary>
     public static readonly float[] CoinPitches = [1f, 1.122f, 1.26f, 1.335f, 1.498f, 1.682f];
 
@@ -34,6 +40,7 @@ internal sealed class SoundBoard : IDisposable
     private VoiceRing[] _rings;
     private float[] _durations;
     private float _volume = MasterVolume;
+    private float _effects = 1f;
     private bool _paused;
     private bool _disposed;
 
@@ -75,16 +82,24 @@ internal sealed class SoundBoard : IDisposable
     }
 
     /// <summary>
-    /// Plays and clears what <paramref name="queue"/> holds at the player's <paramref name="volume"/>
-    /// (0 to 1); <paramref name="now"/> is real seconds. While the game is paused nothing sounds.
+    /// Plays and clears what <paramref name="queue"/> holds at the player's master <paramref name="volume"/>
+    /// (0 to 1, over the music too) and <paramref name="effects"/> volume (0 to 1, the cues alone);
+    /// <paramref name="now"/> is real seconds. While the game is paused nothing sounds. Returns how long
+    /// the longest cue started sounds, 0 when none started, so the music can make room for it.
     /// </summary>
-    public void Play(CueQueue queue, float volume, double now)
+    public float Play(CueQueue queue, float volume, float effects, double now)
     {
         var level = volume * MasterVolume;
         if (level != _volume)
         {
             _volume = level;
             Raylib.SetMasterVolume(level);
+        }
+
+        if (effects != _effects)
+        {
+            _effects = effects;
+            SetVoiceVolumes(effects);
         }
 
         if (queue.Paused)
@@ -96,10 +111,11 @@ internal sealed class SoundBoard : IDisposable
             }
 
             queue.ClearPending();
-            return;
+            return 0f;
         }
 
         _paused = false;
+        var longest = 0f;
         if (queue.Count > _sources.Length)
         {
             AddRegistered(queue);
@@ -114,12 +130,28 @@ internal sealed class SoundBoard : IDisposable
                 if (step >= 0)
                 {
                     PlayVoice(cue, CoinPitches[step], now);
+                    longest = MathF.Max(longest, _durations[cue]);
                 }
             }
             else if (count > 0 && _voices[cue].Length > 0)
             {
                 // Several of the same cue in one frame sound as one.
                 PlayVoice(cue, 1f, now);
+                longest = MathF.Max(longest, _durations[cue]);
+            }
+        }
+
+        return longest;
+    }
+
+    private void SetVoiceVolumes(float volume)
+    {
+        for (var cue = 0; cue < _voices.Length; cue++)
+        {
+            var voices = _voices[cue];
+            for (var v = 0; v < voices.Length; v++)
+            {
+                Raylib.SetSoundVolume(voices[v], volume * CueGain);
             }
         }
     }
@@ -211,6 +243,11 @@ internal sealed class SoundBoard : IDisposable
         for (var v = 1; v < voices; v++)
         {
             _voices[cue][v] = Raylib.LoadSoundAlias(source);
+        }
+
+        for (var v = 0; v < voices; v++)
+        {
+            Raylib.SetSoundVolume(_voices[cue][v], _effects * CueGain);
         }
     }
 

@@ -8,10 +8,14 @@ internal static class MeshDetail
 {
     public const float MaxOutlineErrorPixels = 0.75f;
 
-    /// <summary>Segments around the axis at each level, coarsest first.</summary>
-    public static ReadOnlySpan<int> Slices => [4, 6, 10, 16, 26, 40];
+    // An array, not a span over constant data: an unoptimised build makes a field handle object at
+    // every read of the latter, and the level count is read for every part and camera each frame.
+    private static readonly int[] SliceCounts = [4, 6, 10, 16, 26, 40];
 
-    public static int Levels => Slices.Length;
+    /// <summary>Segments around the axis at each level, coarsest first.</summary>
+    public static ReadOnlySpan<int> Slices => SliceCounts;
+
+    public static int Levels => SliceCounts.Length;
 
     /// <summary>
     /// The level for a part whose outline spans <paramref name="diameterPixels"/>. The bounds are

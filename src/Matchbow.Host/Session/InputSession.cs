@@ -82,6 +82,7 @@ internal sealed class InputSession : IDisposable
     public static InputSession Start(HostedRun run, Runtime runtime, Replay? replay, int sceneIndex)
     {
         var game = run.Game.StartRun(run.Options, runtime, replay is not null);
+        game.Game = run.Game;
         InputRecorder? recorder = null;
         if (run.Options.RecordPath is { } path)
         {

@@ -4,7 +4,9 @@ namespace Matchbow.Host.Text;
 
 /// <summary>
 /// The UI font: a TrueType font found on the system when there is one (rasterised at two sizes so
-/// small and large text both stay crisp), else the library's built-in font.
+/// small and large text both stay crisp), else the library's built-in font. The search and the
+/// rasterising are pure work, started with <see cref="Prepare"/> on another thread while the window
+/// opens; the constructor waits for them and puts the two atlases on the GPU.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -23,16 +25,27 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly bool _owned;
 
+    /// <summary>The font rasterised off the window's thread: a file found and read, its two sizes, or why there is none.</summary>
+    public sealed record Preparation(string? Path, FontAtlas? Small, FontAtlas? Large, string? SearchProblem);
+
+    /// <summary>Starts finding and rasterising the font on a pool thread; hand the task to the constructor.</summary>
+    public static Task<Preparation> Prepare() => Task.Run(Rasterise);
+
+    /// <param name="prepared">What <see cref="Prepare"/> started.</param>
     /// <param name="log">Where a failed font search says why it fell back to the built-in font.</param>
     /// <param name="product">The name that starts that line.</param>
-    public FontLibrary(LogBuffer log, string product)
+    public FontLibrary(Task<Preparation> prepared, LogBuffer log, string product)
     {
-        var path = Find(log, product);
-        if (path is not null)
+        var ready = prepared.GetAwaiter().GetResult();
+        if (ready.SearchProblem is { } problem)
         {
-            var codepoints = Codepoints();
-            Small = Raylib.LoadFontEx(path, SmallSize, codepoints, codepoints.Length);
-            Large = Raylib.LoadFontEx(path, LargeSize, codepoints, codepoints.Length);
+            log.Write($"{product}: {problem}");
+        }
+
+        if (ready is { Path: { } path, Small: { } small, Large: { } large })
+        {
+            Small = small.Upload();
+            Large = large.Upload();
             if (Raylib.IsFontValid(Small) && Raylib.IsFontValid(Large))
             {
                 _owned = true;
@@ -67,8 +80,33 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    private static string? Find(LogBuffer log, string product)
+    private static Preparation Rasterise()
     {
+        var path = Find(out var problem);
+        if (path is null)
+        {
+            return new Preparation(null, null, null, problem);
+        }
+
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Preparation(null, null, null, $"the font {path} could not be read ({e.GetType().Name}: {e.Message})");
+        }
+
+        var codepoints = Codepoints();
+        var small = FontAtlas.Rasterise(file, SmallSize, codepoints);
+        var large = FontAtlas.Rasterise(file, LargeSize, codepoints);
+        return small is null || large is null ? new Preparation(null, null, null, $"{path} holds no font it could read") : new Preparation(path, small, large, null);
+    }
+
+    private static string? Find(out string? problem)
+    {
+        problem = null;
         foreach (var candidate in Candidates)
         {
             if (File.Exists(candidate))
@@ -90,20 +128,13 @@ internal sealed class FontLibrary : IDisposable
                 return file;
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReportSearchFailure(log, product, root, e);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            ReportSearchFailure(log, product, root, e);
+            problem = $"the font search under {root} stopped ({e.GetType().Name}: {e.Message})";
         }
 
         return null;
     }
-
-    private static void ReportSearchFailure(LogBuffer log, string product, string root, Exception e) =>
-        log.Write($"{product}: the font search under {root} stopped ({e.GetType().Name}: {e.Message})");
 
     /// <summary>Printable ASCII and Latin-1, plus the few symbols the game's labels use.</summary>
     private static int[] Codepoints()

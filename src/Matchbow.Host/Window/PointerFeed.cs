@@ -2,8 +2,8 @@ namespace Matchbow.Host.Window;
 
 /// <summary>
 /// Turns what the devices report about the one pointer into at most one edge a frame, so no press
-/// is lost: a press and release inside one frame reach the game as a press in that frame and a
-/// release in the next. Where the ordered button events are read (<see cref="XRawButtons"/>) they
+/// is lost: a press and release inside one frame reach the game as a press in one frame and a
+/// release in the next (the press a frame late, where the library has not yet seen where it was). Where the ordered button events are read (<see cref="XRawButtons"/>) they
 /// decide; elsewhere the library's once-a-frame button state does, as it always has. A press that
 /// arrives just after the window regained the focus only gave it the focus, and is not passed on.
 /// </summary>
@@ -20,6 +20,7 @@ internal sealed class PointerFeed
     private float _sinceFocus = float.MaxValue;
     private bool _swallowing;
     private int _disagreeFrames;
+    private bool _waitedForPosition;
 
     /// <summary>Whether the game has been told the pointer is down.</summary>
     public bool ReportedHeld { get; private set; }
@@ -44,6 +45,7 @@ internal sealed class PointerFeed
         }
 
         _hadFocus = focused;
+        var waiting = _count;
         if (ordered)
         {
             for (var i = 0; i < edges.Length; i++)
@@ -71,6 +73,16 @@ internal sealed class PointerFeed
         }
 
         var down = _queue[0];
+        // Events read ahead of the library's own (a click just after a move) would go down at the
+        // pointer's old place: a press the library does not show yet waits one frame for its position.
+        if (down && ordered && waiting == 0 && !deviceHeld && !_waitedForPosition)
+        {
+            _waitedForPosition = true;
+            input.PointerMove(point);
+            return;
+        }
+
+        _waitedForPosition = false;
         _count--;
         Array.Copy(_queue, 1, _queue, 0, _count);
         ReportedHeld = down;

@@ -31,6 +31,9 @@ internal static class WindowHost
             return ExitCodes.Usage;
         }
 
+        // The font is rasterised while the runtime starts and the window opens.
+        var fonts = FontLibrary.Prepare();
+
         // The runtime first: the window opens at the size the settings remember, and the data
         // folder is held before a window opens, so a copy locked out of it never shows one.
         using var replay = InputSession.ReadReplay(run);
@@ -60,7 +63,9 @@ internal static class WindowHost
             Raylib.SetWindowMinSize(180, 320);
             // Escape and the function keys belong to the game, not to the library.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(runtime, replay, run);
+            // A picture at once: the first frame builds the first scene, which takes a while.
+            TitleCardPainter.Show(run.Game.TitleCard);
+            return Loop(runtime, replay, run, fonts);
         }
         finally
         {
@@ -68,18 +73,20 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(Runtime runtime, Replay? replay, HostedRun run)
+    private static int Loop(Runtime runtime, Replay? replay, HostedRun run, Task<FontLibrary.Preparation> preparedFonts)
     {
         var options = run.Options;
         var stderr = run.Stderr;
         var product = run.Product;
         run.AttachInputEcho(runtime);
-        using var fonts = new FontLibrary(runtime.Log, product);
+        using var fonts = new FontLibrary(preparedFonts, runtime.Log, product);
         var text = new TextPainter(fonts);
         using var drawer = new SceneDrawer { RequestedRenderScale = options.RenderScale };
         using var ui = new UiDrawer(text, drawer.Targets);
         using var input = new InputFeeder();
         using var audio = SoundBoard.TryOpen(stderr, product, run.Game.SoundFor);
+        // Declared after the board, so it closes before the board closes the device.
+        using var music = audio is null ? null : MusicPlayer.Open(stderr, product, run.Game.MusicFor);
         var stats = new FrameStats();
         var updateStats = new FrameStats();
         var overlay = new FrameTimeOverlay();
@@ -143,7 +150,18 @@ internal static class WindowHost
                 runtime.Step(delta);
                 // Read before drawing: the frame counts for the screen it draws.
                 var screen = session.Game.Screen(runtime);
-                audio?.Play(runtime.Audio, runtime.Settings.EffectiveVolume, clock.Elapsed.TotalSeconds);
+                var settings = runtime.Settings;
+                var cue = audio?.Play(runtime.Audio, settings.EffectiveVolume, settings.EffectsVolume, clock.Elapsed.TotalSeconds) ?? 0f;
+                if (music is not null)
+                {
+                    if (cue > 0f)
+                    {
+                        music.Duck(cue);
+                    }
+
+                    // Music stands still while the game is paused or the window is away, and goes on from there.
+                    music.Step(runtime.Music, settings.MusicVolume, runtime.Audio.Paused || !runtime.Input.HasFocus);
+                }
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
@@ -155,7 +173,13 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 drawer.DrawFrame(scene);
                 ui.Draw(scene);
-                overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles);
+                if (overlay.Visible)
+                {
+                    overlay.Hud.Clear();
+                    run.Game.CollectHud(scene, overlay.Hud);
+                }
+
+                overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 frames++;
                 var last = session.Finished(run, runtime, frames) || session.ReplayEnded;
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))

@@ -76,6 +76,7 @@ public sealed class Msg : Behaviour
     public static void AddListener(Type? type, MessageHandleDelegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
+        Runtime.Current.RequireFrameThread("Msg.AddListener");
         if (type is null)
         {
             DebugLog.Log(MissingTypeLine);
@@ -121,6 +122,7 @@ public sealed class Msg : Behaviour
         where T : Message
     {
         ArgumentNullException.ThrowIfNull(handler);
+        Runtime.Current.RequireFrameThread("Msg.Subscribe");
         if (typeof(T).IsAbstract)
         {
             throw new ArgumentException($"{typeof(T).Name} is abstract, so no message is exactly of that class: subscribe to the concrete message class.", nameof(handler));
@@ -162,6 +164,7 @@ public sealed class Msg : Behaviour
     public static void QueueMsg(Message message)
     {
         ArgumentNullException.ThrowIfNull(message);
+        Runtime.Current.RequireFrameThread("Msg.QueueMsg");
         var bus = Require();
         if (bus.listenerDict.ContainsKey(message.type) || bus.SubscribersOf(message) is not null)
         {
@@ -179,6 +182,7 @@ public sealed class Msg : Behaviour
     public void TriggerMessage(Message msg)
     {
         ArgumentNullException.ThrowIfNull(msg);
+        SceneObject.Scene.Runtime.RequireFrameThread("Msg.TriggerMessage");
         listenerDict.TryGetValue(msg.type, out var handlers);
         if (SubscribersOf(msg) is { } subscribers)
         {
@@ -199,11 +203,20 @@ public sealed class Msg : Behaviour
         }
     }
 
-    /// <summary>Makes this bus the scene's <see cref="instance"/>.</summary>
+    /// <summary>Makes this bus the scene's <see cref="instance"/> (a second bus in one scene takes over, with a warning on the debug log).</summary>
     protected override void Awake()
     {
+        if (instance is { IsDestroyed: false } earlier && earlier != this && ReferenceEquals(earlier.SceneObject.Scene, SceneObject.Scene))
+        {
+            DebugLog.LogWarning(SecondBusWarning(earlier, this));
+        }
+
         instance = this;
     }
+
+    internal static string SecondBusWarning(Msg earlier, Msg later) =>
+        $"A second message bus in scene '{later.SceneObject.Scene.Name}': '{later.Name}' replaces '{earlier.Name}' as Msg.instance, "
+        + $"and what was subscribed to or queued on '{earlier.Name}' is no longer heard. Keep one Msg per scene.";
 
     /// <summary>Delivers the oldest queued message, if any, through <see cref="TriggerMessage"/>: at most one per frame.</summary>
     protected override void Update()
@@ -216,6 +229,7 @@ public sealed class Msg : Behaviour
 
     internal void Unsubscribe(Subscription subscription, SubscriberList list)
     {
+        SceneObject.Scene.Runtime.RequireFrameThread("Msg.Subscribe's handle: Dispose");
         list.Remove(subscription);
         SubscriberCount--;
     }
@@ -223,6 +237,21 @@ public sealed class Msg : Behaviour
     private SubscriberList? SubscribersOf(Message message) =>
         _subscribers.Count > 0 && _subscribers.TryGetValue(message.GetType(), out var list) && list.Count > 0 ? list : null;
 
-    private static Msg Require() =>
-        instance ?? throw new InvalidOperationException("There is no message bus in the active scene: add a Msg component to the scene.");
+    private static Msg Require() => instance ?? throw new InvalidOperationException(NoBusMessage());
+
+    // Only on the error path: tells a bus that is not there from one that has not woken yet.
+    private static string NoBusMessage()
+    {
+        var scene = Runtime.Current.Scenes.ActiveScene;
+        var asleep = scene.IsUnloaded ? null : scene.FindComponent<Msg>(includeInactive: true);
+        if (asleep is null)
+        {
+            return "There is no message bus in the active scene: add a Msg component to the scene.";
+        }
+
+        var why = asleep.SceneObject.ActiveInHierarchy
+            ? "it wakes after the objects made before it in the scene's build"
+            : "its object is inactive, and it wakes only once shown";
+        return $"The message bus on '{asleep.Name}' has not woken yet ({why}): subscribe from Start, which runs after every Awake of the scene, or make the bus's object first in the build.";
+    }
 }

@@ -83,6 +83,12 @@ public abstract class AlphaFadeUIAnimation : UIAnimation
         SetColor();
     }
 
+    /// <summary>The tween is still moving.</summary>
+    public override bool IsPlaying => activated;
+
+    /// <summary>Stops the tween where it is: <see cref="activated"/> is cleared, so no later frame writes the target.</summary>
+    public override void Stop() => activated = false;
+
     private void OnFinished() => activated = false;
 
     private FloatLerp RequireLerp() =>

@@ -62,6 +62,12 @@ public sealed class AnchorPositionUIAnimation : UIAnimation
         target.AnchoredPosition = new Vector2(position.X, position.Y);
     }
 
+    /// <summary>The tween is still moving.</summary>
+    public override bool IsPlaying => activated;
+
+    /// <summary>Stops the tween where it is: <see cref="activated"/> is cleared, so no later frame writes the target.</summary>
+    public override void Stop() => activated = false;
+
     private void OnFinished() => activated = false;
 
     private TwoVector3Lerp RequireLerp() =>

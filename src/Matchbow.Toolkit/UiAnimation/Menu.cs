@@ -26,6 +26,10 @@ public sealed class Menu : UIAnimation
     /// <summary>The current run's callback; replaced (not called) when a new run starts.</summary>
     public Action? onFinished;
 
+    // CloseWhenDone's callback, and whether the run's windows have passed but a member still plays.
+    private Action? _whenDone;
+    private bool _waitingForMembers;
+
     private string? _openLine;
     private string? _openLineName;
 
@@ -63,14 +67,79 @@ public sealed class Menu : UIAnimation
         }
     }
 
+    /// <summary>
+    /// Closes as <see cref="Close(Action)"/> does, then calls <paramref name="onClosed"/> once every
+    /// entry's window has passed <b>and</b> every member's own transition has ended, with every member
+    /// stopped: nothing of this run writes to the UI after the callback, so the callback may hide the
+    /// object (back to a pool) and a later <see cref="UIAnimation.ForceOpen"/> or <see cref="Open(Action)"/> shows it as it should.
+    /// </summary>
+    /// <remarks>
+    /// A member that loops, or whose object is hidden or disabled, does not hold the callback up; it is
+    /// stopped with the others. An <see cref="Open(Action)"/>, <see cref="Close(Action)"/> or
+    /// <see cref="Stop"/> before then drops <paramref name="onClosed"/> uncalled.
+    /// </remarks>
+    /// <param name="onClosed">Called once, from this menu's <c>Update</c>; may be null.</param>
+    public void CloseWhenDone(Action? onClosed)
+    {
+        Close(null);
+        _whenDone = onClosed;
+        _waitingForMembers = true;
+    }
+
+    /// <summary>A run is going (its windows not yet passed), <see cref="CloseWhenDone"/> is waiting for a member, or a member still plays.</summary>
+    public override bool IsPlaying
+    {
+        get
+        {
+            if (activated || _waitingForMembers)
+            {
+                return true;
+            }
+
+            for (var i = 0; i < animations.Count; i++)
+            {
+                if (animations[i].animation is { IsPlaying: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Stops the run and every member where they are: no member writes to the UI after this and no
+    /// callback of the run is called. Use before showing a pooled object again when it may still be
+    /// closing (then <see cref="UIAnimation.ForceOpen"/> or <see cref="Open(Action)"/>).
+    /// </summary>
+    public override void Stop()
+    {
+        activated = false;
+        _waitingForMembers = false;
+        _whenDone = null;
+        for (var i = 0; i < animations.Count; i++)
+        {
+            animations[i].animation?.Stop();
+        }
+    }
+
     /// <summary>Every frame while <see cref="activated"/>: advances each entry's clock by the frame delta, starts members past their start time, and completes the run (clearing <see cref="activated"/>, then calling <see cref="onFinished"/>) once every entry is finished.</summary>
     protected override void Update()
     {
-        if (!activated)
+        if (activated)
         {
-            return;
+            Advance();
         }
 
+        if (_waitingForMembers && !activated)
+        {
+            FinishWhenMembersAreDone();
+        }
+    }
+
+    private void Advance()
+    {
         var allFinished = true;
         for (var i = 0; i < animations.Count; i++)
         {
@@ -84,6 +153,27 @@ public sealed class Menu : UIAnimation
             activated = false;
             onFinished?.Invoke();
         }
+    }
+
+    private void FinishWhenMembersAreDone()
+    {
+        for (var i = 0; i < animations.Count; i++)
+        {
+            if (animations[i].animation is { IsPlaying: true } member && member.Enabled && member.SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        _waitingForMembers = false;
+        var callback = _whenDone;
+        _whenDone = null;
+        for (var i = 0; i < animations.Count; i++)
+        {
+            animations[i].animation?.Stop();
+        }
+
+        callback?.Invoke();
     }
 
     private void Begin(bool open, Action? callback)
@@ -139,5 +229,7 @@ public sealed class Menu : UIAnimation
 
         activated = false;
         onFinished = null;
+        _waitingForMembers = false;
+        _whenDone = null;
     }
 }

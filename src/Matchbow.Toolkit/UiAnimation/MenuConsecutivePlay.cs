@@ -20,6 +20,9 @@ public sealed class MenuConsecutivePlay : UIAnimation
 
     private readonly Action _play;
 
+    // Set by Stop: a member that calls back later no longer moves the sequence on.
+    private bool _stopped;
+
     /// <summary>Prepares the step callback once, so playing allocates nothing.</summary>
     public MenuConsecutivePlay()
     {
@@ -32,6 +35,7 @@ public sealed class MenuConsecutivePlay : UIAnimation
     public override void Open(Action? onFinished)
     {
         this.onFinished = onFinished;
+        _stopped = false;
         open = true;
         increase = 1;
         CurrentIndex = -1;
@@ -44,6 +48,7 @@ public sealed class MenuConsecutivePlay : UIAnimation
     public override void Close(Action? onFinished)
     {
         this.onFinished = onFinished;
+        _stopped = false;
         open = false;
         increase = -1;
         CurrentIndex = Animations.Count;
@@ -56,8 +61,27 @@ public sealed class MenuConsecutivePlay : UIAnimation
     /// <summary>Not instant: plays the whole closing sequence, with <see cref="Nothing.Callback"/>.</summary>
     public override void ForceClose() => Close(Nothing.Callback);
 
+    /// <summary>The member now playing is still at it (a member that never calls back holds a sequence there).</summary>
+    public override bool IsPlaying =>
+        !_stopped && CurrentIndex >= 0 && CurrentIndex < Animations.Count && Animations[CurrentIndex] is { IsPlaying: true };
+
+    /// <summary>Stops every member where it is; the sequence goes no further and its callback is not called.</summary>
+    public override void Stop()
+    {
+        _stopped = true;
+        for (var i = 0; i < Animations.Count; i++)
+        {
+            Animations[i]?.Stop();
+        }
+    }
+
     private void Play()
     {
+        if (_stopped)
+        {
+            return;
+        }
+
         CurrentIndex += increase;
         if (CurrentIndex >= 0 && CurrentIndex < Animations.Count)
         {

@@ -56,6 +56,12 @@ public sealed class ScaleUIAnimation : UIAnimation
         activated = true;
     }
 
+    /// <summary>The tween is still moving.</summary>
+    public override bool IsPlaying => activated;
+
+    /// <summary>Stops the tween where it is: <see cref="activated"/> is cleared, so no later frame writes the target.</summary>
+    public override void Stop() => activated = false;
+
     private void OnFinished() => activated = false;
 
     private UiRect Target => ObjectToScale ?? throw new InvalidOperationException($"ScaleUIAnimation on '{SceneObject.Name}' has no ObjectToScale.");

@@ -47,6 +47,12 @@ public sealed class SpriteAnimationUIAnimation : UIAnimation
     {
     }
 
+    /// <summary>A run that ends by itself is under way (a looping one never ends, so it does not count).</summary>
+    public override bool IsPlaying => activated && !Loop;
+
+    /// <summary>Stops the sequence on the frame it shows: no later frame is shown and the callback is not called.</summary>
+    public override void Stop() => activated = false;
+
     /// <summary>Every frame while <see cref="activated"/>: adds the frame delta and shows the next frame once <see cref="frameRate"/> seconds have gathered (at most one frame per engine frame).</summary>
     protected override void Update()
     {

@@ -28,13 +28,15 @@ public sealed class TextTypingUIAnimation : UIAnimation
     /// <summary>The current routine's callback.</summary>
     public Action? onFinished;
 
+    private readonly List<Routine> _routines = [];
+
     /// <summary>Appends the text to the label one step per <see cref="Delay"/> (the first at once), as a routine of this component (it stops if the object is deactivated).</summary>
     /// <param name="onFinished">Called from the routine one <see cref="Delay"/> after the last step.</param>
     /// <exception cref="InvalidOperationException">There is no label or no <see cref="textAsset"/>, or this component is not active.</exception>
     public override void Open(Action? onFinished)
     {
         this.onFinished = onFinished;
-        StartRoutine(StartTyping(Asset.Text));
+        Track(StartRoutine(StartTyping(Asset.Text)));
     }
 
     /// <summary>Erases the label's text one character per <see cref="Delay"/> (colour tags are erased character by character too).</summary>
@@ -43,7 +45,42 @@ public sealed class TextTypingUIAnimation : UIAnimation
     public override void Close(Action? onFinished)
     {
         this.onFinished = onFinished;
-        StartRoutine(ClearTyping());
+        Track(StartRoutine(ClearTyping()));
+    }
+
+    /// <summary>Typing or clearing is still going on (routines stop too when the object is hidden).</summary>
+    public override bool IsPlaying
+    {
+        get
+        {
+            for (var i = 0; i < _routines.Count; i++)
+            {
+                if (!_routines[i].IsDone)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Stops typing or clearing where it is: the label keeps what it shows and the callback is not called.</summary>
+    public override void Stop()
+    {
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            StopRoutine(_routines[i]);
+        }
+
+        _routines.Clear();
+    }
+
+    // The routines of this animation's transitions, so Stop ends them and IsPlaying sees them; done ones are dropped.
+    private void Track(Routine routine)
+    {
+        _routines.RemoveAll(static r => r.IsDone);
+        _routines.Add(routine);
     }
 
     /// <summary>Appends the whole text at once (a running routine is not stopped).</summary>

@@ -25,4 +25,20 @@ public abstract class UIAnimation : Behaviour
 
     /// <summary><see cref="Close(Action)"/> with no callback.</summary>
     public void Close() => Close(null);
+
+    /// <summary>
+    /// A transition is under way that ends by itself (a looping one never counts): a tween still
+    /// moving, a sequence still typing or flipping frames. A <see cref="Menu"/> waits for it in
+    /// <see cref="Menu.CloseWhenDone"/>. False when nothing is playing (the default).
+    /// </summary>
+    public virtual bool IsPlaying => false;
+
+    /// <summary>
+    /// Stops a running transition where it is: no later frame writes to the target and no
+    /// completion callback is called. What the target shows stays as it is; follow with
+    /// <see cref="ForceOpen"/> or <see cref="ForceClose"/> to set it. Does nothing when idle.
+    /// </summary>
+    public virtual void Stop()
+    {
+    }
 }

@@ -63,6 +63,52 @@ public sealed class DataFolderTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Coins are written by a background writer while the game plays on: a kill -9 in the middle of
+    /// that leaves a whole file, never one with fewer coins than the file already showed.
+    /// </summary>
+    [Fact]
+    public void Coins_written_in_the_background_survive_kill_9_whole_and_never_going_back()
+    {
+        var shown = 0;
+        for (var round = 0; round < 6; round++)
+        {
+            using var child = ChildRun.Start("--headless", "--autoplay", "--levels", "100000", "--seed", (round + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _folder.Path);
+            var watch = Stopwatch.StartNew();
+            var seen = shown;
+            while (seen <= shown)
+            {
+                Assert.False(child.HasExited, "the run ended before it was killed");
+                Assert.True(watch.Elapsed < TimeSpan.FromMinutes(2), $"no coins beyond {shown} reached the file");
+                Thread.Sleep(20);
+                seen = CoinsInFile() ?? seen;
+            }
+
+            child.Kill();
+            var log = new LogBuffer(false);
+            using (var store = new PreferencesStore(_folder.Path, log))
+            {
+                Assert.Empty(log.Lines);
+                Assert.True(store.GetInt("Coins") >= seen, $"the file showed {seen} coins before the kill and {store.GetInt("Coins")} after");
+                shown = store.GetInt("Coins");
+            }
+        }
+    }
+
+    /// <summary>The coins the file holds now, or null while it is being replaced or not there yet.</summary>
+    private int? CoinsInFile()
+    {
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(PreferencesPath));
+            return document.RootElement.TryGetProperty("Coins", out var coins) ? coins.GetInt32() : null;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
     [Fact]
     public void A_copy_killed_while_it_holds_the_folder_leaves_it_free()
     {

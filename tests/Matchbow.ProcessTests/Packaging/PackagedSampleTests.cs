@@ -18,8 +18,8 @@ public sealed class PackagedSampleTests
         var data = Path.Combine(work.Path, "data");
 
         var sample = Path.Combine(output, "HelloToolkit.dll");
-        var first = Summary(DotnetCli.Run(app, sample, "--headless", "--frames", "240", "--pops", "3", "--data", data));
-        var second = Summary(DotnetCli.Run(app, sample, "--headless", "--frames", "240", "--pops", "1", "--data", data));
+        var first = Summary(DotnetCli.Run(app, sample, "--headless", "--frames", "240", "--pops", "3", "--data-dir", data));
+        var second = Summary(DotnetCli.Run(app, sample, "--headless", "--frames", "240", "--pops", "1", "--data-dir", data));
 
         Assert.Equal(240, first.GetProperty("frames").GetInt32());
         Assert.InRange(first.GetProperty("menuClosedAtFrame").GetInt32(), 2, 120);

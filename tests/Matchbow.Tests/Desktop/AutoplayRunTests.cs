@@ -94,6 +94,33 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.InRange(int.Parse(owed.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, promise - 1);
     }
 
+    [Fact]
+    public void A_bot_that_never_matches_fails_and_retries_the_first_level_and_earns_only_the_cards()
+    {
+        var summary = Summary(Run("--headless", "--autoplay", "--autoplay-skill", "0", "--levels", "3", "--seed", "1", "--data-dir", FreshDir()));
+
+        Assert.Equal((3, 0, 3, 1, 0), (summary["levelsFinished"].GetInt32(), summary["levelsPassed"].GetInt32(), summary["levelsFailed"].GetInt32(), summary["level"].GetInt32(), summary["stars"].GetInt32()));
+        // Nine lost cards, no bonus row: a failed level pays no careful-play coins.
+        Assert.Equal(0, summary["successes"].GetInt32());
+        Assert.Equal(9 * Matchbow.Game.Levels.LevelRules.CoinsOfALoss, summary["coins"].GetInt32());
+    }
+
+    [Fact]
+    public void A_bot_that_always_matches_passes_every_level_with_three_stars_and_a_careful_play_bonus()
+    {
+        var dir = FreshDir();
+        var summary = Summary(Run("--headless", "--autoplay", "--autoplay-skill", "1", "--levels", "3", "--seed", "1", "--data-dir", dir));
+
+        Assert.Equal((3, 3, 0, 4, 9), (summary["levelsFinished"].GetInt32(), summary["levelsPassed"].GetInt32(), summary["levelsFailed"].GetInt32(), summary["level"].GetInt32(), summary["stars"].GetInt32()));
+        var cards = 9 * Matchbow.Game.Levels.LevelRules.CoinsOfAWin;
+        Assert.InRange(summary["coins"].GetInt32(), cards + 3, cards + 3 * Matchbow.Game.Levels.LevelRules.CarefulPlayCoins);
+        var completions = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).Where(e => e.GetProperty("status").GetString() == "complete").ToList();
+        Assert.Equal(["1", "2", "3"], completions.Select(e => e.GetProperty("name").GetString()));
+        Assert.All(completions, e => Assert.True(e.GetProperty("passed").GetBoolean()));
+        Assert.All(completions, e => Assert.Equal(3, e.GetProperty("stars").GetInt32()));
+        Assert.Equal([1, 2, 3], completions.Select(e => e.GetProperty("playedLevel").GetInt32()));
+    }
+
     private string FreshDir()
     {
         var dir = Directory.CreateTempSubdirectory("matchbow-autorun-").FullName;

@@ -20,6 +20,8 @@ public sealed class LogFileFaultTests
         var runtime = SpecialFiles.WithinBound(() => new Runtime(new RuntimeOptions { DataDirectory = _folder.Path, ErrorOutput = errors, WriteLogFile = true }), fifo);
         using (runtime)
         {
+            // Made on the bound's own thread; this thread plays it from here on.
+            runtime.MakeCurrent();
             runtime.Log.Write(LogLevel.Warning, "first");
             runtime.Preferences.SetInt("Coins", 42);
             runtime.Log.Write(LogLevel.Warning, "second");

@@ -129,6 +129,9 @@ public sealed class PlayerLevelTests
             promised += card.holder!.CoinCount;
         }
 
+        // A passed level's bonus row pays too.
+        promised += LevelResults.instance!.Bonus;
+
         Assert.True(promised > 0);
         var next = runner.Scene.Find("NextButton")!.GetComponent<UiRect>()!;
         if (waitForTheCoins)

@@ -6,6 +6,7 @@ using Matchbow.Toolkit.Messaging;
 namespace Matchbow.Tests.Soak;
 
 /// <summary>A player who pauses, fiddles with the settings and resumes again and again within one level.</summary>
+[Trait(SoakTrait.Name, SoakTrait.Value)]
 public sealed class PanelChurnTests
 {
     private readonly TempFolder _folder = new("panel-churn");

@@ -22,7 +22,7 @@ public sealed class RunSummaryTests
 
         var json = PlaySummary.ForScene(runner.Scene, 12).ToJson();
 
-        Assert.Equal("{\"frames\":12,\"level\":1,\"scene\":\"overridden\",\"place\":\"The Plaza\",\"levelsFinished\":0,\"missions\":0,\"successes\":0,\"arrows\":0,\"hits\":7,\"people\":0}", json);
+        Assert.Equal("{\"frames\":12,\"level\":1,\"scene\":\"overridden\",\"place\":\"The Plaza\",\"levelsFinished\":0,\"levelsPassed\":0,\"levelsFailed\":0,\"missions\":0,\"successes\":0,\"arrows\":0,\"hits\":7,\"people\":0,\"stars\":0}", json);
         Assert.Throws<ArgumentOutOfRangeException>(() => new RunSummary().Set("ms", double.NaN));
         using var _ = JsonDocument.Parse(json);
     }

@@ -76,6 +76,8 @@ public sealed class PlayerSettingsTests
     {
         var settings = new PlayerSettings(_folder.Path, new LogBuffer(false));
         settings.Volume = 0.3f;
+        settings.MusicVolume = 0.45f;
+        settings.EffectsVolume = 0.6f;
         settings.FrameRateCap = FrameRateCap.Unlimited;
         settings.ReduceMotion = true;
         settings.RememberWindow(40, 50, 800, 900);
@@ -86,6 +88,7 @@ public sealed class PlayerSettingsTests
 
         Assert.Empty(log.Lines);
         Assert.Equal((0.3f, 0, true, true), (reopened.Volume, reopened.FrameRateCap, reopened.ReduceMotion, reopened.FullScreen));
+        Assert.Equal((0.45f, 0.6f), (reopened.MusicVolume, reopened.EffectsVolume));
         Assert.Equal((40, 50, 800, 900), (reopened.WindowX, reopened.WindowY, reopened.WindowWidth, reopened.WindowHeight));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
@@ -94,6 +97,8 @@ public sealed class PlayerSettingsTests
     private static readonly Dictionary<string, (string Good, string Bad)> StoredValues = new()
     {
         ["volume"] = ("0.25", "1.01"),
+        ["musicVolume"] = ("0.4", "-0.1"),
+        ["effectsVolume"] = ("0.7", "\"max\""),
         ["muted"] = ("true", "\"yes\""),
         ["fullScreen"] = ("true", "0"),
         ["frameRateCap"] = ("120", "90"),
@@ -146,6 +151,7 @@ public sealed class PlayerSettingsTests
         }
 
         var defaults = new PlayerSettings();
+        Assert.Equal((defaults.MusicVolume, defaults.EffectsVolume), (settings.MusicVolume, settings.EffectsVolume));
         Assert.Equal((defaults.Volume, defaults.Muted, defaults.FullScreen, defaults.FrameRateCap, defaults.VSync, defaults.ReduceMotion),
             (settings.Volume, settings.Muted, settings.FullScreen, settings.FrameRateCap, settings.VSync, settings.ReduceMotion));
         Assert.Equal((defaults.WindowWidth, defaults.WindowHeight, defaults.WindowX, defaults.WindowY),
@@ -177,10 +183,10 @@ public sealed class PlayerSettingsTests
         settings.Volume = 0.12345f;
 
         Assert.Equal(
-            "{\n  \"volume\": 0.8,\n  \"muted\": true,\n  \"fullScreen\": false,\n  \"frameRateCap\": 60,\n  \"vsync\": false,\n  \"reduceMotion\": false,\n  \"windowWidth\": 540,\n  \"windowHeight\": 960\n}",
+            "{\n  \"volume\": 0.8,\n  \"musicVolume\": 1,\n  \"effectsVolume\": 1,\n  \"muted\": true,\n  \"fullScreen\": false,\n  \"frameRateCap\": 60,\n  \"vsync\": false,\n  \"reduceMotion\": false,\n  \"windowWidth\": 540,\n  \"windowHeight\": 960\n}",
             noPosition.ReplaceLineEndings("\n"));
         Assert.Equal(
-            "{\n  \"volume\": 0.123,\n  \"muted\": true,\n  \"fullScreen\": false,\n  \"frameRateCap\": 60,\n  \"vsync\": false,\n  \"reduceMotion\": false,\n  \"windowWidth\": 800,\n  \"windowHeight\": 900,\n  \"windowX\": -40,\n  \"windowY\": 50\n}",
+            "{\n  \"volume\": 0.123,\n  \"musicVolume\": 1,\n  \"effectsVolume\": 1,\n  \"muted\": true,\n  \"fullScreen\": false,\n  \"frameRateCap\": 60,\n  \"vsync\": false,\n  \"reduceMotion\": false,\n  \"windowWidth\": 800,\n  \"windowHeight\": 900,\n  \"windowX\": -40,\n  \"windowY\": 50\n}",
             File.ReadAllText(FilePath).ReplaceLineEndings("\n"));
     }
 

@@ -199,4 +199,23 @@ public sealed class UiSetupTests
         Assert.Equal(2, Warnings(runner));
         Assert.Contains(runner.Runtime.Log.Lines, line => line.Contains("'made lost in play'", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AGraphicUnderACanvasWithoutARectangleIsToldSoNotThatItIsOutsideTheCanvas()
+    {
+        var runner = TestScene.Run(scene =>
+        {
+            var canvas = new SceneObject("Canvas", scene).AddComponent<Canvas>();
+            var bare = new SceneObject("Badge", scene);
+            bare.Transform.SetParent(canvas.Transform, false);
+            bare.AddComponent<UiImage>();
+            new SceneObject("Stray", scene).AddComponent<UiImage>();
+        });
+        runner.Step(2);
+
+        var lines = runner.Runtime.Log.Lines;
+        Assert.Single(lines, l => l.Contains(UiEventSystem.NoRectLine + "'Badge'. Add a UiRect to the object before its UiImage.", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains(UiEventSystem.NotUnderCanvasLine + "'Stray'", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains(UiEventSystem.NotUnderCanvasLine + "'Badge'", StringComparison.Ordinal));
+    }
 }

@@ -1,3 +1,4 @@
+using Matchbow.Game.Levels;
 using System.Text.Json;
 using Matchbow.Engine.Persistence;
 using Matchbow.Game.Autoplay;
@@ -15,7 +16,7 @@ public sealed class AutoplayLevelTests
     private readonly TempFolder _folder = new("autoplay");
 
     [Fact]
-    public void Three_autoplayed_levels_pay_what_the_cards_promise_and_log_each_level()
+    public void Three_autoplayed_levels_pay_what_the_cards_and_the_bonus_row_promise_and_log_each_level()
     {
         var runner = TestScene.Game(7, _folder.Path);
         var bot = new AutoPlayer(AutoPlayer.DefaultSkill, seed: 7);
@@ -50,6 +51,11 @@ public sealed class AutoplayLevelTests
                 promised += card.Shown!.Success ? 10 : 3;
                 Assert.Equal(card.Shown.Success ? 10 : 3, card.holder!.CoinCount);
             }
+
+            // And the bonus row pays what it shows: careful play, for a passed level only.
+            var verdict = runner.Scene.FindComponent<LevelResults>()!;
+            Assert.Equal(verdict.Passed ? LevelRules.CarefulPlay(verdict.Arrows, verdict.CarefulHits) : 0, verdict.Bonus);
+            promised += verdict.Bonus;
         }
 
         runner.StepUntil(() => runner.Scene.FindComponent<CharacterScript>() is not null, 120);

@@ -67,6 +67,8 @@ public sealed class LevelFirstFrameTests
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
+        // A level with a mission won is passed, so its results offer NEXT.
+        game.EndMission(win: true);
         GameManager.EndGame();
         var next = runner.Scene.Find("NextButton")!.GetComponent<UiRect>()!;
         runner.StepUntil(() => next.GetScreenRect().Width > 200f, 600);
@@ -86,7 +88,7 @@ public sealed class LevelFirstFrameTests
         var runner = game.Runner;
         runner.TapKey(Key.Escape);
         Assert.True(PauseMenu.IsPaused);
-        runner.Scene.FindComponent<PauseMenu>()!.RestartLevel();
+        runner.Scene.FindComponent<PauseMenu>()!.RestartNow();
         runner.Step();
         return runner;
     }

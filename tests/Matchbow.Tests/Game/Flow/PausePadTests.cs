@@ -22,7 +22,7 @@ public sealed class PausePadTests
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
         var pause = PauseMenu.instance!;
-        var focus = runner.Scene.FindComponent<PadFocus>(includeInactive: true)!;
+        var focus = PauseMenu.instance!.panel!.GetComponent<PadFocus>()!;
         Tap(runner, PadButton.Start);
         Assert.True(pause.Paused);
 
@@ -37,6 +37,18 @@ public sealed class PausePadTests
         var loads = runner.Runtime.Scenes.LoadCount;
         Tap(runner, PadButton.A);
         runner.Step(2);
+        if (outcome is "restarted" or "quit")
+        {
+            // Asked once, No focused: Down, then A, says Yes.
+            var question = ConfirmDialog.instance!;
+            Assert.True(question.IsOpen);
+            Assert.Equal(ConfirmDialog.NoLabel, question.focus!.FocusedButton!.SceneObject.GetComponentInChildren<UiText>()!.Text);
+            Assert.Equal(loads, runner.Runtime.Scenes.LoadCount);
+            Assert.False(runner.Runtime.QuitRequested);
+            Tap(runner, PadButton.Down);
+            Tap(runner, PadButton.A);
+            runner.Step(2);
+        }
 
         switch (outcome)
         {
@@ -68,7 +80,7 @@ public sealed class PausePadTests
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
-        var focus = runner.Scene.FindComponent<PadFocus>(includeInactive: true)!;
+        var focus = PauseMenu.instance!.panel!.GetComponent<PadFocus>()!;
         Tap(runner, PadButton.Start);
         Assert.Equal(0, focus.Focused);
 
@@ -92,7 +104,7 @@ public sealed class PausePadTests
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
         var runner = game.Runner;
-        var focus = runner.Scene.FindComponent<PadFocus>(includeInactive: true)!;
+        var focus = PauseMenu.instance!.panel!.GetComponent<PadFocus>()!;
         Tap(runner, PadButton.Start);
 
         Tap(runner, PadButton.Down);

@@ -117,6 +117,9 @@ public sealed class PauseTests
         game.Runner.TapKey(Key.Escape);
 
         ClickButton(game, "RestartButton");
+        Assert.Equal("game", game.Runner.Scene.Name);
+        Assert.Same(manager, GameManager.instance);
+        ClickButton(game, "ConfirmYesButton");
         game.Runner.Step(3);
 
         Assert.Equal("game", game.Runner.Scene.Name);
@@ -130,6 +133,8 @@ public sealed class PauseTests
         game.Runner.StepUntil(() => PlayerController.instance!.activated, 30);
         game.Runner.TapKey(Key.Escape);
         ClickButton(game, "QuitButton");
+        Assert.False(game.Runner.Runtime.QuitRequested);
+        ClickButton(game, "ConfirmYesButton");
         Assert.True(game.Runner.Runtime.QuitRequested);
     }
 

@@ -31,6 +31,10 @@ public sealed class TextContrastTests
         { "LoseBannerText", false },
         { "MissionsCompleted", false },
         { "NextLabel", false },
+        { "RetryLabel", false },
+        { "ContinueLabel", false },
+        { "Verdict", false },
+        { "ResultsLevel", false },
         { "ProgressNoticeText", false },
     };
 

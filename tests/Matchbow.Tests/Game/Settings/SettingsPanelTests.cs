@@ -40,6 +40,46 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void TheMusicAndEffectsRowsChangeTheirOwnVolumeAndKeepIt()
+    {
+        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
+        var settings = game.Runner.Runtime.Settings;
+        Button(game, "LandingSettingsButton").Click();
+        game.Runner.Step();
+        var panel = PauseMenu.instance!.settings!;
+        Assert.Equal(("100%", "100%"), (panel.musicText!.Text, panel.effectsText!.Text));
+
+        Button(game, "MusicLower").Click();
+        Button(game, "MusicLower").Click();
+        Button(game, "MusicLower").Click();
+        Button(game, "EffectsLower").Click();
+        Button(game, "EffectsRaise").Click();
+        Button(game, "EffectsLower").Click();
+        game.Runner.Step();
+
+        Assert.Equal((0.7f, 0.9f, 0.8f), (settings.MusicVolume, settings.EffectsVolume, settings.Volume));
+        Assert.Equal(("70%", "90%", "80%"), (panel.musicText.Text, panel.effectsText.Text, panel.volumeText!.Text));
+        var stored = new PlayerSettings(_folder.Path, new LogBuffer(false));
+        Assert.Equal((0.7f, 0.9f), (stored.MusicVolume, stored.EffectsVolume));
+    }
+
+    [Fact]
+    public void TheMuteSignShowsWhileMuted()
+    {
+        var game = new GameSceneDriver(dataDirectory: _folder.Path);
+        var sign = game.Runner.Scene.Find("MuteSign")!;
+        Assert.False(sign.ActiveInHierarchy);
+
+        game.Runner.TapKey(Key.M);
+        game.Runner.Step();
+        Assert.True(sign.ActiveInHierarchy);
+
+        game.Runner.TapKey(Key.M);
+        game.Runner.Step();
+        Assert.False(sign.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void MTogglesMuteAndTheChoiceIsKept()
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);

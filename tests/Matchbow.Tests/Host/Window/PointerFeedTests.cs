@@ -1,6 +1,7 @@
 using Matchbow.Engine.Hosting;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Flow;
+using Matchbow.Game.Reporting;
 using Matchbow.Game.Shooting;
 using Matchbow.Game.Shop;
 using Matchbow.Host.Window;
@@ -17,12 +18,12 @@ public sealed class PointerFeedTests
     /// sees frame by frame (P pressed, R released, - neither; upper case only, one edge a frame).
     /// </summary>
     [Theory]
-    [InlineData("pr|||", "PR--")]
+    [InlineData("pr|||", "-PR-")]
     [InlineData("p|r|||", "PR--")]
-    [InlineData("prpr|||||", "PRPR-")]
+    [InlineData("prpr|||||", "-PRPR")]
     [InlineData("p|rp|r||", "PRPR-")]
     [InlineData("p||||", "P---")]
-    [InlineData("prprprpr|||||||", "PRPR---")]
+    [InlineData("prprprpr|||||||", "-PRPR--")]
     public void Every_press_and_release_reaches_the_game_one_edge_a_frame(string events, string seen)
     {
         var input = new InputState();
@@ -85,18 +86,22 @@ public sealed class PointerFeedTests
 
         var pressed = false;
         var released = false;
-        feed.Feed(input, Point, false, true, [true, false], focused: true, 1f / 60f);
-        pressed |= input.PointerPressed;
-        EndFrame(input);
-        feed.Feed(input, Point, false, true, default, focused: true, 1f / 60f);
-        released |= input.PointerReleased;
-        EndFrame(input);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            feed.Feed(input, Point, false, true, frame == 0 ? [true, false] : default, focused: true, 1f / 60f);
+            pressed |= input.PointerPressed;
+            released |= input.PointerReleased;
+            EndFrame(input);
+        }
+
         Assert.Equal(reachesTheGame, pressed);
         Assert.Equal(reachesTheGame, released);
         Assert.False(input.PointerHeld);
 
         // The next click is a click.
         feed.Feed(input, Point, false, true, [true, false], focused: true, 1f / 60f);
+        EndFrame(input);
+        feed.Feed(input, Point, false, true, default, focused: true, 1f / 60f);
         Assert.True(input.PointerPressed);
     }
 
@@ -119,19 +124,21 @@ public sealed class PointerFeedTests
         runner.StepUntil(() => PlayerController.instance!.activated, 120);
 
         runner.Step(60);
-        var fired = game.Runner.Scene.FindComponent<PlayerController>()!;
-        var before = fired.arrows?.Made ?? 0;
+        var before = PlayTally.For(runner.Runtime).Arrows;
         ClickInOneFrame(runner, feed, GameSceneDriver.OnScreen(GameSceneDriver.Chest(game.People()[4])));
         runner.Step(5);
-        Assert.True((fired.arrows?.Made ?? 0) > before, "a tap fired no arrow");
+        Assert.True(PlayTally.For(runner.Runtime).Arrows > before, "a tap fired no arrow");
     }
 
     private static void ClickInOneFrame(HeadlessRunner runner, PointerFeed feed, Vector2 at)
     {
         feed.Feed(runner.Input, at, deviceHeld: false, ordered: true, [true, false], focused: true, runner.FrameTime);
         runner.Step();
-        feed.Feed(runner.Input, at, deviceHeld: false, ordered: true, default, focused: true, runner.FrameTime);
-        runner.Step();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            feed.Feed(runner.Input, at, deviceHeld: false, ordered: true, default, focused: true, runner.FrameTime);
+            runner.Step();
+        }
     }
 
     private static void EndFrame(InputState input) => input.EndFrame();

@@ -93,7 +93,7 @@ public sealed class UiLayoutTests
         {
             var page = UiLayout.Panel(canvas, "Page").Fill();
             button = UiLayout.Button(page, "Play", Color.White, () => clicks++);
-            button.GetComponent<UiRect>()!.At(UiAnchor.Bottom, new Vector2(0f, 100f), new Vector2(200f, 80f));
+            button.Rect.At(UiAnchor.Bottom, new Vector2(0f, 100f), new Vector2(200f, 80f));
             UiLayout.Label(button, "Caption", "PLAY", 40f, Color.Black).Rect.Fill();
             cover = UiLayout.Image(page, "Cover", new Color(0f, 0f, 0f, 0.5f));
             cover.Rect.Fill();
@@ -103,6 +103,8 @@ public sealed class UiLayoutTests
         runner.Click(button!);
         Assert.Equal(1, clicks);
         Assert.Same(button!.GetComponent<UiImage>(), button.SceneObject.GetComponent<UiImage>());
+        Assert.Same(button.GetComponent<UiRect>(), button.Rect);
+        Assert.Equal(new Vector2(200f, 80f), button.Rect.SizeDelta);
 
         cover!.SceneObject.SetActive(true);
         runner.Click(button);
@@ -130,7 +132,7 @@ public sealed class UiLayoutTests
             UiLayout.Label(hud, "Score", "0", 48f, Color.White).Rect.Fill(20f);
 
             play = UiLayout.Button(page, "Play", new Color(0.2f, 0.6f, 0.9f, 1f), () => pressed++);
-            play.GetComponent<UiRect>()!.At(UiAnchor.Bottom, new Vector2(0f, 160f), new Vector2(240f, 90f));
+            play.Rect.At(UiAnchor.Bottom, new Vector2(0f, 160f), new Vector2(240f, 90f));
             UiLayout.Label(play, "Caption", "PLAY", 44f, Color.White).Rect.Fill();
 
             var backdrop = UiLayout.Image(page, "Backdrop", new Color(0f, 0f, 0f, 0.4f));
@@ -138,7 +140,7 @@ public sealed class UiLayoutTests
             backdrop.RaycastTarget = false;
 
             var shrink = page.SceneObject.AddComponent<ScaleUIAnimation>();
-            shrink.ObjectToScale = play.GetComponent<UiRect>();
+            shrink.ObjectToScale = play.Rect;
             var shrinkTimer = LerpTimer.Over(0.3f);
             shrink.scaleLerp = new TwoVector3Lerp(shrinkTimer, UiMotion.EaseInOut());
             closing = page.SceneObject.AddComponent<Menu>();
@@ -150,9 +152,10 @@ public sealed class UiLayoutTests
         runner.Click(play!);
         Assert.Equal(1, pressed);
 
-        closing!.Close(() => landing!.SetActive(false));
+        closing!.CloseWhenDone(() => landing!.SetActive(false));
         runner.StepUntil(() => !landing!.ActiveSelf, maxFrames: 60);
-        Assert.InRange(play!.GetComponent<UiRect>()!.LocalScale.X, 0f, 0.01f);
+        Assert.Equal(0f, play!.Rect.LocalScale.X);
+        Assert.False(closing.IsPlaying);
     }
 
     [Fact]

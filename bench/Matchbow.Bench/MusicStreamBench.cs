@@ -1,0 +1,42 @@
+using BenchmarkDotNet.Attributes;
+using Matchbow.Engine.Audio.Music;
+using Matchbow.Game.Audio;
+using Matchbow.Host.Audio;
+
+namespace Matchbow.Bench;
+
+/// <summary>
+/// One block of the music stream as the audio thread asks for it: the place's track and ambience
+/// mixed, ducked under a cue, levels ramping, the block size the device asks for.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
+public class MusicStreamBench
+{
+    private readonly MusicMixer _mixer = new();
+    private float[] _block = [];
+
+    [Params(441, 1024)]
+    public int Frames { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _mixer.Music = MusicCatalogue.Find(MusicCatalogue.PlazaDay)!();
+        _mixer.Ambience = MusicCatalogue.Find(MusicCatalogue.ParkBirds)!();
+        _block = new float[2 * Frames];
+        // Past the fade-in, as in steady play.
+        for (var i = 0; i < 200; i++)
+        {
+            _mixer.Fill(_block);
+        }
+    }
+
+    [Benchmark]
+    public float Fill()
+    {
+        _mixer.Duck(0.3f);
+        _mixer.Fill(_block);
+        return _block[^1];
+    }
+}

@@ -1,0 +1,136 @@
+namespace Matchbow.Engine.Persistence;
+
+/// <summary>
+/// Replaces one file with the latest bytes handed to it, on a pool thread, so the frame that changes
+/// a value never waits for the disk. Bursts coalesce: while a write is under way only the newest
+/// bytes wait, and they go next. A durable write (<see cref="WriteNow"/>) is made on the caller's
+/// thread and supersedes anything older still waiting. Writes never overlap and never go back in
+/// time: bytes handed over later are never overwritten by earlier ones. A failed background write is
+/// kept for the owner to report (<see cref="TakeFailure"/>) on its own thread.
+/// </summary>
+internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
+{
+    private readonly RepeatedFileReplacement _file;
+    private readonly object _gate = new();
+    private readonly object _fileGate = new();
+    private byte[] _waiting = new byte[4096];
+    private byte[] _writing = new byte[4096];
+    private int _waitingLength;
+    private long _handedOver;
+    private long _taken;
+    private long _onDisk;
+    private bool _queued;
+    private string? _failure;
+
+    public BackgroundFileWriter(RepeatedFileReplacement file) => _file = file;
+
+    /// <summary>Copies <paramref name="bytes"/> to be written as soon as the writer is free; returns at once.</summary>
+    public void WriteSoon(ReadOnlySpan<byte> bytes)
+    {
+        lock (_gate)
+        {
+            if (_waiting.Length < bytes.Length)
+            {
+                _waiting = new byte[Math.Max(bytes.Length, _waiting.Length * 2)];
+            }
+
+            bytes.CopyTo(_waiting);
+            _waitingLength = bytes.Length;
+            _handedOver++;
+            if (_queued)
+            {
+                return;
+            }
+
+            _queued = true;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> on this thread, durable when it returns; whatever waited before is dropped as older.</summary>
+    /// <exception cref="IOException">The file cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">Writing is not permitted.</exception>
+    public void WriteNow(ReadOnlySpan<byte> bytes)
+    {
+        long version;
+        lock (_gate)
+        {
+            version = ++_handedOver;
+            _taken = version;
+        }
+
+        lock (_fileGate)
+        {
+            _file.Write(bytes);
+            _onDisk = version;
+        }
+
+        lock (_gate)
+        {
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Waits until everything handed over is on disk (or failed), at most <paramref name="timeout"/>; false when it ran out.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (_gate)
+        {
+            while (_queued || _taken < _handedOver)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(_gate, (int)left))
+                {
+                    return !_queued && _taken >= _handedOver;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The reason the last background write failed, once; null when none failed since the last call.</summary>
+    public string? TakeFailure() => Interlocked.Exchange(ref _failure, null);
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        while (true)
+        {
+            long version;
+            int length;
+            lock (_gate)
+            {
+                if (_taken >= _handedOver)
+                {
+                    _queued = false;
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+
+                (_waiting, _writing) = (_writing, _waiting);
+                length = _waitingLength;
+                version = _handedOver;
+                _taken = version;
+            }
+
+            lock (_fileGate)
+            {
+                // A durable write made meanwhile holds newer values than these.
+                if (version > _onDisk)
+                {
+                    try
+                    {
+                        _file.Write(_writing.AsSpan(0, length));
+                        _onDisk = version;
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        Volatile.Write(ref _failure, e.Message);
+                    }
+                }
+            }
+        }
+    }
+}

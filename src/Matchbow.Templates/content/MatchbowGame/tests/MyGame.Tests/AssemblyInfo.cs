@@ -1,0 +1,2 @@
+// The engine's statics read the one current runtime, so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,12 @@
+namespace Matchbow.Tests.Soak;
+
+/// <summary>
+/// The trait of the long tests (a session of levels, minutes of pausing): chosen with
+/// <c>--filter Category=Soak</c>, left out of a quick run with <c>--filter Category!=Soak</c>.
+/// </summary>
+internal static class SoakTrait
+{
+    public const string Name = "Category";
+
+    public const string Value = "Soak";
+}
