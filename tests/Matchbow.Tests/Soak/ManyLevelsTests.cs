@@ -39,38 +39,36 @@ public sealed class ManyLevelsTests
         var levels = start + Window + round;
         var runner = TestScene.Game(5, _folder.Path);
         runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, FirstLevel);
-        // A bot that matches every couple passes nearly every level; a level it fails is played
-        // again, and the comparisons below take each level's first play.
+        // A bot that matches every couple, so nearly every level is passed and moves on.
         var bot = new AutoPlayer(1.0, seed: 5);
         runner.Load(MatchbowBuild.BootSceneIndex);
         var tally = PlayTally.For(runner.Runtime);
-        var plays = new List<SceneFootprint>();
+        var footprints = new List<SceneFootprint>();
         var played = new List<int>();
-        var playHeaps = new List<long>();
+        var heaps = new List<long>();
         var scenes = new List<WeakReference>();
         var counted = -1;
-        while (plays.Count < levels * 2 && (played.Count == 0 || played[^1] < FirstLevel + levels - 1) && PlayUntilTheNextCrowdStands(runner, bot, tally, ref counted))
+        var retries = 0;
+        for (var level = 0; level < levels && PlayUntilTheNextCrowdStands(runner, bot, tally, ref counted); level++)
         {
-            plays.Add(SceneFootprint.Of(runner.Scene));
+            // A level the bot failed is played again: only a level it moved on to counts.
+            if (played.Count > 0 && runner.Runtime.Preferences.GetInt(GameManager.CurrentLevelKey, 1) == played[^1] && ++retries <= 3 * levels)
+            {
+                level--;
+                continue;
+            }
+
+            footprints.Add(SceneFootprint.Of(runner.Scene));
             played.Add(runner.Runtime.Preferences.GetInt(GameManager.CurrentLevelKey, 1));
             scenes.Add(Track(runner));
-            playHeaps.Add(LiveHeap());
-        }
-
-        Assert.True(played.Count > 0 && played[0] == FirstLevel && played[^1] == FirstLevel + levels - 1, $"levels played: {string.Join(" ", played)}");
-        var footprints = new List<SceneFootprint>();
-        var heaps = new List<long>();
-        for (var i = 0; i < played.Count; i++)
-        {
-            Assert.True(i == 0 || played[i] == played[i - 1] || played[i] == played[i - 1] + 1, $"levels played: {string.Join(" ", played)}");
-            if (i == 0 || played[i] != played[i - 1])
-            {
-                footprints.Add(plays[i]);
-                heaps.Add(playHeaps[i]);
-            }
+            heaps.Add(LiveHeap());
         }
 
         Assert.Equal(levels, footprints.Count);
+        for (var i = 0; i < levels; i++)
+        {
+            Assert.True(played[i] == FirstLevel + i, $"levels played: {string.Join(" ", played)}");
+        }
 
         for (var level = start; level < start + Window; level++)
         {
@@ -89,15 +87,15 @@ public sealed class ManyLevelsTests
         // (the bot still holds the scene it last played in, until it is next fed).
         LiveHeap();
         var kept = new List<int>();
-        for (var play = 0; play < scenes.Count - 2; play++)
+        for (var level = 0; level < levels - 2; level++)
         {
-            if (scenes[play].IsAlive)
+            if (scenes[level].IsAlive)
             {
-                kept.Add(play + 1);
+                kept.Add(level + 1);
             }
         }
 
-        Assert.True(kept.Count == 0, $"of the {scenes.Count} levels played, the scenes of plays {string.Join(", ", kept)} are still held");
+        Assert.True(kept.Count == 0, $"of the {levels} levels played, the scenes of {string.Join(", ", kept)} are still held");
 
         var earlyHeap = Lowest(heaps, start, Window);
         var lateHeap = Lowest(heaps, start + round, Window);
