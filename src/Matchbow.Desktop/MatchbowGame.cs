@@ -1,3 +1,5 @@
+using Matchbow.Game.Flow;
+using Matchbow.Engine.Ui;
 using Matchbow.Engine.Audio.Music;
 using Matchbow.Engine.Rendering;
 using Matchbow.Game.Audio;
@@ -47,6 +49,10 @@ public sealed class MatchbowGame : HostedGame
 
     /// <summary>The place music and ambience beds, synthesised from the game's catalogue.</summary>
     public override Func<LoopSamples>? MusicFor(string name) => MusicCatalogue.Find(name);
+
+    public override void CollectHud(Scene scene, List<ScreenRect> into) => _hud.Collect(scene, into);
+
+    private readonly HudAreas _hud = new();
 
     public override void ContributeSummary(RunSummary summary, Scene scene) => PlaySummary.Contribute(summary, scene);
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Matchbow.Engine.Audio.Music;
+using Matchbow.Engine.Ui;
 using Matchbow.Host.Audio;
 using Matchbow.Host.CommandLine;
 
@@ -136,4 +137,16 @@ public abstract class HostedGame
     /// </summary>
     /// <param name="runtime">The run's runtime.</param>
     public virtual string? Screen(Runtime runtime) => runtime.Scenes.ActiveScene.Name;
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> where the game's controls and counters show now (screen
+    /// pixels, origin bottom-left), so the host's own panels (the F3 figures) keep clear of them.
+    /// Called on the frame thread, only while such a panel is up; the list is the host's, cleared
+    /// before each call. Default: nothing to keep clear of.
+    /// </summary>
+    /// <param name="scene">The active scene.</param>
+    /// <param name="into">The host's list to add to.</param>
+    public virtual void CollectHud(Scene scene, List<ScreenRect> into)
+    {
+    }
 }

@@ -18,8 +18,10 @@ public sealed class MusicRequest
 
     /// <summary>Asks for <paramref name="track"/> and <paramref name="ambience"/> (null: silence for that layer).</summary>
     /// <exception cref="ArgumentException">A name is empty or white space.</exception>
+    /// <exception cref="InvalidOperationException">Called from a thread other than the runtime's frame thread.</exception>
     public void Play(string? track, string? ambience)
     {
+        GuardedBy?.RequireFrameThread("MusicRequest.Play");
         if (track is not null)
         {
             ArgumentException.ThrowIfNullOrWhiteSpace(track);
@@ -39,6 +41,9 @@ public sealed class MusicRequest
         Ambience = ambience;
         Version++;
     }
+
+    /// <summary>The runtime whose frame thread alone may ask for music (none: any thread, as in a test of this type alone).</summary>
+    internal Core.Runtime? GuardedBy { get; set; }
 
     /// <summary>Asks for silence: no music and no ambience.</summary>
     public void Stop() => Play(null, null);

@@ -63,6 +63,7 @@ public sealed class Runtime : IDisposable
         Settings = new PlayerSettings(Options.DataDirectory, Log, folderWritable: !Preferences.FolderUnusable);
         Preferences.GuardedBy = this;
         Audio.GuardedBy = this;
+        Music.GuardedBy = this;
         _frameThread = Environment.CurrentManagedThreadId;
         _current = this;
         Scenes = new SceneManager(this, Options.BuildList);

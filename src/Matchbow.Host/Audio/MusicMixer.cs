@@ -174,12 +174,13 @@ internal sealed class MusicMixer
         public void Begin()
         {
             var wanted = _wanted;
-            if (ReferenceEquals(wanted, _current))
+            // While one loop is still leaving, the next change waits for it: at most two sound at
+            // once, and none is cut off mid-fade.
+            if (ReferenceEquals(wanted, _current) || _leaving is not null)
             {
                 return;
             }
 
-            // A loop already leaving is dropped where it is: at most two sound at once.
             if (_current is not null && _gain > 0f)
             {
                 _leaving = _current;

@@ -1,16 +1,29 @@
+using Matchbow.Engine.Ui;
 using Matchbow.Host.Text;
 using Raylib_cs;
 
 namespace Matchbow.Host.Diagnostics;
 
-/// <summary>A small panel with the last and median frame times the draw and triangle counts, toggled with F3.</summary>
+/// <summary>
+/// A small panel with the last and median frame times, the draw and triangle counts, toggled with
+/// F3; it sits where it covers none of the game's controls and counters.
+/// </summary>
 internal sealed class FrameTimeOverlay
 {
     private readonly char[] _line = new char[96];
 
     public bool Visible { get; set; }
 
-    public void Draw(TextPainter text, FrameStats stats, int drawCalls, int triangles)
+    /// <summary>Where the game's controls and counters are this frame; filled by the host while the panel shows.</summary>
+    public List<ScreenRect> Hud { get; } = new();
+
+    /// <summary>Where the panel was last drawn: its top-left corner, window pixels.</summary>
+    public Vector2 Corner { get; private set; }
+
+    /// <summary>The panel's size when it was last drawn, pixels.</summary>
+    public Vector2 Size { get; private set; }
+
+    public void Draw(TextPainter text, FrameStats stats, int drawCalls, int triangles, Vector2 screen)
     {
         if (!Visible)
         {
@@ -29,8 +42,10 @@ internal sealed class FrameTimeOverlay
         var line = _line.AsSpan(0, length);
         const float size = 16f;
         var width = text.Measure(line, size);
-        Raylib.DrawRectangleRounded(new Rectangle(6, 6, width + 16, size + 10), 0.4f, 6, new Raylib_cs.Color(10, 20, 40, 170));
-        text.Draw(line, new Vector2(14, 11), size, new Raylib_cs.Color(235, 245, 255, 255));
+        Size = new Vector2(width + 16, size + 10);
+        Corner = OverlayPlace.Choose(Size, screen, Hud);
+        Raylib.DrawRectangleRounded(new Rectangle(Corner.X, Corner.Y, Size.X, Size.Y), 0.4f, 6, new Raylib_cs.Color(10, 20, 40, 170));
+        text.Draw(line, Corner + new Vector2(8, 5), size, new Raylib_cs.Color(235, 245, 255, 255));
     }
 
     private void Append(string s, ref int length)

@@ -173,7 +173,13 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 drawer.DrawFrame(scene);
                 ui.Draw(scene);
-                overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles);
+                if (overlay.Visible)
+                {
+                    overlay.Hud.Clear();
+                    run.Game.CollectHud(scene, overlay.Hud);
+                }
+
+                overlay.Draw(text, stats, drawer.DrawCalls, drawer.Triangles, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 frames++;
                 var last = session.Finished(run, runtime, frames) || session.ReplayEnded;
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))

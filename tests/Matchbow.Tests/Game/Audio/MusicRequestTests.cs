@@ -23,6 +23,23 @@ public sealed class MusicRequestTests
     }
 
     [Fact]
+    public void OnlyTheFrameThreadMayAskForMusic()
+    {
+        using var runtime = new Runtime();
+
+        Exception? error = null;
+        var other = new Thread(() => error = Record.Exception(() => runtime.Music.Play("a", null)));
+        other.Start();
+        other.Join();
+
+        Assert.IsType<InvalidOperationException>(error);
+        Assert.Contains("MusicRequest.Play", error!.Message);
+        Assert.Null(runtime.Music.Track);
+        runtime.Music.Play("a", null);
+        Assert.Equal("a", runtime.Music.Track);
+    }
+
+    [Fact]
     public void TheLevelAsksForItsPlacesMusicAndTheNextLevelLetsItPlayOn()
     {
         var game = new GameSceneDriver();

@@ -115,6 +115,35 @@ public sealed class MusicMixerTests
     }
 
     [Fact]
+    public void AChangeDuringACrossfadeWaitsForItSoNothingIsCutOff()
+    {
+        var mixer = Playing(Ramp(50_000, "first"));
+        mixer.Music = new LoopSamples("second", Enumerable.Repeat(-0.5f, 2 * 40_000).ToArray());
+        var early = Fill(mixer, 10_000);
+        mixer.Music = new LoopSamples("third", Enumerable.Repeat(0.25f, 2 * 30_000).ToArray());
+
+        var rest = Fill(mixer, 3 * (int)(MusicMixer.CrossfadeSeconds * LoopSamples.Rate));
+
+        var right = new List<float>();
+        for (var i = 1; i < early.Length; i += 2)
+        {
+            right.Add(early[i]);
+        }
+
+        for (var i = 1; i < rest.Length; i += 2)
+        {
+            right.Add(rest[i]);
+        }
+
+        for (var i = 1; i < right.Count; i++)
+        {
+            Assert.True(MathF.Abs(right[i] - right[i - 1]) < 1e-3f, $"a step at frame {i}");
+        }
+
+        Assert.Equal(0.25f, right[^1], 4);
+    }
+
+    [Fact]
     public void MusicAndAmbienceFollowTheirLevelsByARamp()
     {
         var mixer = new MusicMixer { Ambience = Ramp(1000) };
