@@ -197,7 +197,10 @@ public sealed class Scene
     {
         behaviour.IsAttachedToScene = true;
         behaviour.Callbacks = CallbackTable.For(behaviour.GetType());
-        behaviour.Context = new FrameSynchronizationContext(this, behaviour);
+        if ((behaviour.Callbacks & CallbackSet.Awaits) != 0)
+        {
+            behaviour.Context = new FrameSynchronizationContext(this, behaviour);
+        }
         if (_batchDepth > 0)
         {
             _pendingAwake.Add(behaviour);
