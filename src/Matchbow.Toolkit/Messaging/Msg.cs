@@ -229,7 +229,7 @@ public sealed class Msg : Behaviour
 
     internal void Unsubscribe(Subscription subscription, SubscriberList list)
     {
-        SceneObject.Scene.Runtime.RequireFrameThread("Msg.Subscribe's handle: Dispose");
+        SceneObject.Scene.Runtime.RequireFrameThread("Msg.Subscribe(...).Dispose");
         list.Remove(subscription);
         SubscriberCount--;
     }
