@@ -253,6 +253,7 @@ public sealed class SceneObject
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
+            Scene.ActivationChanges++;
             PropagateActivation(isActive);
         }
     }
