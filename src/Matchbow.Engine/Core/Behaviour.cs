@@ -62,11 +62,18 @@ public abstract class Behaviour : Component
     /// <summary>Where this behaviour's awaits come back; made when it joins its scene, so nothing is made when it first runs.</summary>
     internal FrameSynchronizationContext? Context { get; set; }
 
-    // Each callback runs under the behaviour's own context, so an await in it comes back through the
-    // frame loop tied to this behaviour. An exception leaves the context set; the step that called
-    // the callback puts the outer one back on its way out.
+    // A behaviour whose own code awaits runs each callback under its own context, so an await there
+    // comes back through the frame loop tied to this behaviour; the others run under the scene's, at
+    // no cost. An exception leaves the context set; the step that called the callback puts the
+    // outer one back on its way out.
     internal void RunAwake()
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            Awake();
+            return;
+        }
+
         var outer = EnterContext();
         Awake();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -74,6 +81,12 @@ public abstract class Behaviour : Component
 
     internal void RunOnEnable()
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            OnEnable();
+            return;
+        }
+
         var outer = EnterContext();
         OnEnable();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -81,6 +94,12 @@ public abstract class Behaviour : Component
 
     internal void RunStart()
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            Start();
+            return;
+        }
+
         var outer = EnterContext();
         Start();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -88,6 +107,12 @@ public abstract class Behaviour : Component
 
     internal void RunUpdate()
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            Update();
+            return;
+        }
+
         var outer = EnterContext();
         Update();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -95,6 +120,12 @@ public abstract class Behaviour : Component
 
     internal void RunFixedUpdate()
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            FixedUpdate();
+            return;
+        }
+
         var outer = EnterContext();
         FixedUpdate();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -102,6 +133,12 @@ public abstract class Behaviour : Component
 
     internal void RunLateUpdate()
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            LateUpdate();
+            return;
+        }
+
         var outer = EnterContext();
         LateUpdate();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -109,6 +146,12 @@ public abstract class Behaviour : Component
 
     internal void RunOnDisable()
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            OnDisable();
+            return;
+        }
+
         var outer = EnterContext();
         OnDisable();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -116,6 +159,12 @@ public abstract class Behaviour : Component
 
     internal void RunOnDestroy()
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            OnDestroy();
+            return;
+        }
+
         var outer = EnterContext();
         OnDestroy();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -123,6 +172,12 @@ public abstract class Behaviour : Component
 
     internal void RunTriggerEnter(Collider other)
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            OnTriggerEnter(other);
+            return;
+        }
+
         var outer = EnterContext();
         OnTriggerEnter(other);
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -131,6 +186,12 @@ public abstract class Behaviour : Component
     /// <summary>A delayed call of this behaviour, under its context.</summary>
     internal void RunCall(Action method)
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            method();
+            return;
+        }
+
         var outer = EnterContext();
         method();
         SynchronizationContext.SetSynchronizationContext(outer);
@@ -139,6 +200,11 @@ public abstract class Behaviour : Component
     /// <summary>One step of a routine of this behaviour, under its context.</summary>
     internal bool RunRoutineStep(IEnumerator body)
     {
+        if ((Callbacks & CallbackSet.Awaits) == 0)
+        {
+            return body.MoveNext();
+        }
+
         var outer = EnterContext();
         var more = body.MoveNext();
         SynchronizationContext.SetSynchronizationContext(outer);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Matchbow.Engine.Core;
 
@@ -14,6 +15,9 @@ internal enum CallbackSet
     LateUpdate = 4,
     Start = 8,
     TriggerEnter = 16,
+
+    /// <summary>The type's own code awaits (an async method, lambda or local function of it or a base below <see cref="Behaviour"/>).</summary>
+    Awaits = 32,
 }
 
 internal static class CallbackTable
@@ -50,7 +54,48 @@ internal static class CallbackTable
             set |= CallbackSet.TriggerEnter;
         }
 
+        if (Awaits(type))
+        {
+            set |= CallbackSet.Awaits;
+        }
+
         return set;
+    }
+
+    private static bool Awaits(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            if (DeclaresAsync(t.IsGenericType ? t.GetGenericTypeDefinition() : t))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Async lambdas and local functions compile to methods of the type or of classes nested in it.
+    private static bool DeclaresAsync(Type type)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var method in type.GetMethods(all))
+        {
+            if (method.IsDefined(typeof(AsyncStateMachineAttribute), inherit: false))
+            {
+                return true;
+            }
+        }
+
+        foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (DeclaresAsync(nested))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The frame loop calls these callbacks through Behaviour's virtual members, so a trimmed build

@@ -9,19 +9,12 @@ namespace Matchbow.Engine.Core;
 internal sealed class ContinuationQueue
 {
     private readonly Queue<Entry> _entries = new();
+    // Mirrors the queue's count, so a frame with nothing posted takes no lock.
+    private int _count;
     private int _runningOnThread;
     private Entry? _failure;
 
-    public int Count
-    {
-        get
-        {
-            lock (_entries)
-            {
-                return _entries.Count;
-            }
-        }
-    }
+    public int Count => Volatile.Read(ref _count);
 
     public void Post(SendOrPostCallback callback, object? state, FrameSynchronizationContext context)
     {
@@ -36,6 +29,7 @@ internal sealed class ContinuationQueue
         lock (_entries)
         {
             _entries.Enqueue(new Entry(callback, state, context));
+            _count = _entries.Count;
         }
     }
 
@@ -57,6 +51,8 @@ internal sealed class ContinuationQueue
                 {
                     return;
                 }
+
+                _count = _entries.Count;
             }
 
             if (entry.Context.IsCancelled)

@@ -197,7 +197,10 @@ public sealed class Scene
     {
         behaviour.IsAttachedToScene = true;
         behaviour.Callbacks = CallbackTable.For(behaviour.GetType());
-        behaviour.Context = new FrameSynchronizationContext(this, behaviour);
+        if ((behaviour.Callbacks & CallbackSet.Awaits) != 0)
+        {
+            behaviour.Context = new FrameSynchronizationContext(this, behaviour);
+        }
         if (_batchDepth > 0)
         {
             _pendingAwake.Add(behaviour);
@@ -298,6 +301,9 @@ public sealed class Scene
             _destroyComponents.Add(component);
         }
     }
+
+    /// <summary>Counts the times an object of the scene came into play or left it, so a system can tell when nothing did.</summary>
+    internal int ActivationChanges { get; set; }
 
     internal void RunStarts()
     {

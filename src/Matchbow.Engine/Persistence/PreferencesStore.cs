@@ -380,7 +380,7 @@ public sealed class PreferencesStore : IDisposable
             {
                 if (!seen.Add(property.Name))
                 {
-                    KeepCopyBeforeSaving(path, $"\"{property.Name}\" appears more than once; the last one is used");
+                    KeepCopyBeforeSaving(path, $"\"{property.Name}\" appears more than once (the last one is used)");
                 }
 
                 switch (StoredWholeNumber.Read(property.Value, out var value, out var reason))

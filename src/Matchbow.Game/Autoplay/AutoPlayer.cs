@@ -31,6 +31,7 @@ public sealed class AutoPlayer
     private const int MissesBeforeGivingUp = 10;
     private const double MaxWaitForStill = 4.0;
     private const double MaxWaitForClear = 3.0;
+    private const double MaxWaitBetweenShots = 12.0;
 
     private readonly Random _random;
     private readonly AimLoop _loop = new();
@@ -62,6 +63,8 @@ public sealed class AutoPlayer
     private double _stillSince;
     private double _waitStarted;
     private double _clock;
+    private double _freeSince;
+    private bool _fromOtherEnd;
     private double _phaseSince;
     private int _waitingAtRelease;
     private CharacterScript? _waitingFirstAtRelease;
@@ -209,10 +212,12 @@ public sealed class AutoPlayer
         }
 
         var target = PickTarget(waiting);
-        if (waiting.Count == 0 && ReferenceEquals(target, _first) && !HasClearSpot(target) && _wrong is null
-            && _second is { } other && !_unreachable.Contains(other) && HasClearSpot(other))
+        if (waiting.Count == 0 && ReferenceEquals(target, _first) && _wrong is null && _second is { } other && !_unreachable.Contains(other)
+            && (_fromOtherEnd || (!HasClearSpot(target) && HasClearSpot(other))))
         {
             // The first person is hidden from the bow just now; the couple can start from the other end.
+            // Once chosen, that end is kept: a view that opens and closes must not flip the choice each frame.
+            _fromOtherEnd = true;
             target = other;
         }
 
@@ -222,7 +227,9 @@ public sealed class AutoPlayer
             _spot = 0;
         }
 
-        if (!StandsStill(target, now) || (!HasClearSpot(target) && now - _waitStarted < MaxWaitForClear))
+        // However the choice moves, the next shot comes within a bound of the last one.
+        var still = StandsStill(target, now);
+        if ((!still || (!HasClearSpot(target) && now - _waitStarted < MaxWaitForClear)) && now - _freeSince < MaxWaitBetweenShots)
         {
             return;
         }
@@ -232,15 +239,18 @@ public sealed class AutoPlayer
 
     /// <summary>
     /// A player waits for a walking person to stop before shooting (walkers cross each other's
-    /// lines); <see cref="MaxWaitForStill"/> seconds after the last shot (or the mission's start) the
-    /// bot shoots anyway. The wait is counted from then, not from the person chosen last: a choice
-    /// that flips from frame to frame (a view that opens and closes) must not wait for ever.
+    /// lines); after <see cref="MaxWaitForStill"/> seconds the bot shoots anyway.
     /// </summary>
     private bool StandsStill(CharacterScript target, double now)
     {
         var position = target.Transform.Position;
         if (!ReferenceEquals(target, _watchedPerson) || Vector3.DistanceSquared(position, _watchedPosition) > 1e-4f)
         {
+            if (!ReferenceEquals(target, _watchedPerson))
+            {
+                _waitStarted = now;
+            }
+
             _watchedPerson = target;
             _watchedPosition = position;
             _stillSince = now;
@@ -275,7 +285,8 @@ public sealed class AutoPlayer
         _sawWaitingHit = waiting.Count > 0;
         _missionDone = false;
         _target = null;
-        _waitStarted = _clock;
+        _freeSince = _clock;
+        _fromOtherEnd = false;
         if (_phase == ShotPhase.Flight)
         {
             _phase = ShotPhase.Free;
@@ -530,7 +541,7 @@ public sealed class AutoPlayer
     private void Release(InputState input, double now)
     {
         input.PointerUp(_loop.Pointer);
-        _waitStarted = now;
+        _freeSince = now;
         Shots++;
         _phase = ShotPhase.Flight;
         _phaseSince = now;

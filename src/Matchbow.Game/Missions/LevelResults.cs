@@ -21,6 +21,8 @@ public sealed class LevelResults : Behaviour
 {
     public const string PassedText = "Level passed";
     public const string FailedText = "Level failed";
+    public const string BonusCaption = "Careful play";
+    public const string NoBonusCaption = "Pass for a bonus";
 
     /// <summary>The rules of the level played.</summary>
     public LevelRules rules = new(3, 1);
@@ -34,6 +36,11 @@ public sealed class LevelResults : Behaviour
     public UiText? arrowsText;
     public UiText? carefulText;
     public UiText? bonusText;
+
+    /// <summary>The bonus row's caption: what careful play pays, or that a pass is needed for it.</summary>
+    public UiText? bonusName;
+    public Color bonusColor = Color.White;
+    public Color noBonusColor = Color.White;
     public Color passedColor = Color.White;
     public Color failedColor = Color.White;
 
@@ -228,6 +235,11 @@ public sealed class LevelResults : Behaviour
 
         Set(totalText, PlusText(Total));
         Set(bonusText, PlusText(Bonus));
+        Set(bonusName, Passed ? BonusCaption : NoBonusCaption);
+        if (bonusText is not null)
+        {
+            bonusText.Color = Passed ? bonusColor : noBonusColor;
+        }
         Set(arrowsText, _counts.Get(Arrows));
         Set(carefulText, _counts.Get(Math.Min(CarefulHits, Arrows)));
         if (bonusFace is not null)

@@ -215,7 +215,7 @@ public static partial class GameScene
     public const string ContinueLabel = "CONTINUE";
     public const string ArrowsLabel = "Arrows fired";
     public const string CarefulLabel = "On target";
-    public const string BonusLabel = "Careful play";
+    public const string BonusLabel = LevelResults.BonusCaption;
     public const string TotalLabel = "Total";
 
     private static readonly Color CoinGold = new(0.93f, 0.62f, 0.05f);
@@ -234,10 +234,10 @@ public static partial class GameScene
 
         // Read from the top: which level, how it went, its stars, then what each row paid.
         verdict.levelText = Label(scene, "ResultsLevel", results.Transform, LevelLabel.Prefix + "1", 30f, Ink.WithAlpha(0.7f));
-        verdict.levelText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(440f, 40f));
+        verdict.levelText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(440f, 40f));
         // Every label starts with a text, so its first change in play finds its layout made.
         verdict.verdictText = Label(scene, "Verdict", results.Transform, LevelResults.FailedText, 50f, RoseDeep);
-        verdict.verdictText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(460f, 64f));
+        verdict.verdictText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(460f, 64f));
 
         var cards = Panel(scene, "Cards", results.Transform);
         cards.Stretch();
@@ -248,7 +248,7 @@ public static partial class GameScene
         for (var i = 0; i < LevelRules.MaxStars; i++)
         {
             var star = Panel(scene, "Star " + (i + 1), results.Transform);
-            star.Place(new Vector2(0.5f, 1f), new Vector2((i - 1) * 92f, -122f - (i == 1 ? 0f : 10f)), new Vector2(i == 1 ? 84f : 72f, i == 1 ? 84f : 72f));
+            star.Place(new Vector2(0.5f, 1f), new Vector2((i - 1) * 92f, -108f - (i == 1 ? 0f : 10f)), new Vector2(i == 1 ? 84f : 72f, i == 1 ? 84f : 72f));
             var image = star.SceneObject.AddComponent<UiImage>();
             image.Sprite = empty;
             image.PreserveAspect = true;
@@ -267,20 +267,20 @@ public static partial class GameScene
         }
 
         var count = Label(scene, "MissionsCompleted", results.Transform, "0" + MissionTracker.CompletedSuffix, 30f, Ink);
-        count.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -214f), new Vector2(440f, 44f));
+        count.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(440f, 44f));
         tracker.missionCompletedText = count;
 
         var win = new CoinAnimationProfile { CoinCount = LevelRules.CoinsFor(success: true), Delay = 0.06f };
         var lose = new CoinAnimationProfile { CoinCount = LevelRules.CoinsFor(success: false), Delay = 0.12f };
         var heartWin = Sprite.Create(HeartTexture("result-win", 96, Rose, cracked: false));
         var heartLose = Sprite.Create(HeartTexture("result-lose", 96, Ash, cracked: true));
-        var cardSize = new Vector2(440f, 110f);
+        var cardSize = new Vector2(440f, 104f);
         var cardTexture = RoundedTexture("result-card", (int)cardSize.X, (int)cardSize.Y, 24, Color.White);
         var bursts = new List<CoinUIAnimation>();
         for (var i = 0; i < ResultCardCount; i++)
         {
             var card = Panel(scene, "Card " + (i + 1), cards.Transform);
-            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -264f - i * 122f), cardSize);
+            card.Place(new Vector2(0.5f, 1f), new Vector2(0f, -244f - i * 114f), cardSize);
             Picture(card, cardTexture).Color = new Color(1f, 0.9f, 0.94f);
             card.LocalScale = Vector3.Zero;
 
@@ -319,10 +319,10 @@ public static partial class GameScene
         bursts.Add(BonusRow(scene, cards, verdict, show));
 
         var totalName = Label(scene, "TotalName", results.Transform, TotalLabel, 36f, Ink);
-        totalName.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-90f, -740f), new Vector2(200f, 50f));
+        totalName.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-90f, -690f), new Vector2(200f, 46f));
         totalName.Alignment = TextAlignment.MiddleLeft;
         verdict.totalText = Label(scene, "Total", results.Transform, "+0", 44f, CoinGold);
-        verdict.totalText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(100f, -736f), new Vector2(200f, 56f));
+        verdict.totalText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(100f, -686f), new Vector2(200f, 52f));
         verdict.totalText.Alignment = TextAlignment.MiddleRight;
 
         var payout = cards.SceneObject.AddComponent<ResultsPayout>();
@@ -390,9 +390,9 @@ public static partial class GameScene
     /// </summary>
     private static CoinUIAnimation BonusRow(Scene scene, UiRect cards, LevelResults verdict, Menu show)
     {
-        var size = new Vector2(440f, 96f);
+        var size = new Vector2(440f, 92f);
         var row = Panel(scene, "BonusRow", cards.Transform);
-        row.Place(new Vector2(0.5f, 1f), new Vector2(0f, -630f), size);
+        row.Place(new Vector2(0.5f, 1f), new Vector2(0f, -588f), size);
         verdict.bonusFace = Picture(row, RoundedTexture("bonus-row", row, 24, Color.White));
         row.LocalScale = Vector3.Zero;
 
@@ -402,12 +402,15 @@ public static partial class GameScene
         verdict.carefulText = careful;
 
         var name = Label(scene, "BonusName", row.Transform, BonusLabel, 22f, Ink.WithAlpha(0.6f));
+        verdict.bonusName = name;
         name.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 24f), new Vector2(160f, 30f));
         name.Alignment = TextAlignment.MiddleRight;
         var bonus = Label(scene, "BonusCoins", row.Transform, "+0", 40f, CoinGold);
         bonus.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, -12f), new Vector2(120f, 52f));
         bonus.Alignment = TextAlignment.MiddleRight;
         verdict.bonusText = bonus;
+        verdict.bonusColor = CoinGold;
+        verdict.noBonusColor = Ink.WithAlpha(0.4f);
 
         var appear = row.SceneObject.AddComponent<ScaleUIAnimation>();
         appear.ObjectToScale = row;

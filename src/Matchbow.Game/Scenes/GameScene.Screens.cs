@@ -124,7 +124,8 @@ public static partial class GameScene
 
         var panel = Panel(scene, "ResultsPanel", root.Transform);
         // Tall enough for the count, three cards and NEXT, and no taller.
-        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ResultsPanelSize.X, ResultsPanelSize.Y));
+        // A little below the middle, clear of the coin counter in the top corner.
+        panel.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -ResultsPanelDrop), new Vector2(ResultsPanelSize.X, ResultsPanelSize.Y));
         var face = panel.SceneObject.AddComponent<UiImage>();
         face.Sprite = Sprite.Create(RoundedTexture("results-panel", (int)ResultsPanelSize.X, (int)ResultsPanelSize.Y, 36, Color.White));
         face.Color = new Color(1f, 0.97f, 0.98f, 0.97f);
@@ -133,7 +134,9 @@ public static partial class GameScene
     }
 
 
-    private static readonly Vector2 ResultsPanelSize = new(500f, 900f);
+    private static readonly Vector2 ResultsPanelSize = new(500f, 850f);
+
+    private const float ResultsPanelDrop = 28f;
 
     private const float ScopeLensSize = 520f;
 

@@ -12,7 +12,7 @@ public sealed class ChosenTrail : Behaviour
             return;
         }
 
-        var item = Wardrobe.Chosen(ShopSlot.Trail);
+        var item = Wardrobe.Chosen(ShopCatalog.Trail);
         if (trail.ribbon is { } ribbon)
         {
             ribbon.StartColor = item.Primary.WithAlpha(0.85f);

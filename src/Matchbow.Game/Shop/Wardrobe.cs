@@ -13,16 +13,14 @@ public static class Wardrobe
     public const string OwnedPrefix = "Owned.";
     public const string ChosenPrefix = "Chosen.";
 
-    private static readonly string[] ChosenKeys = [ChosenPrefix + ShopSlot.Trail, ChosenPrefix + ShopSlot.Outfit, ChosenPrefix + ShopSlot.Bow];
-
     public static bool Owns(ShopItem item) => item.Price <= 0 || Preferences.GetInt(item.OwnedKey, 0) == 1;
 
     /// <summary>The item worn in <paramref name="slot"/>; a stored place the catalogue does not have (or an item not owned) falls back to the free one.</summary>
     public static ShopItem Chosen(ShopSlot slot)
     {
-        var items = ShopCatalog.For(slot);
-        var index = Preferences.GetInt(ChosenKeys[(int)slot], 0);
-        if ((uint)index >= (uint)items.Length || !Owns(items[index]))
+        var items = slot.Items;
+        var index = Preferences.GetInt(slot.ChosenKey, 0);
+        if ((uint)index >= (uint)items.Count || !Owns(items[index]))
         {
             return items[0];
         }
@@ -40,7 +38,7 @@ public static class Wardrobe
             return false;
         }
 
-        Preferences.SetInt(ChosenKeys[(int)item.Slot], Array.IndexOf(ShopCatalog.For(item.Slot), item));
+        Preferences.SetInt(item.Slot.ChosenKey, item.Place);
         return true;
     }
 
@@ -65,7 +63,7 @@ public static class Wardrobe
         [
             new(item.OwnedKey, 1),
             new(CoinsManager.CoinsKey, coins.GetCoins() - item.Price),
-            new(ChosenKeys[(int)item.Slot], Array.IndexOf(ShopCatalog.For(item.Slot), item)),
+            new(item.Slot.ChosenKey, item.Place),
         ]);
         // The total is already stored; the counter only follows it.
         coins.Spend(item.Price);

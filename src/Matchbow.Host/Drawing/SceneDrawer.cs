@@ -63,8 +63,15 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
     public RenderTargets Targets => _targets;
 
-    /// <summary>Scale of the window's 3D picture asked for on the command line; null chooses by the window's size.</summary>
-    public float? RequestedRenderScale { get; set; }
+    /// <summary>Scale of the window's 3D picture asked for on the command line; null lets frame times choose.</summary>
+    public float? RequestedRenderScale
+    {
+        get => Scale.Requested;
+        set => Scale.Requested = value;
+    }
+
+    /// <summary>The render scale as frame times lead it; the host reports each frame's time to it.</summary>
+    public AdaptiveRenderScale Scale { get; } = new();
 
     /// <summary>Scale the window's 3D picture was drawn at in the last frame.</summary>
     public float RenderScale { get; private set; } = 1f;
@@ -112,7 +119,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
 
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
-        var scale = Drawing.RenderScale.For(screenWidth, screenHeight, RequestedRenderScale);
+        var scale = Scale.For(screenWidth, screenHeight);
         var offscreen = scale < 1f && HasScreenCamera();
         RenderScale = offscreen ? scale : 1f;
         var (width, height) = offscreen

@@ -118,7 +118,7 @@ internal static class WindowHost
             meter.Contribute(line);
             line.Set("drawCalls", drawer.DrawCalls);
             line.Set("triangles", drawer.Triangles);
-            line.Set("renderScale", Math.Round(drawer.RenderScale, 3));
+            line.Set("renderScale", Math.Round(drawer.Scale.Median(), 3));
             line.Set("renderTargets", drawer.Targets.Count);
             line.Set("uiTextures", ui.TextureCount);
             if (music is not null)
@@ -201,6 +201,7 @@ internal static class WindowHost
                 Raylib.EndDrawing();
                 var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
                 stats.Add((float)frameMs);
+                drawer.Scale.Add((float)frameMs, drawer.RenderScale);
                 meter.Add(frameMs, updateStats.Last, runtime.Scenes.ActiveScene, screen);
                 periodic?.Tick(summary);
                 if (last)

@@ -15,6 +15,12 @@ public sealed class FreshRuntimeAttribute : BeforeAfterTestAttribute
 {
     public const int Seed = 1;
 
+    /// <summary>
+    /// The fresh runtime was made on the thread that ended the test before; the test's own thread
+    /// becomes its frame thread (a runtime the test class made is made current again, as it was).
+    /// </summary>
+    public override void Before(MethodInfo methodUnderTest) => Runtime.Current.MakeCurrent();
+
     public override void After(MethodInfo methodUnderTest)
     {
         // The test's runtime lets go of its data folder and log file even when the test failed.

@@ -39,7 +39,7 @@ public sealed class ManyLevelsTests
         var levels = start + Window + round;
         var runner = TestScene.Game(5, _folder.Path);
         runner.Runtime.Preferences.SetInt(GameManager.CurrentLevelKey, FirstLevel);
-        // A bot that matches every couple passes every level, so each results screen moves on one level.
+        // A bot that matches every couple, so nearly every level is passed and moves on.
         var bot = new AutoPlayer(1.0, seed: 5);
         runner.Load(MatchbowBuild.BootSceneIndex);
         var tally = PlayTally.For(runner.Runtime);
@@ -48,8 +48,16 @@ public sealed class ManyLevelsTests
         var heaps = new List<long>();
         var scenes = new List<WeakReference>();
         var counted = -1;
+        var retries = 0;
         for (var level = 0; level < levels && PlayUntilTheNextCrowdStands(runner, bot, tally, ref counted); level++)
         {
+            // A level the bot failed is played again: only a level it moved on to counts.
+            if (played.Count > 0 && runner.Runtime.Preferences.GetInt(GameManager.CurrentLevelKey, 1) == played[^1] && ++retries <= 3 * levels)
+            {
+                level--;
+                continue;
+            }
+
             footprints.Add(SceneFootprint.Of(runner.Scene));
             played.Add(runner.Runtime.Preferences.GetInt(GameManager.CurrentLevelKey, 1));
             scenes.Add(Track(runner));

@@ -76,7 +76,7 @@ public sealed class PanelChurnTests
         {
             shop.Open();
             game.Runner.Step(5);
-            shop.ShowSlot(ShopSlot.Outfit);
+            shop.ShowSlot(ShopCatalog.Outfit);
             shop.Press(0);
             game.Runner.Step(5);
             shop.Close();

@@ -29,7 +29,7 @@ public sealed class ShopWindowTests : IDisposable
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
             bought=no
             for attempt in $(seq 1 100); do
-              for at in "385 916" "399 420"; do
+              for at in "385 916" "416 502"; do
                 xdotool mousemove --window "$win" $at mousedown 1
                 sleep 0.15
                 xdotool mouseup 1
@@ -53,6 +53,6 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Empty(log.Lines);
         Assert.Equal(1, store.GetInt(sky.OwnedKey));
         Assert.Equal(100 - sky.Price, store.GetInt(CoinsManager.CoinsKey));
-        Assert.Equal(1, store.GetInt(Wardrobe.ChosenPrefix + ShopSlot.Trail));
+        Assert.Equal(1, store.GetInt(Wardrobe.ChosenPrefix + ShopCatalog.Trail));
     }
 }

@@ -63,6 +63,39 @@ public sealed class FrameThreadTests
         }
     }
 
+    /// <summary>Its only await sits in a lambda handed to a delayed call.</summary>
+    private sealed class LambdaWaiter : Behaviour
+    {
+        public readonly TaskCompletionSource Gate = new();
+        public bool Resumed;
+
+        protected override void Start() => Invoke(async () =>
+        {
+            await Gate.Task;
+            Resumed = true;
+        }, 0f);
+    }
+
+    /// <summary>Awaits in a plain class of its own, not in a behaviour.</summary>
+    private sealed class Loader
+    {
+        public readonly TaskCompletionSource Gate = new();
+        public int ResumedOnThread;
+
+        public async void Load()
+        {
+            await Gate.Task;
+            ResumedOnThread = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    private sealed class StartsALoad : Behaviour
+    {
+        public readonly Loader Loader = new();
+
+        protected override void Start() => Loader.Load();
+    }
+
     private static (HeadlessRunner Runner, Waiter Waiter) Started(Action<Waiter>? setUp = null)
     {
         Waiter? waiter = null;
@@ -181,6 +214,43 @@ public sealed class FrameThreadTests
 
         var resumed = awaited == waiter.First ? "first resumed" : "second resumed";
         Assert.Equal(runs, waiter.Log.Contains(resumed));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_await_in_a_behaviours_lambda_is_tied_to_the_behaviour(bool destroyed)
+    {
+        LambdaWaiter? waiter = null;
+        var runner = TestScene.Run(scene => waiter = new SceneObject("waiter", scene).AddComponent<LambdaWaiter>());
+        runner.Step(2);
+        if (destroyed)
+        {
+            SceneObject.Destroy(waiter!.SceneObject);
+            runner.Step();
+        }
+
+        OpenFromAnotherThread(waiter!.Gate);
+        runner.Step(2);
+        Assert.Equal(!destroyed, waiter.Resumed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_await_in_another_classes_method_comes_back_on_the_frame_thread_tied_to_the_scene(bool sceneReplaced)
+    {
+        StartsALoad? starter = null;
+        var runner = TestScene.Run(scene => starter = new SceneObject("starter", scene).AddComponent<StartsALoad>());
+        runner.Step(2);
+        if (sceneReplaced)
+        {
+            runner.Runtime.Scenes.LoadSceneNow("other", _ => { });
+        }
+
+        OpenFromAnotherThread(starter!.Loader.Gate);
+        runner.Step(2);
+        Assert.Equal(sceneReplaced ? 0 : Environment.CurrentManagedThreadId, starter.Loader.ResumedOnThread);
     }
 
     [Fact]

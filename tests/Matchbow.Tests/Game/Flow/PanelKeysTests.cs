@@ -152,10 +152,13 @@ public sealed class PanelKeysTests
 
         runner.TapKey(Key.Down);
         runner.TapKey(Key.Enter);
-        Assert.Equal((ShopSlot)1, shop.Slot);
+        Assert.Same(ShopCatalog.Slots[1], shop.Slot);
         // Past the tabs to the first line's button: the ring sits on it, inside its line.
-        runner.TapKey(Key.Down);
-        runner.TapKey(Key.Down);
+        for (var tab = 1; tab < ShopCatalog.Slots.Count; tab++)
+        {
+            runner.TapKey(Key.Down);
+        }
+
         var line = focus.FocusedButton!.SceneObject.GetComponent<UiRect>()!.GetScreenRect();
         Assert.Equal(line.Center.X, focus.ring!.GetScreenRect().Center.X, 1);
         Assert.Equal(line.Center.Y, focus.ring.GetScreenRect().Center.Y, 1);

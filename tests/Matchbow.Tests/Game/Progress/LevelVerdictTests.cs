@@ -143,7 +143,8 @@ public sealed class LevelVerdictTests
         runner.StepSeconds(1f);
 
         PauseMenu.instance!.Pause();
-        Reload(runner, PauseMenu.instance.RestartLevel);
+        // Without the question: what Restart level does once it is answered.
+        Reload(runner, PauseMenu.instance.RestartNow);
 
         Assert.Equal("Level 2", runner.Scene.Find("LevelLabel")!.GetComponent<UiText>()!.Text);
         Assert.Equal(6, GameManager.instance!.CurrentLevel);

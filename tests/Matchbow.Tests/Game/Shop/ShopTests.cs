@@ -2,6 +2,7 @@ using Matchbow.Engine.Persistence;
 using Matchbow.Engine.Rendering;
 using Matchbow.Engine.Ui;
 using Matchbow.Game.Effects;
+using Matchbow.Game.Levels;
 using Matchbow.Game.Rewards;
 using Matchbow.Game.Shooting;
 using Matchbow.Game.Shop;
@@ -30,39 +31,116 @@ public sealed class ShopTests
         Launch(coins: 0);
         var shop = ShopPanel.instance!;
         Assert.True(shop.IsOpen);
-        foreach (var slot in new[] { ShopSlot.Trail, ShopSlot.Outfit, ShopSlot.Bow })
+        foreach (var slot in ShopCatalog.Slots)
         {
             shop.ShowSlot(slot);
             var items = ShopCatalog.For(slot);
             Assert.Equal(ShopPanel.InUseLabel, shop.rows[0].Action.Text);
-            for (var i = 1; i < items.Length; i++)
+            for (var i = 1; i < items.Count; i++)
             {
                 Assert.Equal(items[i].Price.GetFormatedPrice(), shop.rows[i].Action.Text);
                 Assert.Equal(items[i].Name, shop.rows[i].Name.Text);
             }
         }
 
-        Assert.Equal("1.20K", ShopPanel.ActionText(ShopCatalog.Trails[^1]));
         Assert.Equal(ShopPanel.CoinsPrefix + "0", shop.coinsText!.Text);
     }
 
     [Fact]
-    public void ThePricesGrowFromAFirstLevelsPayToALongTimePlayers()
+    public void ThePricesClimbSoAGoodPlayerBuysSomethingEveryFewLevelsAndOwnsItAllBeforeLevelEighty()
     {
         var prices = new List<int>();
-        foreach (var slot in new[] { ShopSlot.Trail, ShopSlot.Outfit, ShopSlot.Bow })
+        foreach (var slot in ShopCatalog.Slots)
         {
             var items = ShopCatalog.For(slot);
             Assert.Equal(0, items[0].Price);
-            for (var i = 1; i < items.Length; i++)
+            for (var i = 1; i < items.Count; i++)
             {
-                Assert.True(items[i].Price > items[i - 1].Price);
+                Assert.True(items[i].Price > items[i - 1].Price, $"{items[i].Id} is not dearer than the item before it");
                 prices.Add(items[i].Price);
             }
         }
 
-        Assert.Contains(prices, p => p <= 30);
-        Assert.Contains(prices, p => p >= 1000);
+        // What a level that wins its three cards and shoots carefully pays, and the most a later one can.
+        const int goodLevel = 3 * LevelRules.CoinsOfAWin + LevelRules.CarefulPlayCoins;
+        var bestLevel = new LevelRules(5, 3).MostCoins;
+        prices.Sort();
+        Assert.True(prices.Count >= 25, $"{prices.Count} paid items");
+        Assert.True(prices[0] <= 2 * goodLevel, $"the first item costs {prices[0]}: more than two levels' pay");
+        Assert.True(prices[^1] <= 4 * bestLevel, $"the dearest item costs {prices[^1]}: more than four levels' pay");
+        Assert.InRange(prices.Sum(), 40 * goodLevel, 80 * bestLevel);
+    }
+
+    [Fact]
+    public void EverySlotOfTheCatalogueHasItsTabAndTheLongestSlotFillsTheList()
+    {
+        Launch(coins: 0);
+        var shop = ShopPanel.instance!;
+        Assert.Equal(ShopCatalog.Slots.Count, shop.tabs.Count);
+        Assert.Equal(ShopCatalog.LongestSlot, shop.rows.Count);
+        var ids = new HashSet<string>();
+        foreach (var slot in ShopCatalog.Slots)
+        {
+            Assert.Same(slot, ShopCatalog.Slots[slot.Index]);
+            foreach (var item in slot.Items)
+            {
+                Assert.True(ids.Add(item.Id), $"{item.Id} is in the catalogue twice");
+                Assert.Same(slot, item.Slot);
+            }
+        }
+    }
+
+    [Fact]
+    public void PressingALineDressesTheFittingCupidInItsItemOverWhatIsWornAndLeavesTheCupidInPlayAlone()
+    {
+        var game = Launch(coins: 0);
+        var shop = ShopPanel.instance!;
+        var worn = Wardrobe.Chosen(ShopCatalog.Bow);
+        shop.ShowSlot(ShopCatalog.Wings);
+        var sunset = ShopCatalog.Wings.Items[3];
+
+        shop.Preview(3);
+
+        Assert.Same(sunset, shop.TryingOn);
+        Assert.Equal(sunset.Name, shop.fittingName!.Text);
+        Assert.Equal(sunset.Primary, FittingMaterial(shop, CupidWardrobe.WingMaterial).Color);
+        Assert.Equal(sunset.Secondary, FittingMaterial(shop, CupidWardrobe.HaloMaterial).Color);
+        Assert.Equal(worn.Primary, FittingMaterial(shop, CupidWardrobe.BowMaterial).Color);
+        Assert.Equal(ShopCatalog.Wings.Items[0].Primary, CupidMaterial(game, CupidWardrobe.WingMaterial).Color);
+        Assert.False(Wardrobe.Owns(sunset));
+        Assert.True(shop.fittingStage!.ActiveSelf);
+
+        shop.ShowSlot(ShopCatalog.Trail);
+        shop.Preview(2);
+        Assert.Equal(ShopCatalog.Trails[2].Primary, FittingMaterial(shop, CupidWardrobe.TrailRibbonMaterial).Color);
+        // Back to the wings tab: the fitting wears what is worn again.
+        shop.ShowSlot(ShopCatalog.Wings);
+        Assert.Equal(ShopCatalog.Wings.Items[0].Primary, FittingMaterial(shop, CupidWardrobe.WingMaterial).Color);
+
+        shop.Close();
+        Assert.False(shop.fittingStage.ActiveSelf);
+    }
+
+    [Fact]
+    public void SavesFromBeforeTheWingsKeepWearingWhatTheyWore()
+    {
+        // Stored places of the first catalogue: its items keep their places, new ones come after.
+        File.WriteAllText(_folder.File(PreferencesStore.FileName),
+            "{\"Coins\": 0, \"Owned.bow-crystal\": 1, \"Chosen.Bow\": 3, \"Owned.outfit-tuxedo\": 1, \"Chosen.Outfit\": 4, \"Owned.trail-ember\": 1, \"Chosen.Trail\": 5}");
+        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
+
+        Assert.Equal("bow-crystal", Wardrobe.Chosen(ShopCatalog.Bow).Id);
+        Assert.Equal("outfit-tuxedo", Wardrobe.Chosen(ShopCatalog.Outfit).Id);
+        Assert.Equal("trail-ember", Wardrobe.Chosen(ShopCatalog.Trail).Id);
+        Assert.Equal("wings-angel", Wardrobe.Chosen(ShopCatalog.Wings).Id);
+        Assert.Equal(ShopCatalog.Bow.Items[3].Primary, CupidMaterial(game, CupidWardrobe.BowMaterial).Color);
+    }
+
+    private static Material FittingMaterial(ShopPanel shop, string name)
+    {
+        var renderers = new List<MeshRenderer>();
+        shop.fittingStage!.GetComponentsInChildren(renderers, includeInactive: true);
+        return renderers.Find(r => r.SharedMaterial?.Name == name)!.SharedMaterial!;
     }
 
     [Fact]
@@ -70,7 +148,7 @@ public sealed class ShopTests
     {
         var game = Launch(coins: 100);
         var shop = ShopPanel.instance!;
-        shop.ShowSlot(ShopSlot.Outfit);
+        shop.ShowSlot(ShopCatalog.Outfit);
         var sunny = ShopCatalog.Outfits[1];
 
         shop.Press(1);
@@ -79,7 +157,7 @@ public sealed class ShopTests
         var disk = OnDisk(_folder.Path);
         Assert.Equal(100 - sunny.Price, disk.GetInt(CoinsManager.CoinsKey));
         Assert.Equal(1, disk.GetInt(sunny.OwnedKey));
-        Assert.Equal(1, disk.GetInt(Wardrobe.ChosenPrefix + ShopSlot.Outfit));
+        Assert.Equal(1, disk.GetInt(Wardrobe.ChosenPrefix + ShopCatalog.Outfit));
         Assert.Equal(100 - sunny.Price, CoinsManager.instance!.GetCoins());
         Assert.Equal(ShopPanel.InUseLabel, shop.rows[1].Action.Text);
         Assert.Equal(ShopPanel.UseLabel, shop.rows[0].Action.Text);
@@ -94,9 +172,10 @@ public sealed class ShopTests
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(19, 1)]
-    [InlineData(20, 1)]
-    [InlineData(149, 3)]
+    [InlineData(59, 1)]
+    [InlineData(60, 1)]
+    [InlineData(109, 3)]
+    [InlineData(110, 3)]
     public void ABuyNeverTakesMoreCoinsThanThePlayerHas(int coins, int row)
     {
         Launch(coins);
@@ -109,7 +188,7 @@ public sealed class ShopTests
         var disk = OnDisk(_folder.Path);
         Assert.Equal(afford ? coins - item.Price : coins, disk.GetInt(CoinsManager.CoinsKey));
         Assert.Equal(afford, Wardrobe.Owns(item));
-        Assert.Equal(afford ? item : ShopCatalog.Trails[0], Wardrobe.Chosen(ShopSlot.Trail));
+        Assert.Equal(afford ? item : ShopCatalog.Trails[0], Wardrobe.Chosen(ShopCatalog.Trail));
         Assert.True(CoinsManager.instance!.GetCoins() >= 0);
         Assert.False(CoinsManager.instance.CanSpend(-1));
     }

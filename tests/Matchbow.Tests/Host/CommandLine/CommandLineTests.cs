@@ -79,8 +79,9 @@ public sealed class CommandLineTests
     {
         var options = HostOptions.Parse(Split("--headless --replay a.jsonl --record b.jsonl --stats"), new MatchbowGame());
 
-        Assert.Equal("a.jsonl", options.ReplayPath);
-        Assert.Equal("b.jsonl", options.RecordPath);
+        // Paths are made full at once: a window run works in a folder of its own.
+        Assert.Equal(Path.GetFullPath("a.jsonl"), options.ReplayPath);
+        Assert.Equal(Path.GetFullPath("b.jsonl"), options.RecordPath);
         Assert.True(options.Stats);
         Assert.Null(options.Frames);
     }
