@@ -10,7 +10,8 @@ namespace Matchbow.Bench;
 /// results are up and the bot holds NEXT; the measured frame releases it, which tears the played
 /// scene down, passes through the boot scene, writes the store (a real data folder) and builds and
 /// starts the next level. Each iteration's set-up plays the level to that point again. The stored
-/// level picks the level's row; level 50 plays past the written table.
+/// level picks the level's row: NEXT on level 8 builds the boardwalk, on 13 the winter market, and
+/// on 50, past the written table, the plaza again.
 /// </summary>
 [MemoryDiagnoser]
 [WarmJob]
@@ -19,7 +20,7 @@ public class LevelReloadBench
     private string _folder = null!;
     private LevelPlay _play = null!;
 
-    [Params(2, 8, 50)]
+    [Params(2, 8, 13, 50)]
     public int Level { get; set; }
 
     [GlobalSetup]

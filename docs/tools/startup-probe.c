@@ -5,10 +5,10 @@
  *   plus however long the program's answer takes to show; its own log dates the press it took).
  * It also prints the wall-clock time of the exec, for lining up with the program's own logs.
  * Build: cc -O2 -o startup-probe startup-probe.c -lX11 -lXtst
- * Use:   DISPLAY=:99 startup-probe X Y -- program args...
+ * Use:   DISPLAY=:99 startup-probe X Y [RRGGBB] -- program args...
  * X Y is the control to press (pixels from the top-left of the screen); presses start once the
- * pixel there shows something other than the first picture, and repeat every 80 ms (held 40 ms)
- * until it changes.
+ * pixel there shows the control's colour RRGGBB (give or take 48 a channel), or without it anything
+ * but black and the first picture, and repeat every 80 ms (held 40 ms) until it changes.
  * Prints one line: firstPictureMs=... interactiveMs=... (-1 where it did not happen in 20 s). */
 #include <X11/Xlib.h>
 #include <X11/Xutil.h>
@@ -38,6 +38,15 @@ static int any_lit(Display *d, Window root, int w, int h) {
     return lit;
 }
 
+/* Within 48 levels of each channel: a control's colour, give or take its shading. */
+static int near(unsigned long p, unsigned long want) {
+    for (int shift = 0; shift < 24; shift += 8) {
+        int a = (int)((p >> shift) & 0xff), b = (int)((want >> shift) & 0xff);
+        if (a - b > 48 || b - a > 48) return 0;
+    }
+    return 1;
+}
+
 static unsigned long pixel_at(Display *d, Window root, int x, int y) {
     XImage *img = XGetImage(d, root, x, y, 1, 1, AllPlanes, ZPixmap);
     if (!img) return 0;
@@ -47,11 +56,13 @@ static unsigned long pixel_at(Display *d, Window root, int x, int y) {
 }
 
 int main(int argc, char **argv) {
-    if (argc < 5 || strcmp(argv[3], "--") != 0) {
-        fprintf(stderr, "usage: startup-probe X Y -- program args...\n");
+    int sep = argc > 3 && strcmp(argv[3], "--") == 0 ? 3 : argc > 4 && strcmp(argv[4], "--") == 0 ? 4 : -1;
+    if (sep < 0 || sep + 1 >= argc) {
+        fprintf(stderr, "usage: startup-probe X Y [RRGGBB] -- program args...\n");
         return 2;
     }
     int px = atoi(argv[1]), py = atoi(argv[2]);
+    long want = sep == 4 ? strtol(argv[3], NULL, 16) : -1;
     Display *d = XOpenDisplay(NULL);
     if (!d) { fprintf(stderr, "startup-probe: no display\n"); return 2; }
     Window root = DefaultRootWindow(d);
@@ -63,7 +74,7 @@ int main(int argc, char **argv) {
     double start = now_ms();
     pid_t child = fork();
     if (child == 0) {
-        execvp(argv[4], argv + 4);
+        execvp(argv[sep + 1], argv + sep + 1);
         _exit(127);
     }
 
@@ -78,7 +89,8 @@ int main(int argc, char **argv) {
         }
         unsigned long p = pixel_at(d, root, px, py);
         if (!armed) {
-            if (p != 0 && p != card) { armed = 1; before = p; landing = t - start; }
+            int ready = want >= 0 ? near(p, (unsigned long)want) : p != 0 && p != card;
+            if (ready) { armed = 1; before = p; landing = t - start; }
         } else if (p != before && !pressing && last_press >= 0) {
             interactive = t - start;
             break;

@@ -302,6 +302,9 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Counts the times an object of the scene came into play or left it, so a system can tell when nothing did.</summary>
+    internal int ActivationChanges { get; set; }
+
     internal void RunStarts()
     {
         for (var i = 0; i < _pendingStart.Count; i++)

@@ -58,23 +58,51 @@ public sealed class Texture
         });
     }
 
-    /// <summary>A texture whose pixel at column x and row y (from the top) is <paramref name="pixel"/>(x, y).</summary>
+    /// <summary>Pictures at least this many pixels are painted a row per pool thread: a level's first build paints many.</summary>
+    private const int PixelsPaintedInParallel = 128 * 128;
+
+    /// <summary>
+    /// A texture whose pixel at column x and row y (from the top) is <paramref name="pixel"/>(x, y).
+    /// <paramref name="pixel"/> must be a pure function of its arguments: a large picture's rows are
+    /// painted on several threads at once (the call returns when all are done).
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="pixel"/> is null.</exception>
     /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
     public static Texture Generate(string name, int width, int height, Func<int, int, Color> pixel)
     {
         ArgumentNullException.ThrowIfNull(pixel);
         var texture = new Texture(name, width, height);
-        for (var y = 0; y < height; y++)
+        if (width * height >= PixelsPaintedInParallel)
         {
-            for (var x = 0; x < width; x++)
+            Parallel.For(0, height, y => texture.PaintRow(y, pixel));
+        }
+        else
+        {
+            for (var y = 0; y < height; y++)
             {
-                texture.Write(x, y, pixel(x, y));
+                texture.PaintRow(y, pixel);
             }
         }
 
         texture.Version++;
         return texture;
+    }
+
+    private void PaintRow(int y, Func<int, int, Color> pixel)
+    {
+        for (var x = 0; x < Width; x++)
+        {
+            Write(x, y, pixel(x, y));
+        }
+    }
+
+    /// <summary>A new texture named <paramref name="name"/> holding a copy of this one's pixels, to change without touching this one.</summary>
+    public Texture Copy(string name)
+    {
+        var copy = new Texture(name, Width, Height);
+        Pixels.CopyTo(copy.Pixels, 0);
+        copy.Version++;
+        return copy;
     }
 
     /// <summary>

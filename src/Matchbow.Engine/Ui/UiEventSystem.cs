@@ -25,6 +25,8 @@ public sealed class UiEventSystem : SceneSystem
     private UiRect? _hovered;
     private SceneObject? _downTarget;
     private SceneObject? _clickTarget;
+    private int _uncheckedAtLastCheck = -1;
+    private int _activationsAtLastCheck;
 
     /// <summary>The topmost element under the pointer as of this frame's hit test.</summary>
     public UiRect? Hovered => _hovered;
@@ -64,9 +66,12 @@ public sealed class UiEventSystem : SceneSystem
     /// <inheritdoc/>
     protected internal override void EarlyUpdate()
     {
-        if (_unchecked.Count > 0)
+        // Graphics that wait while inactive are looked at again only once something came into play.
+        if (_unchecked.Count > 0 && (_unchecked.Count != _uncheckedAtLastCheck || Scene.ActivationChanges != _activationsAtLastCheck))
         {
             CheckCanvases();
+            _uncheckedAtLastCheck = _unchecked.Count;
+            _activationsAtLastCheck = Scene.ActivationChanges;
         }
 
         var input = Scene.Runtime.Input;

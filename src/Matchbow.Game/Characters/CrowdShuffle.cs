@@ -17,10 +17,11 @@ public sealed class CrowdShuffle : Behaviour
 
     public float pace = 2.6f;
 
-    private readonly List<CharacterScript> _people = new();
-    private readonly List<CharacterScript> _movers = new();
-    private readonly List<Vector3> _places = new();
-    private Vector3[] _targets = [];
+    // Sized for the largest crowd, so a shuffle in play makes no garbage.
+    private readonly List<CharacterScript> _people = new(64);
+    private readonly List<CharacterScript> _movers = new(64);
+    private readonly List<Vector3> _places = new(64);
+    private Vector3[] _targets = new Vector3[64];
     private float _until;
 
     /// <summary>How many times the crowd has changed places this level.</summary>

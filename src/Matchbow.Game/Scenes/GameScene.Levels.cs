@@ -12,9 +12,11 @@ namespace Matchbow.Game.Scenes;
 public static partial class GameScene
 {
     /// <summary>Where the fog twist's haze begins and closes, distance from the camera.</summary>
-    public const float FogTwistStart = 12f;
+    public const float FogTwistStart = 11f;
 
-    public const float FogTwistEnd = 36f;
+    public const float FogTwistEnd = 30f;
+
+    private static readonly Engine.Rendering.Color FogTwistMist = new(0.84f, 0.86f, 0.9f);
 
     /// <summary>The level table's row for the level in play: the stored level, or an earlier one chosen on the map.</summary>
     public static LevelRow CurrentLevelRow() => LevelTable.Shipped.For(LevelInPlay.Current.Number);
@@ -69,6 +71,8 @@ public static partial class GameScene
             var settings = scene.GetSystem<Engine.Rendering.RenderSettings>();
             settings.FogStart = FogTwistStart;
             settings.FogEnd = FogTwistEnd;
+            // A pale mist, whatever the hour: it greys faces out rather than darkening them.
+            settings.FogColor = Engine.Rendering.Color.Lerp(level.Place.Sky.Horizon, FogTwistMist, 0.6f);
         }
 
         if (level.Milling > 0)

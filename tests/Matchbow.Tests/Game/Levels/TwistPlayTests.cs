@@ -56,6 +56,13 @@ public sealed class TwistPlayTests
         }
 
         Assert.Null(game.Runner.Scene.FindComponent<CrowdHiding>());
+
+        // Once everyone has walked, a shuffle and the walks it starts make no garbage.
+        Func<bool> settled = () => !shuffle.Moving;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        shuffle.Shuffle();
+        game.Runner.StepUntil(settled, 60 * 10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
     [Fact]
