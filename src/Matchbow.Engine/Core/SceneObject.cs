@@ -19,7 +19,7 @@ public sealed class SceneObject
     /// Creates an active object with a transform at the origin in <paramref name="scene"/>. Outside a
     /// batch, components added later run their creation step at once.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The scene has been unloaded.</exception>
+    /// <exception cref="InvalidOperationException">The scene has been unloaded, or the call came from another thread than the runtime's frame thread.</exception>
     public SceneObject(string name, Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

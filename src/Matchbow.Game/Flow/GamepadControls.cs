@@ -35,6 +35,12 @@ public sealed class GamepadControls : Behaviour
         var input = Runtime.Current.Input;
         var paused = PauseMenu.IsPaused;
         input.PadAimEnabled = !paused && PlayerController.instance is { activated: true };
+        // The level map reads the keys and the pad itself while it is open.
+        if (Progress.LevelMap.instance is { IsOpen: true })
+        {
+            return;
+        }
+
         var focus = FrontFocus(paused);
         var press = input.IsPadButtonPressed(PadButton.A) || input.IsKeyPressed(Key.Enter);
         if (focus is not null)
@@ -54,7 +60,19 @@ public sealed class GamepadControls : Behaviour
             return;
         }
 
-        if (OnResults(input) || !press)
+        if (OnResults(input))
+        {
+            return;
+        }
+
+        // Up on the landing page opens the level map, as its LEVELS button does.
+        if ((input.IsPadButtonPressed(PadButton.Up) || input.IsKeyPressed(Key.Up)) && IsShown(play) && Progress.LevelMap.instance is { } map)
+        {
+            map.Open();
+            return;
+        }
+
+        if (!press)
         {
             return;
         }

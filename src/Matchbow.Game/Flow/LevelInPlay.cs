@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Matchbow.Engine.Persistence;
 
 namespace Matchbow.Game.Flow;
@@ -10,17 +9,17 @@ namespace Matchbow.Game.Flow;
 /// </summary>
 public sealed class LevelInPlay
 {
-    private static readonly ConditionalWeakTable<Runtime, LevelInPlay> Levels = new();
-
     // 0: the stored level.
     private int _chosen;
 
+    /// <summary>The current runtime's level in play.</summary>
     public static LevelInPlay Current => For(Runtime.Current);
 
+    /// <summary>The level in play of <paramref name="runtime"/>, kept on it and made on first use.</summary>
     public static LevelInPlay For(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return Levels.GetValue(runtime, static _ => new LevelInPlay());
+        return runtime.State(static _ => new LevelInPlay());
     }
 
     /// <summary>The stored level: where the player stands.</summary>

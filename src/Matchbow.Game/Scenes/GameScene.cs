@@ -20,6 +20,7 @@ public static partial class GameScene
         BuildToolkit(scene, context);
         BuildLevel(scene, context);
         BuildShop(scene, context);
+        BuildMap(scene, context);
         BuildPauseAndSettings(scene, context);
         BuildNotices(scene, context);
         BuildMusic(scene, context);

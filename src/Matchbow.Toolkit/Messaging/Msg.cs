@@ -72,7 +72,7 @@ public sealed class Msg : Behaviour
     /// <param name="type">The message class, e.g. <c>typeof(Score_ChangedMsg)</c>; null logs <see cref="MissingTypeLine"/> and registers nothing.</param>
     /// <param name="handler">Called with the message (as <see cref="Message"/>; cast to the class) during the bus's <c>Update</c>.</param>
     /// <exception cref="ArgumentNullException"><paramref name="handler"/> is null.</exception>
-    /// <exception cref="InvalidOperationException">The active scene has no bus (yet): subscribe from <c>Start</c>, not <c>Awake</c>.</exception>
+    /// <exception cref="InvalidOperationException">The active scene has no bus (yet): subscribe from <c>Start</c>, not <c>Awake</c>; or the call came from another thread than the frame thread.</exception>
     public static void AddListener(Type? type, MessageHandleDelegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
@@ -117,7 +117,7 @@ public sealed class Msg : Behaviour
     /// </remarks>
     /// <exception cref="ArgumentNullException"><paramref name="handler"/> is null.</exception>
     /// <exception cref="ArgumentException"><typeparamref name="T"/> is abstract: no message is ever exactly of that class.</exception>
-    /// <exception cref="InvalidOperationException">The active scene has no bus (yet).</exception>
+    /// <exception cref="InvalidOperationException">The active scene has no bus (yet), or the call came from another thread than the frame thread.</exception>
     public static IDisposable Subscribe<T>(Action<T> handler)
         where T : Message
     {
@@ -160,7 +160,7 @@ public sealed class Msg : Behaviour
     /// subscribers). Safe to call from handlers, callbacks and any frame phase.
     /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="message"/> is null.</exception>
-    /// <exception cref="InvalidOperationException">The active scene has no bus.</exception>
+    /// <exception cref="InvalidOperationException">The active scene has no bus, or the call came from another thread than the frame thread.</exception>
     public static void QueueMsg(Message message)
     {
         ArgumentNullException.ThrowIfNull(message);

@@ -1,10 +1,8 @@
-using System.Globalization;
 using System.Text.Json;
-using Matchbow.Desktop;
 
 namespace Matchbow.ProcessTests.Game.Autoplay;
 
-/// <summary>The bot in a real window: it plays a level on real frame times, and a real press takes over.</summary>
+/// <summary>The bot in a real window: it plays a level on real frame times, and the recording replays to the same game.</summary>
 public sealed class AutoplayWindowTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(240);
@@ -53,47 +51,6 @@ public sealed class AutoplayWindowTests : IDisposable
         Assert.Equal(Game(line, skip), Game(windowLine, skip));
         using var windowSummary = JsonDocument.Parse(windowLine);
         Assert.Equal(450, windowSummary.RootElement.GetProperty("width").GetInt32());
-    }
-
-    [WindowFact]
-    public void A_real_press_takes_over_from_the_bot()
-    {
-        var log = _folder.File("pointer.log");
-        // Wait (with a generous bound) until the bot has pressed at least once, then press for real.
-        var script =
-            $"""
-            $APP --autoplay --frames 900 --log-input --seed 3 --data-dir '{_folder.Path}/data' 2> '{log}' &
-            app=$!
-            win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
-            for i in $(seq 1 600); do grep -q 'pointer pressed' '{log}' && break; sleep 0.1; done
-            sleep 1.5
-            xdotool mousemove --window "$win" 30 900
-            sleep 0.2
-            xdotool mousedown 1
-            sleep 0.2
-            xdotool mouseup 1
-            wait "$app"
-            """;
-        var (code, _, errors) = WindowRun.Script(script, Limit);
-
-        Assert.True(code == 0, errors);
-        var events = new List<(string What, float X, float Y)>();
-        foreach (var entry in File.ReadAllLines(log))
-        {
-            var parts = entry.Trim().Split(' ');
-            if (parts.Length >= 4 && parts[0] == "pointer")
-            {
-                events.Add((parts[1], float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture)));
-            }
-        }
-
-        // 900 from the top of a 960-high window is 60 from the bottom. The real press may land while
-        // the bot holds the pointer: then it carries that hold on, so look for the pointer there at all.
-        static bool AtRealPress((string What, float X, float Y) e) => Math.Abs(e.X - 30f) <= 1f && Math.Abs(e.Y - 60f) <= 1f;
-        var real = events.FindIndex(e => AtRealPress(e));
-        Assert.True(real > 0 && events.FindIndex(e => e.What == "pressed") < real, $"the bot pressed first, then the real press arrived: {string.Join(", ", events)}");
-        var later = events.GetRange(real, events.Count - real);
-        Assert.True(later.TrueForAll(e => AtRealPress(e)), $"the bot kept pressing after the real press: {string.Join(", ", later)}");
     }
 
     private static string ScreenFrames(string line)

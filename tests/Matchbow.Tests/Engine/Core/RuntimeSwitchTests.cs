@@ -95,12 +95,14 @@ public sealed class RuntimeSwitchTests
         Vibrator.vibrate = firstVibrate;
         PlayTally.Current.ArrowFired();
         PlayTally.Current.ArrowFired();
+        var firstLevel = LevelInPlay.Current;
 
         var second = GameScene(2);
         Assert.Null(RenderHost.Current);
         Assert.NotSame(firstVibrate, Vibrator.vibrate);
         Assert.NotSame(firstAnalytics, AnalyticsClients.Current);
         Assert.Equal(0, PlayTally.Current.Arrows);
+        Assert.NotSame(firstLevel, LevelInPlay.Current);
         PlayTally.Current.ArrowFired();
 
         first.Runtime.MakeCurrent();
@@ -108,6 +110,7 @@ public sealed class RuntimeSwitchTests
         Assert.Same(firstAnalytics, AnalyticsClients.Current);
         Assert.Same(firstVibrate, Vibrator.vibrate);
         Assert.Equal(2, PlayTally.Current.Arrows);
+        Assert.Same(firstLevel, LevelInPlay.Current);
         Assert.Equal(1, PlayTally.For(second.Runtime).Arrows);
     }
 

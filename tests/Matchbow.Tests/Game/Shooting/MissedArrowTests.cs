@@ -152,6 +152,7 @@ public sealed class MissedArrowTests
     }
 
     [Fact]
+    [Trait(SoakTrait.Name, SoakTrait.Value)]
     public void TwoThousandMissedShotsLeaveAHandfulOfArrowsAndNoMoreForEachFrameToDo()
     {
         var game = new GameSceneDriver(seed: 5);

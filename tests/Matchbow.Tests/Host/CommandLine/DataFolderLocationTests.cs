@@ -59,7 +59,16 @@ public sealed class DataFolderLocationTests
     [Fact]
     public void The_user_database_names_this_users_home_folder()
     {
-        Assert.Equal(System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile), DataFolderLocation.UserDatabaseHome());
+        var home = DataFolderLocation.UserDatabaseHome();
+
+        Assert.NotNull(home);
+        Assert.True(Path.IsPathFullyQualified(home));
+        var name = System.Environment.UserName;
+        var entry = File.ReadLines("/etc/passwd").FirstOrDefault(l => l.StartsWith(name + ":", StringComparison.Ordinal));
+        if (entry is not null)
+        {
+            Assert.Equal(entry.Split(':')[5], home);
+        }
     }
 
     [Theory]

@@ -1,7 +1,7 @@
-namespace Matchbow.Tests.Soak;
+namespace Matchbow.Tests.Kit;
 
 /// <summary>
-/// The trait of the long tests (a session of levels, minutes of pausing): chosen with
+/// The trait of the long tests (a session of levels, minutes of pausing, thousands of shots): chosen with
 /// <c>--filter Category=Soak</c>, left out of a quick run with <c>--filter Category!=Soak</c>.
 /// </summary>
 internal static class SoakTrait

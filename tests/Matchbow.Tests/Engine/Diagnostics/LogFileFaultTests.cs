@@ -1,7 +1,7 @@
 using Matchbow.Engine.Persistence;
 using Matchbow.Game.Analytics;
 
-namespace Matchbow.Tests.Engine;
+namespace Matchbow.Tests.Engine.Diagnostics;
 
 /// <summary>A log or analytics file that cannot be written costs one warning: the game starts, plays on and keeps every coin.</summary>
 public sealed class LogFileFaultTests

@@ -1,7 +1,7 @@
 using System.Text;
 using Matchbow.Engine.Persistence;
 
-namespace Matchbow.Tests.Engine;
+namespace Matchbow.Tests.Engine.Persistence;
 
 /// <summary>What a preferences file written by hand, or damaged, is read as; and that nothing of it is lost at the next save.</summary>
 public sealed class PreferencesFileTests
