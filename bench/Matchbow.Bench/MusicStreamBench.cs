@@ -6,7 +6,7 @@ using Matchbow.Host.Audio;
 namespace Matchbow.Bench;
 
 /// <summary>
-/// One block of the music stream as the audio thread asks for it: the place's track and ambience
+/// One block of the music stream as the feeder thread mixes it: the place's track and ambience
 /// mixed, ducked under a cue, levels ramping, the block size the device asks for.
 /// </summary>
 [MemoryDiagnoser]

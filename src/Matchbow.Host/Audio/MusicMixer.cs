@@ -4,8 +4,8 @@ namespace Matchbow.Host.Audio;
 
 /// <summary>
 /// Mixes the music loop and the ambience bed into stereo blocks for the audio device. The frame
-/// thread only sets what is wanted (loops, levels, pause, a duck); <see cref="Fill"/>, on the audio
-/// thread, does the sample work: every change is a short ramp, so nothing clicks, a new loop
+/// thread only sets what is wanted (loops, levels, pause, a duck); <see cref="Fill"/>, on the stream's
+/// feeder thread, does the sample work: every change is a short ramp, so nothing clicks, a new loop
 /// crossfades from the old one, a pause holds each loop's place and a resume goes on from it.
 /// </summary>
 internal sealed class MusicMixer
@@ -27,14 +27,14 @@ internal sealed class MusicMixer
     private readonly Layer _music = new();
     private readonly Layer _ambience = new();
 
-    // Written by the frame thread, read by the audio thread.
+    // Written by the frame thread, read by the feeder thread.
     private volatile bool _paused;
     private volatile float _musicLevel = 1f;
     private volatile float _ambienceLevel = 1f;
     private volatile int _duckFrames;
     private int _duckRequests;
 
-    // The audio thread's own.
+    // The feeder thread's own.
     private float _pauseGain = 1f;
     private float _duckGain = 1f;
     private float _musicGain = 1f;
@@ -77,11 +77,14 @@ internal sealed class MusicMixer
         set => _ambienceLevel = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>The music's place in its loop, in frames (audio thread, or a test between fills).</summary>
+    /// <summary>The music's place in its loop, in frames (the feeder thread, or a test between fills).</summary>
     public int MusicPosition => _music.Position;
 
     /// <summary>The ambience bed's place in its loop, in frames.</summary>
     public int AmbiencePosition => _ambience.Position;
+
+    /// <summary>Whether a pause has faded the mix all the way to silence.</summary>
+    public bool Silent => Volatile.Read(ref _pauseGain) == 0f;
 
     /// <summary>The current duck gain (1: not ducked).</summary>
     public float DuckLevel => _duckGain;

@@ -6,7 +6,7 @@ namespace Matchbow.Host.Audio;
 /// <summary>
 /// The frame loop's side of the music: follows the game's <see cref="MusicRequest"/>, has each loop
 /// synthesised once on a worker thread (start-up never waits for one: the music fades in when ready),
-/// and hands finished loops, levels, pause and ducks to the mixer the audio thread streams.
+/// and hands finished loops, levels, pause and ducks to the mixer the stream's feeder thread plays.
 /// </summary>
 internal sealed class MusicPlayer : IDisposable
 {
@@ -35,8 +35,8 @@ internal sealed class MusicPlayer : IDisposable
     public static MusicPlayer Open(TextWriter stderr, string product, Func<string, Func<LoopSamples>?> musicFor) =>
         new(stderr, product, musicFor);
 
-    /// <summary>The mixer the stream plays, for the host's measurements.</summary>
-    public MusicMixer Mixer => _mixer;
+    /// <summary>Times the device ran out of music since the start (see <see cref="MusicStream.Dry"/>).</summary>
+    public int Dry => _stream.Dry;
 
     /// <summary>
     /// Once a frame, on the frame thread: takes a changed request, picks up loops finished since the

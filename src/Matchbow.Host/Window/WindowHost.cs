@@ -121,6 +121,11 @@ internal static class WindowHost
             line.Set("renderScale", Math.Round(drawer.Scale.Median(), 3));
             line.Set("renderTargets", drawer.Targets.Count);
             line.Set("uiTextures", ui.TextureCount);
+            if (music is not null)
+            {
+                line.Set("musicDry", music.Dry);
+            }
+
             meter.ContributeScreens(line);
             return line;
         };
