@@ -97,7 +97,14 @@ internal sealed class InputFeeder : IDisposable
         var held = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
         var focused = Raylib.IsWindowFocused();
         var edges = _rawButtons is { } raw ? raw.Drain(acceptPresses: focused && Raylib.IsCursorOnScreen()) : default;
-        _pointer.Feed(input, point, held, ordered: _rawButtons is not null, edges, focused, deltaSeconds);
+        Vector2? pressedAt = null;
+        if (_rawButtons?.PressedAt is { } screenPoint)
+        {
+            // Screen pixels to the window's, then to the engine's.
+            pressedAt = ToEngine(screenPoint - Raylib.GetWindowPosition(), height);
+        }
+
+        _pointer.Feed(input, point, held, ordered: _rawButtons is not null, edges, focused, deltaSeconds, pressedAt);
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
