@@ -96,15 +96,6 @@ public sealed class Texture
         }
     }
 
-    /// <summary>A new texture named <paramref name="name"/> holding a copy of this one's pixels, to change without touching this one.</summary>
-    public Texture Copy(string name)
-    {
-        var copy = new Texture(name, Width, Height);
-        Pixels.CopyTo(copy.Pixels, 0);
-        copy.Version++;
-        return copy;
-    }
-
     /// <summary>
     /// <see cref="Generate"/> through the current runtime's <see cref="TextureCache"/>: the same
     /// <paramref name="key"/> gives the same texture for the runtime's life. Never change the result.

@@ -127,23 +127,14 @@ public sealed class PortraitStudio : SceneSystem
         return Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
     }
 
-    /// <summary>
-    /// A copy of the flat portrait, for the sitting to draw over. The flat paint of a style is the
-    /// same every level, so it is painted once per runtime (headless, where nothing ever draws over
-    /// it, every level's portraits would otherwise be painted again).
-    /// </summary>
-    private Texture Paint(PersonStyle style) =>
-        Scene.Runtime.Textures.GetOrGenerate("flat portrait|" + style, "Flat portrait " + style.Name, Size, Size, FlatPainter(style))
-            .Copy("Portrait " + style.Name);
-
     /// <summary>The flat portrait: backdrop, shoulders in the shirt at the bottom, face, and hair or hat on top.</summary>
-    private static Func<int, int, Color> FlatPainter(PersonStyle style)
+    private static Texture Paint(PersonStyle style)
     {
         var backdrop = Backdrop(style);
         var top = style.Hat != HatStyle.None ? style.HatColor : style.Hair;
         var bald = style.Hat == HatStyle.None && style.HairStyle == HairStyle.Bald;
         var radius = Size / 2f;
-        return (x, y) =>
+        return Texture.Generate("Portrait " + style.Name, Size, Size, (x, y) =>
         {
             var coverage = Coverage(x, y, radius);
             if (coverage <= 0f)
@@ -183,7 +174,7 @@ public sealed class PortraitStudio : SceneSystem
             }
 
             return color.WithAlpha(coverage);
-        };
+        });
     }
 
     /// <summary>Everything a drawn portrait depends on: the whole style, not only its name.</summary>

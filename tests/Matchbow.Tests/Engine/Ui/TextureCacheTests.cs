@@ -59,10 +59,7 @@ public sealed class TextureCacheTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(made > 10, $"only {made} pictures were cached");
-        // Only the flat portraits of people first met in this crowd are new.
-        var people = new List<Matchbow.Game.Characters.CharacterScript>();
-        runner.Scene.FindComponents(people);
-        Assert.InRange(runner.Runtime.Textures.Count, made, made + people.Count);
+        Assert.Equal(made, runner.Runtime.Textures.Count);
         Assert.Superset(images, Textures(runner));
         // Made afresh, the pictures alone allocate several megabytes.
         Assert.True(allocated < 4_000_000, $"the reload allocated {allocated} bytes");
