@@ -52,6 +52,13 @@ public sealed class Camera : Behaviour
     /// <summary>Only clear depth, drawing over what cameras below drew (an inset over the main view).</summary>
     public bool ClearDepthOnly { get; set; }
 
+    /// <summary>
+    /// Whether the scene's fog (<see cref="Matchbow.Engine.Rendering.RenderSettings"/>) thickens with
+    /// distance from this camera (default true). Off for a view from somewhere else than the
+    /// player's, such as an inset looking down from high above, which the fog would blank out.
+    /// </summary>
+    public bool Fog { get; set; } = true;
+
     /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 

@@ -23,13 +23,8 @@ public static class BoardwalkLook
         var root = new SceneObject("Boardwalk", scene);
         var sand = LookParts.Paint("Sand", colors.Ground, 0.05f);
         var sea = LookParts.Paint("Sea", colors.Water, 0.9f);
-        var boards = new[]
-        {
-            LookParts.Paint("Board", colors.Floor, 0.15f),
-            LookParts.Paint("BoardLight", colors.FloorInner, 0.15f),
-            LookParts.Paint("Board", colors.Floor, 0.15f),
-            LookParts.Paint("BoardDark", colors.FloorTrim, 0.15f),
-        };
+        var deck = LookParts.Paint("Deck", colors.Floor, 0.15f);
+        var board = LookParts.Paint("Board", colors.FloorInner, 0.15f);
         var wood = LookParts.Paint("Rail", colors.Wood, 0.2f);
         var metal = LookParts.Paint("Metal", colors.Metal, 0.6f);
         var glow = LookParts.Paint("Lamp", colors.Glow, 0.2f);
@@ -42,11 +37,12 @@ public static class BoardwalkLook
         LookParts.Part(root, "Sea", PrimitiveShape.Box, new Vector3(0f, -0.12f, RailZ + 1f + PlazaLook.LawnSize / 4f), new Vector3(PlazaLook.LawnSize, 0.16f, PlazaLook.LawnSize / 2f), sea);
         LookParts.Part(root, "Sun", PrimitiveShape.Sphere, new Vector3(-34f, 2f, 120f), new Vector3(15f), sun);
 
-        var count = (int)MathF.Ceiling((RailZ - DeckFrontZ) / BoardDepth);
-        for (var i = 0; i < count; i++)
+        // One deck with every other board lighter: a few long parts rather than a part per board.
+        var depth = RailZ - DeckFrontZ;
+        LookParts.Part(root, "Deck", PrimitiveShape.Box, new Vector3(0f, -0.07f, DeckFrontZ + depth / 2f), new Vector3(DeckHalfWidth * 2f, 0.1f, depth), deck);
+        for (var z = DeckFrontZ + BoardDepth; z < RailZ - BoardDepth * 0.5f; z += BoardDepth * 2f)
         {
-            var z = DeckFrontZ + (i + 0.5f) * BoardDepth;
-            LookParts.Part(root, "Board", PrimitiveShape.Box, new Vector3(0f, -0.06f, z), new Vector3(DeckHalfWidth * 2f, 0.1f, BoardDepth - 0.06f), boards[i % boards.Length]);
+            LookParts.Part(root, "Board", PrimitiveShape.Box, new Vector3(0f, -0.06f, z + BoardDepth / 2f), new Vector3(DeckHalfWidth * 2f, 0.1f, BoardDepth - 0.08f), board);
         }
 
         // The railing: posts, a top rail and a lamp here and there.

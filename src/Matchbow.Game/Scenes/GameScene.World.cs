@@ -251,6 +251,8 @@ public static partial class GameScene
         camera.Viewport = InsetPlace;
         camera.Depth = 1f;
         camera.ClearDepthOnly = true;
+        // It looks down from high above: a haze meant for the player's view would blank it out.
+        camera.Fog = false;
         view.SetActive(false);
         var follower = rig.AddComponent<ZoomedCamera>();
         follower.m_Camera = camera;

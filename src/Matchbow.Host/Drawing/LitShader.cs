@@ -205,11 +205,11 @@ internal sealed unsafe class LitShader : IDisposable
     public Raylib_cs.Material VertexLitMaterial;
 
     /// <summary>Light, fog and view for the next camera's draws, with the tint over its picture.</summary>
-    public void SetScene(RenderSettings settings, Vector3 viewPosition, SceneTint tint)
+    public void SetScene(RenderSettings settings, Vector3 viewPosition, SceneTint tint, bool fog = true)
     {
-        _single.SetScene(settings, viewPosition, tint);
-        _instanced.SetScene(settings, viewPosition, tint);
-        _vertexLit.SetScene(settings, viewPosition, tint);
+        _single.SetScene(settings, viewPosition, tint, fog);
+        _instanced.SetScene(settings, viewPosition, tint, fog);
+        _vertexLit.SetScene(settings, viewPosition, tint, fog);
         _lastSurface = new Vector2(float.NaN);
     }
 
@@ -272,14 +272,17 @@ internal sealed unsafe class LitShader : IDisposable
 
         public Shader Shader { get; }
 
-        public void SetScene(RenderSettings settings, Vector3 viewPosition, SceneTint tint)
+        private const float NoFogStart = 1e6f;
+
+        public void SetScene(RenderSettings settings, Vector3 viewPosition, SceneTint tint, bool fog)
         {
             Set(_lightDir, Vector3.Normalize(settings.LightDirection));
             Set(_lightColor, Rgb(settings.LightColor));
             Set(_ambient, Rgb(settings.AmbientColor));
             Set(_fogColor, Rgb(settings.FogColor));
             Set(_viewPos, viewPosition);
-            var range = new Vector2(settings.FogStart, settings.FogEnd);
+            // A camera without fog sees it begin beyond anything it can draw.
+            var range = fog ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(NoFogStart, NoFogStart * 2f);
             Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
             var over = tint.ToVector();
             Raylib.SetShaderValue(Shader, _tint, &over, ShaderUniformDataType.Vec4);

@@ -312,7 +312,7 @@ internal sealed class SceneDrawer : IRenderHost, IDisposable
         Rlgl.SetCullFace(CullFront);
 
         var viewPosition = camera.Transform.Position;
-        _shader.SetScene(settings, viewPosition, _drawingTint);
+        _shader.SetScene(settings, viewPosition, _drawingTint, camera.Fog);
         _frustum = Frustum.From(view * camera.ProjectionMatrix);
         _viewPosition = viewPosition;
         _orthographic = camera.Orthographic;

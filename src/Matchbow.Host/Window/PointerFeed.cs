@@ -32,8 +32,10 @@ internal sealed class PointerFeed
     /// One frame of pointer input. <paramref name="edges"/> are this frame's button events in order
     /// (true: went down), when the platform reports them (<paramref name="ordered"/>); otherwise the
     /// edges are taken from <paramref name="deviceHeld"/>, the button's state now.
+    /// <paramref name="pressedAt"/> is where this frame's first press happened, when the platform
+    /// knows that better than <paramref name="point"/>.
     /// </summary>
-    public void Feed(InputState input, Vector2 point, bool deviceHeld, bool ordered, ReadOnlySpan<bool> edges, bool focused, float deltaSeconds)
+    public void Feed(InputState input, Vector2 point, bool deviceHeld, bool ordered, ReadOnlySpan<bool> edges, bool focused, float deltaSeconds, Vector2? pressedAt = null)
     {
         if (focused && !_hadFocus)
         {
@@ -74,8 +76,13 @@ internal sealed class PointerFeed
 
         var down = _queue[0];
         // Events read ahead of the library's own (a click just after a move) would go down at the
-        // pointer's old place: a press the library does not show yet waits one frame for its position.
-        if (down && ordered && waiting == 0 && !deviceHeld && !_waitedForPosition)
+        // pointer's old place: a press goes down where the platform says it was, or else, when the
+        // library does not show it yet, waits one frame for its position.
+        if (down && waiting == 0 && pressedAt is { } at)
+        {
+            point = at;
+        }
+        else if (down && ordered && waiting == 0 && !deviceHeld && !_waitedForPosition)
         {
             _waitedForPosition = true;
             input.PointerMove(point);

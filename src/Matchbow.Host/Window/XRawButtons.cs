@@ -23,15 +23,24 @@ internal sealed unsafe class XRawButtons : IDisposable
     private const int MaxEdgesPerFrame = 16;
 
     private readonly IntPtr _display;
+    private readonly nuint _root;
     private readonly int _opcode;
     private readonly bool[] _edges = new bool[MaxEdgesPerFrame];
     private bool _disposed;
 
-    private XRawButtons(IntPtr display, int opcode)
+    private XRawButtons(IntPtr display, nuint root, int opcode)
     {
         _display = display;
+        _root = root;
         _opcode = opcode;
     }
+
+    /// <summary>
+    /// Where the pointer was, in screen pixels (origin top-left), when the last drain found a press:
+    /// the events read here run ahead of the window library's, whose pointer position may not yet
+    /// have caught up with a click just after a move. Null when the last drain found none.
+    /// </summary>
+    public Vector2? PressedAt { get; private set; }
 
     /// <summary>Opens the connection and asks for raw button and touch events; null where that cannot be done.</summary>
     public static XRawButtons? TryOpen()
@@ -65,9 +74,10 @@ internal sealed unsafe class XRawButtons : IDisposable
             }
 
             var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
+            var root = XDefaultRootWindow(display);
+            XISelectEvents(display, root, &mask, 1);
             XFlush(display);
-            return new XRawButtons(display, opcode);
+            return new XRawButtons(display, root, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -83,6 +93,7 @@ internal sealed unsafe class XRawButtons : IDisposable
     public ReadOnlySpan<bool> Drain(bool acceptPresses)
     {
         var count = 0;
+        PressedAt = null;
         if (_disposed)
         {
             return default;
@@ -112,6 +123,10 @@ internal sealed unsafe class XRawButtons : IDisposable
             if (down is { } edge && (acceptPresses || !edge) && count < MaxEdgesPerFrame)
             {
                 _edges[count++] = edge;
+                if (edge && PressedAt is null && XQueryPointer(_display, _root, out _, out _, out var x, out var y, out _, out _, out _) != 0)
+                {
+                    PressedAt = new Vector2(x, y);
+                }
             }
         }
 
@@ -183,6 +198,9 @@ internal sealed unsafe class XRawButtons : IDisposable
 
     [DllImport(X11)]
     private static extern int XPending(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
     [DllImport(X11)]
     private static extern int XNextEvent(IntPtr display, byte* ev);

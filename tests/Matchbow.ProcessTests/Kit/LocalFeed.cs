@@ -25,13 +25,26 @@ internal sealed class LocalFeed
     {
         var root = DotnetCli.RepositoryRoot();
         var configuration = typeof(LocalFeed).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        // The first pack stamps its own version; the others are given it, so a source file saved
+        // while the test packs cannot split the feed into two versions.
+        string? version = null;
         foreach (var project in projects)
         {
-            DotnetCli.Run(root, "pack", Path.Combine(root, "src", project, project + ".csproj"), "-c", configuration, "--no-build",
-                "-o", folder, "-p:NuspecOutputPath=" + Path.Combine(scratch, "nuspec", project) + Path.DirectorySeparatorChar);
+            List<string> args =
+            [
+                "pack", Path.Combine(root, "src", project, project + ".csproj"), "-c", configuration, "--no-build",
+                "-o", folder, "-p:NuspecOutputPath=" + Path.Combine(scratch, "nuspec", project) + Path.DirectorySeparatorChar,
+            ];
+            if (version is not null)
+            {
+                args.Add("-p:MatchbowPackageVersion=" + version);
+            }
+
+            DotnetCli.Run(root, [.. args]);
+            version ??= VersionOf(folder, project);
         }
 
-        var version = VersionOf(folder, projects[0]);
+        version ??= VersionOf(folder, projects[0]);
         foreach (var project in projects)
         {
             Assert.Equal(version, VersionOf(folder, project));

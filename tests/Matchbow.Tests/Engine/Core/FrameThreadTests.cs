@@ -268,6 +268,31 @@ public sealed class FrameThreadTests
         Assert.Equal(["update", "delayed", "routine", "late"], frame);
     }
 
+    [Fact]
+    public void Guarded_calls_on_the_frame_thread_allocate_nothing()
+    {
+        var runner = TestScene.Run(scene => new SceneObject("bus", scene).AddComponent<Msg>());
+        var shown = new SceneObject("shown", runner.Scene);
+        var ping = new Ping();
+        Msg.AddListener(typeof(Ping), _ => { });
+        Preferences.SetInt("level", 1);
+        Msg.QueueMsg(ping);
+        GameAudio.Play(SoundCue.Hit);
+        runner.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Msg.QueueMsg(ping);
+            GameAudio.Play(SoundCue.Hit);
+            shown.SetActive(i % 2 == 0);
+            Preferences.SetInt("level", Preferences.GetInt("level"));
+            runner.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public static TheoryData<string> GuardedCalls => new()
     {
         "new SceneObject", "SceneObject.AddComponent", "SceneObject.SetActive", "SceneObject.Destroy", "Component.Destroy",

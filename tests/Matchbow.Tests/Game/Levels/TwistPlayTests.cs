@@ -119,6 +119,11 @@ public sealed class TwistPlayTests
         float Fog(CharacterScript p) => Math.Clamp((Vector3.Distance(eye, p.Transform.Position + new Vector3(0f, 1.6f, 0f)) - settings.FogStart) / (settings.FogEnd - settings.FogStart), 0f, 1f);
         Assert.True(Fog(people[0]) < 0.05f, $"the front row is {Fog(people[0]):P0} fogged");
         Assert.InRange(Fog(people[^1]), 0.3f, 0.8f);
+        // The couple inset looks down from high above, farther than the fog's end: it draws without the haze.
+        var inset = game.Runner.Scene.FindComponent<Matchbow.Game.Looks.InsetFraming>()!.inset!;
+        Assert.True(Vector3.Distance(inset.Transform.Position, people[0].Transform.Position) > settings.FogStart);
+        Assert.False(inset.Fog);
+        Assert.True(Camera.Main!.Fog);
 
         // Without the twist, the same place's crowd stands in clear air.
         var clear = AtLevel(level - 1);

@@ -152,6 +152,17 @@ public sealed class PressWhileTheCameraMovesTests
                 runner.Step();
             }
 
+            // The couple's message follows the hit's by a frame or two.
+            for (var frame = 0; frame < 5 && game.Couples.Count == 0; frame++)
+            {
+                if (moment == Moment.InsetSwitchingOn && ZoomedCamera.instance!.activated)
+                {
+                    return;
+                }
+
+                runner.Step();
+            }
+
             if (game.Couples.Count == 0)
             {
                 runner.StepSeconds(1f);

@@ -52,6 +52,30 @@ public sealed class PointerFeedTests
     }
 
     [Fact]
+    public void A_press_read_ahead_of_the_library_goes_down_where_the_platform_saw_it()
+    {
+        var input = new InputState();
+        var feed = new PointerFeed();
+        var stale = new Vector2(10f, 10f);
+        var there = new Vector2(300f, 400f);
+
+        // With the place known the press goes down at once, there; without, it waits for the library's next look.
+        feed.Feed(input, stale, deviceHeld: false, ordered: true, [true], focused: true, 1f / 60f, pressedAt: there);
+        Assert.True(input.PointerPressed);
+        Assert.Equal(there, input.PointerPosition);
+        input.EndFrame();
+        feed.Feed(input, there, deviceHeld: true, ordered: true, [false], focused: true, 1f / 60f);
+        input.EndFrame();
+
+        feed.Feed(input, stale, deviceHeld: false, ordered: true, [true], focused: true, 1f / 60f);
+        Assert.False(input.PointerPressed);
+        input.EndFrame();
+        feed.Feed(input, there, deviceHeld: true, ordered: true, default, focused: true, 1f / 60f);
+        Assert.True(input.PointerPressed);
+        Assert.Equal(there, input.PointerPosition);
+    }
+
+    [Fact]
     public void Without_ordered_events_the_button_state_decides_as_before()
     {
         var input = new InputState();

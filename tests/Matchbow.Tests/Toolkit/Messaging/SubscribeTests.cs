@@ -148,6 +148,29 @@ public sealed class SubscribeTests
     }
 
     [Fact]
+    public void Queuing_and_delivering_to_both_tables_allocates_nothing()
+    {
+        var runner = Fresh();
+        var heard = 0;
+        Msg.AddListener(typeof(Here.Ping), _ => heard++);
+        using var first = Msg.Subscribe<Here.Ping>(_ => heard++);
+        using var second = Msg.Subscribe<Here.Ping>(_ => heard++);
+        var ping = new Here.Ping();
+        Msg.QueueMsg(ping);
+        runner.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Msg.QueueMsg(ping);
+            runner.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(303, heard);
+    }
+
+    [Fact]
     public void Subscribing_to_an_abstract_class_or_with_no_handler_is_refused_with_the_reason()
     {
         Fresh();
