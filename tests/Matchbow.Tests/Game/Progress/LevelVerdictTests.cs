@@ -116,6 +116,8 @@ public sealed class LevelVerdictTests
         Assert.Equal("Level 3", runner.Scene.Find("LevelLabel")!.GetComponent<UiText>()!.Text);
         Assert.Equal(9, GameManager.instance!.CurrentLevel);
         GameManager.StartGame();
+        runner.StepSeconds(1f);
+        Assert.Equal("Level 3", runner.Scene.Find("HudLevel")!.GetComponent<UiText>()!.Text);
         EndLevel(game, true, false, false);
 
         var results = LevelResults.instance!;
