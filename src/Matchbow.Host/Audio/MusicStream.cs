@@ -13,9 +13,11 @@ namespace Matchbow.Host.Audio;
 internal sealed unsafe class MusicStream : IDisposable
 {
     /// <summary>
-    /// Frames in each half of the stream's buffer (about 93 ms): enough that a feeder kept off the
-    /// processor for a while on a busy machine is still in time, at the cost of the mix's changes
-    /// (a duck, a pause) reaching the speakers up to two halves late.
+    /// Frames in each half of the stream's buffer (about 93 ms): longer than the block a sound server
+    /// set to a high latency asks for at once (80 ms; with halves of 46 ms such a device found the
+    /// second half unfed every block), and enough that a feeder kept off the processor for a while on
+    /// a busy machine is still in time. The cost: the mix's changes (a duck, a pause) reach the
+    /// speakers up to two halves late.
     /// </summary>
     public const int HalfFrames = 4096;
 

@@ -138,7 +138,7 @@ internal static class WindowHost
                 var delta = (float)(start - lastStart);
                 lastStart = start;
 
-                if (!session.Replaying && session.Game.DrivesPointer && InputFeeder.RealPress())
+                if (!session.Replaying && session.Game.DrivesPointer && input.RealPress())
                 {
                     // A real press: the player takes over from here.
                     session.Game.TakeOver();
