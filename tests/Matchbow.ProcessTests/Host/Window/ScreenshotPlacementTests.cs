@@ -14,13 +14,16 @@ public sealed class ScreenshotPlacementTests : IDisposable
     private string ErrorsFile => _folder.File("errors.txt");
 
     /// <summary>
-    /// A bash function holding keys down until the game has said one more screenshot was saved (at
-    /// most half a minute): a press shorter than a busy machine's frame would be missed, and the
-    /// game takes one screenshot a press however long it is held.
+    /// A bash function holding keys down until the game has said one more screenshot was saved: a
+    /// press shorter than a busy machine's frame would be missed, and the game takes one screenshot a
+    /// press however long it is held. A press the game has not answered within three seconds (its
+    /// frame may have met the key's release and the next press together) is let go and made again.
     /// </summary>
     private string HoldUntilSaved =>
-        $"hold() ( n=$(grep -c 'screenshot saved to' '{ErrorsFile}' || true); xdotool keydown $1; "
-        + $"for i in $(seq 1 600); do [ \"$(grep -c 'screenshot saved to' '{ErrorsFile}' || true)\" -gt \"$n\" ] && break; sleep 0.05; done; xdotool keyup $1 )";
+        $"saved() ( grep -c 'screenshot saved to' '{ErrorsFile}' || true ); "
+        + "hold() ( n=$(saved); for attempt in 1 2 3 4 5; do xdotool keydown $1; "
+        + "for i in $(seq 1 60); do [ \"$(saved)\" -gt \"$n\" ] && break 2; sleep 0.05; done; "
+        + "xdotool keyup $1; sleep 0.3; done; xdotool keyup $1; sleep 0.3 )";
 
     public void Dispose() => _folder.Dispose();
 
