@@ -11,6 +11,7 @@ public static class PlayScene
 {
     public const string Name = "Play";
     public const string PopCue = "pop";
+    public const string Tune = "balloon-tune";
     public const int PoolSize = 12;
 
     public static readonly SceneDefinition Definition = new(Name, Build);
@@ -26,6 +27,8 @@ public static class PlayScene
         sky.SkyTopColor = new Color(0.35f, 0.6f, 0.95f);
         sky.SkyHorizonColor = new Color(0.85f, 0.92f, 1f);
         GameAudio.Register(PopCue);
+        // The window host asks BalloonGame.MusicFor how to make it; headless, only the request is kept.
+        GameAudio.PlayMusic(Tune, ambience: null);
 
         var canvas = UiLayout.Canvas(scene);
         var disc = Sprite.Create(Texture.Disc("balloon", 128, Color.White));

@@ -26,6 +26,13 @@ public sealed class PortraitStudio : SceneSystem
 
     public const float FrameFieldOfView = 30f;
 
+    /// <summary>
+    /// Sittings drawn in one frame at the most: each picture is read back from the GPU, which waits
+    /// for it, so a level that brings many new faces spreads them over its first frames instead of
+    /// stalling the one that loads it.
+    /// </summary>
+    public const int SittingsPerFrame = 2;
+
     private readonly Dictionary<string, Sprite> _portraits = new(StringComparer.Ordinal);
     private readonly List<Sitting> _pending = new();
 
@@ -72,6 +79,21 @@ public sealed class PortraitStudio : SceneSystem
             sitting.Sitter.SetActive(false);
             _pending.RemoveAt(i);
         }
+
+        var drawing = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            drawing += _pending[i].Camera.Enabled ? 1 : 0;
+        }
+
+        for (var i = 0; i < _pending.Count && drawing < SittingsPerFrame; i++)
+        {
+            if (!_pending[i].Camera.Enabled)
+            {
+                _pending[i].Camera.Enabled = true;
+                drawing++;
+            }
+        }
     }
 
     private Sitting Sit(PersonStyle style, Texture picture, int seat)
@@ -96,6 +118,8 @@ public sealed class PortraitStudio : SceneSystem
         camera.ClearDepthOnly = true;
         camera.BackgroundColor = Backdrop(style);
         camera.TargetTexture = target;
+        // Its turn to draw comes in a later frame (see SittingsPerFrame).
+        camera.Enabled = false;
         return new Sitting(style, sitter, camera, target, picture);
     }
 

@@ -71,6 +71,9 @@ public sealed class LevelResults : Behaviour
     private readonly CoinAnimationProfile _bonusProfile = new() { Delay = 0.05f };
     private readonly NumberTexts _counts = new();
     private string[] _plusTexts = [];
+
+    // The level line for each count of successes, when the level has more missions than cards.
+    private string[] _levelTexts = [];
     private string _starsKey = string.Empty;
     private int _arrowsAtStart;
     private bool _left;
@@ -109,6 +112,12 @@ public sealed class LevelResults : Behaviour
     public int Bonus { get; private set; }
 
     public int Total => CardCoins + Bonus;
+
+    /// <summary>The level line of a level with more missions than cards: "Level 8 · 4 of 5 won".</summary>
+    public static string LevelLineWithAll(string levelName, int successes, int missions) =>
+        levelName + LevelLineJoin + successes.ToString(CultureInfo.InvariantCulture) + " of " + missions.ToString(CultureInfo.InvariantCulture) + " won";
+
+    public const string LevelLineJoin = " · ";
 
     /// <summary>A row's coins as the scene writes them while it is built.</summary>
     public string PlusTextAhead(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture);
@@ -214,9 +223,20 @@ public sealed class LevelResults : Behaviour
         }
 
         _starsKey = LevelStars.KeyFor(level);
+        var levelName = Looks.LevelLabel.Prefix + level.ToString(CultureInfo.InvariantCulture);
+        if (rules.Missions > MissionTracker.ShownMissions)
+        {
+            // The cards show three missions; the verdict counts them all, so the line says how many.
+            _levelTexts = new string[rules.Missions + 1];
+            for (var i = 0; i < _levelTexts.Length; i++)
+            {
+                _levelTexts[i] = LevelLineWithAll(levelName, i, rules.Missions);
+            }
+        }
+
         if (levelText is not null)
         {
-            levelText.Text = Looks.LevelLabel.Prefix + level.ToString(CultureInfo.InvariantCulture);
+            levelText.Text = levelName;
         }
 
         Msg.AddListener(typeof(Game_GameStartedMsg), OnGameStarted);
@@ -231,6 +251,11 @@ public sealed class LevelResults : Behaviour
         if (verdictText is not null)
         {
             verdictText.Color = Passed ? passedColor : failedColor;
+        }
+
+        if ((uint)Successes < (uint)_levelTexts.Length)
+        {
+            Set(levelText, _levelTexts[Successes]);
         }
 
         Set(totalText, PlusText(Total));

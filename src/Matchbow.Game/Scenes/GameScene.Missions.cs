@@ -34,6 +34,12 @@ public static partial class GameScene
         if (context.HudArea is { } hud)
         {
             BuildMissionPanel(scene, hud, panel.inGameUI);
+            // The level being played, under the coin counter in the corner: a replayed level says which it is.
+            // Written as the scene is built: the level in play changes only with a reload.
+            var number = (context.Level?.Number ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var level = Label(scene, "HudLevel", hud.Transform, Looks.LevelLabel.Prefix + number, 24f, Ink);
+            level.Rect.Place(new Vector2(1f, 1f), new Vector2(-16f, -70f), new Vector2(130f, 30f));
+            level.Alignment = TextAlignment.MiddleRight;
         }
 
         if (context.InPlayMenu?.GetComponent<UiRect>() is { } play)

@@ -54,8 +54,40 @@ internal sealed class InputFeeder : IDisposable
         FeedKeys(input);
     }
 
-    /// <summary>The mouse button went down, or a finger is on the screen, this frame.</summary>
-    public static bool RealPress() => Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+    /// <summary>
+    /// The mouse button went down, or a finger is on the screen, this frame, or the input extension
+    /// read a press however short. Asked while a bot drives the pointer; a press found here is kept
+    /// and fed with the pointer once the player has taken over.
+    /// </summary>
+    public bool RealPress()
+    {
+        var read = false;
+        _earlyCount = 0;
+        _earlyAt = null;
+        if (_rawButtons is { } raw)
+        {
+            var edges = raw.Drain(acceptPresses: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+            for (var i = 0; i < edges.Length && _earlyCount < _early.Length; i++)
+            {
+                _early[_earlyCount++] = edges[i];
+                read |= edges[i];
+            }
+
+            _earlyAt = raw.PressedAt;
+            if (!read)
+            {
+                _earlyCount = 0;
+            }
+        }
+
+        return read || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+    }
+
+    // Edges read by RealPress, waiting for the first frame the player drives the pointer.
+    private readonly bool[] _early = new bool[16];
+    private readonly bool[] _combined = new bool[32];
+    private int _earlyCount;
+    private Vector2? _earlyAt;
 
     private static void FeedPad(InputState input)
     {
@@ -97,8 +129,21 @@ internal sealed class InputFeeder : IDisposable
         var held = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
         var focused = Raylib.IsWindowFocused();
         var edges = _rawButtons is { } raw ? raw.Drain(acceptPresses: focused && Raylib.IsCursorOnScreen()) : default;
+        var screenPressedAt = _rawButtons?.PressedAt;
+        if (_earlyCount > 0)
+        {
+            // The press that took over from the bot, read a moment ago, comes first.
+            _early.AsSpan(0, _earlyCount).CopyTo(_combined);
+            var more = Math.Min(edges.Length, _combined.Length - _earlyCount);
+            edges[..more].CopyTo(_combined.AsSpan(_earlyCount));
+            edges = _combined.AsSpan(0, _earlyCount + more);
+            screenPressedAt = _earlyAt ?? screenPressedAt;
+            _earlyCount = 0;
+            _earlyAt = null;
+        }
+
         Vector2? pressedAt = null;
-        if (_rawButtons?.PressedAt is { } screenPoint)
+        if (screenPressedAt is { } screenPoint)
         {
             // Screen pixels to the window's, then to the engine's.
             pressedAt = ToEngine(screenPoint - Raylib.GetWindowPosition(), height);

@@ -74,7 +74,12 @@ public sealed class ManyLevelsTests
         {
             var (early, late) = (footprints[level], footprints[level + round]);
             var where = $"at level {FirstLevel + level + round} against {FirstLevel + level}";
-            Assert.True(early.CachedTextures == late.CachedTextures, $"cached textures {early.CachedTextures} → {late.CachedTextures} {where}");
+            // Portraits are kept per look for the session: a look first met between the two (a
+            // look-alike pair that the growing rule added) adds its own, a leak one a level or more;
+            // within the late window nothing new is met, so nothing is added there.
+            var firstLate = footprints[start + round];
+            Assert.True(late.CachedTextures == firstLate.CachedTextures, $"cached textures {firstLate.CachedTextures} → {late.CachedTextures} at level {FirstLevel + level + round}, within five levels");
+            Assert.True(late.CachedTextures >= early.CachedTextures && late.CachedTextures <= early.CachedTextures + 2, $"cached textures {early.CachedTextures} → {late.CachedTextures} {where}");
             Assert.True(early.BusHandlers == late.BusHandlers, $"bus handlers {early.BusHandlers} → {late.BusHandlers} {where}");
             Assert.InRange(late.Objects, early.Objects * 95 / 100, early.Objects * 105 / 100);
             Assert.InRange(late.Components, early.Components * 95 / 100, early.Components * 105 / 100);

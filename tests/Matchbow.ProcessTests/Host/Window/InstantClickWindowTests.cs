@@ -37,4 +37,25 @@ public sealed class InstantClickWindowTests : IDisposable
         Assert.True(root.GetProperty("screens").TryGetProperty("play", out var play) && play.GetProperty("frames").GetInt32() > 0, $"PLAY never started the level: {root}");
         Assert.True(root.GetProperty("arrows").GetInt32() >= 1, $"no tap fired an arrow: {root}");
     }
+
+    [WindowFact]
+    public void An_instant_click_takes_over_from_the_bot_before_it_presses_play()
+    {
+        // Quick clicks on the landing page's lawn, away from PLAY, from the moment the window shows.
+        var script =
+            $"""
+            $APP --frames 400 --autoplay --data-dir '{_dir}' &
+            app=$!
+            win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
+            xdotool mousemove --window "$win" 60 300
+            for i in $(seq 1 10); do xdotool click 1 || true; sleep 0.05; done
+            wait "$app"
+            """;
+        var (code, output, errors) = WindowRun.Script(script, Limit);
+
+        Assert.True(code == 0, errors);
+        using var summary = JsonDocument.Parse(output.Trim().Split('\n')[^1]);
+        var root = summary.RootElement;
+        Assert.False(root.GetProperty("screens").TryGetProperty("play", out _), $"the bot played on: {root}");
+    }
 }

@@ -42,26 +42,30 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void A_mouse_press_drag_and_release_reach_the_game_as_the_pointer_with_y_up()
     {
+        var log = Path.Combine(_dir, "input.log");
+        // Each step waits until the game has seen the one before: on a busy machine several X events
+        // can reach one frame, and a press read together with the drag would be seen where it ended.
         var script =
             $"""
-            $APP --scene showroom --frames 330 --log-input --data-dir '{_dir}' &
+            $APP --scene showroom --frames 1000000 --log-input --data-dir '{_dir}' 2> '{log}' &
             app=$!
+            trap 'kill "$app" 2>/dev/null || true' EXIT
+            seen() ( for i in $(seq 1 2400); do grep -q "$1" '{log}' && exit 0; sleep 0.05; done; echo "the game never showed: $1" >&2; exit 1 )
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
-            sleep 1
             xdotool mousemove --window "$win" 100 800
-            sleep 0.2
             xdotool mousedown 1
-            sleep 0.2
-            for y in 760 720 680 640 600; do xdotool mousemove --window "$win" 160 "$y"; sleep 0.05; done
-            sleep 0.2
+            seen 'pointer pressed'
+            for y in 760 720 680 640 600; do xdotool mousemove --window "$win" 160 "$y"; seen "pointer held 160 $((960 - y)) "; done
             xdotool mouseup 1
-            wait "$app"
+            seen 'pointer released'
+            kill "$app"
+            wait "$app" || true
             """;
         var (code, _, errors) = WindowRun.Script(script, Limit);
 
         Assert.True(code == 0, errors);
         var events = new List<(string What, float X, float Y)>();
-        foreach (var line in errors.Split('\n'))
+        foreach (var line in File.ReadAllLines(log))
         {
             var parts = line.Trim().Split(' ');
             if (parts.Length >= 4 && parts[0] == "pointer")

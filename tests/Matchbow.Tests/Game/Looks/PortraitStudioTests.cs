@@ -57,6 +57,43 @@ public sealed class PortraitStudioTests
         Assert.Equal(0f, picture.GetPixel(size - 1, size - 1).A);
     }
 
+    /// <summary>Each sitting's picture is read back from the GPU: a scene of many new faces draws a couple a frame, never all on the frame that loads it.</summary>
+    [Fact]
+    public void New_faces_sit_a_couple_a_frame_until_every_one_is_drawn()
+    {
+        var runner = TestScene.Bare();
+        PortraitStudio? studio = null;
+        runner.Runtime.Scenes.LoadSceneNow("studio", scene =>
+        {
+            studio = scene.GetSystem<PortraitStudio>();
+            for (var i = 0; i < 7; i++)
+            {
+                studio.Portrait(PersonStyle.ForIndex(i));
+            }
+        });
+        var cameras = new List<Camera>();
+        runner.Scene.FindComponents(cameras, includeInactive: true);
+        cameras.RemoveAll(c => c.TargetTexture is null);
+        Assert.Equal(7, cameras.Count);
+        Assert.All(cameras, c => Assert.False(c.Enabled, "a sitting draws on the frame that loads its scene"));
+
+        for (var frame = 0; frame < 20 && studio!.PendingCount > 0; frame++)
+        {
+            runner.Step();
+            var drawing = cameras.FindAll(c => c.Enabled);
+            Assert.InRange(drawing.Count, 0, PortraitStudio.SittingsPerFrame);
+            // What a drawing host does: every enabled camera draws into its target this frame.
+            foreach (var camera in drawing)
+            {
+                var target = camera.TargetTexture!;
+                target.Pixels = new byte[target.Width * target.Height * 4];
+                target.Version++;
+            }
+        }
+
+        Assert.Equal(0, studio!.PendingCount);
+    }
+
     [Fact]
     public void Sitters_stand_far_from_the_plaza_and_apart_from_each_other()
     {

@@ -131,6 +131,34 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void ScrollingAMapOfManyLevelsAllocatesNothing()
+    {
+        var game = Landing(stored: 300, starred: 300);
+        var runner = game.Runner;
+        var map = OpenMap(runner);
+        var middle = map.viewport!.GetScreenRect().Center;
+        // Once over the whole list, so every line has shown every kind of content.
+        map.ScrollTo(0f);
+        runner.Step();
+        map.ScrollTo(float.MaxValue);
+        runner.Step();
+
+        runner.Press(middle);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 120; i++)
+        {
+            runner.Input.PointerMove(middle - new Vector2(0f, 4f * (i % 60)));
+            runner.Step();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        runner.Release(middle);
+
+        Assert.True(allocated == 0, $"120 frames of dragging the map allocated {allocated} bytes");
+        Assert.True(map.Scroll > 0f);
+    }
+
+    [Fact]
     public void UpOnTheLandingPageOpensTheMapAndEscapeClosesIt()
     {
         var game = Landing(stored: 5, starred: 2);

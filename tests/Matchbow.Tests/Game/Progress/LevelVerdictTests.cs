@@ -116,6 +116,8 @@ public sealed class LevelVerdictTests
         Assert.Equal("Level 3", runner.Scene.Find("LevelLabel")!.GetComponent<UiText>()!.Text);
         Assert.Equal(9, GameManager.instance!.CurrentLevel);
         GameManager.StartGame();
+        runner.StepSeconds(1f);
+        Assert.Equal("Level 3", runner.Scene.Find("HudLevel")!.GetComponent<UiText>()!.Text);
         EndLevel(game, true, false, false);
 
         var results = LevelResults.instance!;
@@ -149,6 +151,30 @@ public sealed class LevelVerdictTests
         Assert.Equal("Level 2", runner.Scene.Find("LevelLabel")!.GetComponent<UiText>()!.Text);
         Assert.Equal(6, GameManager.instance!.CurrentLevel);
         Assert.Equal(0, PlayTally.Current.LevelsFinished);
+    }
+
+    [Fact]
+    public void ALevelOfMoreMissionsThanCardsIsJudgedOnAllOfThemAndSaysSo()
+    {
+        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
+        var runner = game.Runner;
+        // Level 8: five missions, three to pass.
+        Preferences.SetInt(GameManager.CurrentLevelKey, 8);
+        Reload(runner, () => runner.Scene.FindComponent<LevelReplay>()!.Replay());
+        var rules = Matchbow.Game.Levels.LevelTable.Shipped.For(8).Rules;
+        Assert.Equal(5, rules.Missions);
+        GameManager.StartGame();
+        runner.StepUntil(() => Matchbow.Game.Shooting.PlayerController.instance!.activated, 60);
+
+        // The cards' three are lost; the two after them won: not enough to pass.
+        EndLevel(game, false, false, false, true, true);
+
+        var results = LevelResults.instance!;
+        Assert.Equal((2, 2, 0), (results.Successes, results.ExtraWins, results.ExtraLosses));
+        Assert.False(results.Passed);
+        Assert.Equal(0, results.Bonus);
+        Assert.Equal("Level 8 · 2 of 5 won", results.levelText!.Text);
+        Assert.Equal("+9", results.totalText!.Text);
     }
 
     [Fact]

@@ -61,9 +61,9 @@ public sealed class ShopTests
             }
         }
 
-        // What a level that wins its three cards and shoots carefully pays, and the most a later one can.
+        // What an early level that wins its three cards and shoots carefully pays, and the most level 60 can.
         const int goodLevel = 3 * LevelRules.CoinsOfAWin + LevelRules.CarefulPlayCoins;
-        var bestLevel = new LevelRules(5, 3).MostCoins;
+        var bestLevel = LevelTable.Shipped.For(60).Rules.MostCoins;
         prices.Sort();
         Assert.True(prices.Count >= 25, $"{prices.Count} paid items");
         Assert.True(prices[0] <= 2 * goodLevel, $"the first item costs {prices[0]}: more than two levels' pay");
@@ -172,10 +172,10 @@ public sealed class ShopTests
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(59, 1)]
-    [InlineData(60, 1)]
-    [InlineData(109, 3)]
-    [InlineData(110, 3)]
+    [InlineData(69, 1)]
+    [InlineData(70, 1)]
+    [InlineData(144, 3)]
+    [InlineData(145, 3)]
     public void ABuyNeverTakesMoreCoinsThanThePlayerHas(int coins, int row)
     {
         Launch(coins);
