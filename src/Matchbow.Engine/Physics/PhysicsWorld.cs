@@ -19,11 +19,12 @@ public sealed class PhysicsWorld : SceneSystem
     private const int SearchSteps = 24;
     private const int MaxCoveringBalls = 16;
 
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
+    // Sized for a full level (crowd, props, a volley of arrows), so the first arrow in play grows nothing.
+    private readonly List<Collider> _colliders = new(256);
+    private readonly List<Rigidbody> _bodies = new(32);
     // Sized ahead for a scene's busiest moment, so the first contacts in play allocate nothing.
     private readonly List<Contact> _contacts = new(64);
-    private readonly List<(Vector3 Centre, float Radius)> _bounds = new();
+    private readonly List<(Vector3 Centre, float Radius)> _bounds = new(256);
     private HashSet<long> _touching = new(64);
     private HashSet<long> _touchingNext = new(64);
     private int _nextId = 1;

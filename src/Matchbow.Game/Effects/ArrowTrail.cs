@@ -54,6 +54,8 @@ public sealed class ArrowTrail : Behaviour
         particles.StartColor = Color.FromBytes(255, 80, 140);
         particles.EndColor = Color.FromBytes(255, 190, 215).WithAlpha(0f);
         var trail = arrow.AddComponent<ArrowTrail>();
+        // Sized with the arrow, so its first flight makes nothing.
+        trail._history = new Vector3[line.PositionCount];
         trail.ribbon = line;
         trail.hearts = particles;
         return trail;

@@ -15,7 +15,7 @@ public static class BoardwalkLook
 
     private const float DeckFrontZ = -8f;
     private const float DeckHalfWidth = 26f;
-    private const float BoardDepth = 1.25f;
+    private const float BoardDepth = 1.8f;
 
     public static SceneObject Build(Scene scene, PlacePalette colors)
     {
@@ -37,12 +37,13 @@ public static class BoardwalkLook
         LookParts.Part(root, "Sea", PrimitiveShape.Box, new Vector3(0f, -0.12f, RailZ + 1f + PlazaLook.LawnSize / 4f), new Vector3(PlazaLook.LawnSize, 0.16f, PlazaLook.LawnSize / 2f), sea);
         LookParts.Part(root, "Sun", PrimitiveShape.Sphere, new Vector3(-34f, 2f, 120f), new Vector3(15f), sun);
 
-        // One deck with every other board lighter: a few long parts rather than a part per board.
-        var depth = RailZ - DeckFrontZ;
-        LookParts.Part(root, "Deck", PrimitiveShape.Box, new Vector3(0f, -0.07f, DeckFrontZ + depth / 2f), new Vector3(DeckHalfWidth * 2f, 0.1f, depth), deck);
-        for (var z = DeckFrontZ + BoardDepth; z < RailZ - BoardDepth * 0.5f; z += BoardDepth * 2f)
+        // Wide boards side by side, two shades in turn: no board lies over another, so no pixel of
+        // the deck is drawn twice.
+        var count = (int)MathF.Ceiling((RailZ - DeckFrontZ) / BoardDepth);
+        var depth = (RailZ - DeckFrontZ) / count;
+        for (var i = 0; i < count; i++)
         {
-            LookParts.Part(root, "Board", PrimitiveShape.Box, new Vector3(0f, -0.06f, z + BoardDepth / 2f), new Vector3(DeckHalfWidth * 2f, 0.1f, BoardDepth - 0.08f), board);
+            LookParts.Part(root, "Board", PrimitiveShape.Box, new Vector3(0f, -0.06f, DeckFrontZ + (i + 0.5f) * depth), new Vector3(DeckHalfWidth * 2f, 0.1f, depth), i % 2 == 0 ? deck : board);
         }
 
         // The railing: posts, a top rail and a lamp here and there.

@@ -82,8 +82,13 @@ public sealed class MissionSystem : Behaviour
         Msg.QueueMsg(announcement);
     }
 
-    // Made once: a method group passed as an Action is a new delegate at every start of play.
-    private Action? _createAMission;
+    // Made with the component: a method group passed as an Action is a new delegate at every start of play.
+    private readonly Action _createAMission;
+
+    public MissionSystem()
+    {
+        _createAMission = CreateAMission;
+    }
 
     public void CreateAMission() => GenerateAMission();
 
@@ -91,7 +96,7 @@ public sealed class MissionSystem : Behaviour
     {
         active = true;
         CurrentMission = null;
-        Invoke(_createAMission ??= CreateAMission, Time.Delta);
+        Invoke(_createAMission, Time.Delta);
     }
 
     public void OnGameFinished(Message message)

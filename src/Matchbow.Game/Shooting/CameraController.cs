@@ -35,7 +35,13 @@ public sealed class CameraController : Behaviour
 
     public Vector3 targetPosition;
 
-    private Action? _closeScope;
+    // Made with the component: a method group passed as an Action is a new delegate each time.
+    private readonly Action _closeScope;
+
+    public CameraController()
+    {
+        _closeScope = CloseScope;
+    }
 
     // The camera as the last frame ended, which is the picture the player pressed on.
     private Vector3 _shownPosition;
@@ -69,7 +75,7 @@ public sealed class CameraController : Behaviour
     }
 
     /// <summary>Closes the scope <paramref name="v"/> seconds of game time from now, unless the scope is opened again first.</summary>
-    public void CloseScopeDelay(float v) => Invoke(_closeScope ??= CloseScope, v);
+    public void CloseScopeDelay(float v) => Invoke(_closeScope, v);
 
     public void ResetPosition() => targetPosition = originalPosition;
 
