@@ -7,7 +7,7 @@ namespace Matchbow.Bench;
 
 /// <summary>
 /// One block of the music stream as the feeder thread mixes it: the place's track and ambience
-/// mixed, ducked under a cue, levels ramping; a block as a device asks for one, and the half of
+/// mixed, levels ramping; a block as a device asks for one, and the half of
 /// the stream buffer the feeder fills.
 /// </summary>
 [MemoryDiagnoser]
@@ -36,7 +36,8 @@ public class MusicStreamBench
     [Benchmark]
     public float Fill()
     {
-        _mixer.Duck(0.3f);
+        // A level change every time, so the ramps run as they do after a change.
+        _mixer.MusicLevel = _mixer.MusicLevel == 1f ? 0.9f : 1f;
         _mixer.Fill(_block);
         return _block[^1];
     }

@@ -13,8 +13,9 @@ internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
     private readonly RepeatedFileReplacement _file;
     private readonly object _gate = new();
     private readonly object _fileGate = new();
-    private byte[] _waiting = new byte[4096];
-    private byte[] _writing = new byte[4096];
+    // As large as the store's own buffer: a file that grows by a key now and then copies without growing these.
+    private byte[] _waiting = new byte[16 * 1024];
+    private byte[] _writing = new byte[16 * 1024];
     private int _waitingLength;
     private long _handedOver;
     private long _taken;

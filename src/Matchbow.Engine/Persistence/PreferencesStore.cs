@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Matchbow.Engine.Diagnostics;
 
@@ -28,13 +29,15 @@ public sealed class PreferencesStore : IDisposable
 
     private const string TemporarySuffix = ".tmp";
 
-    // Room for every key the game keeps, so a key stored for the first time in play (the first coin) allocates nothing.
-    private readonly Dictionary<string, int> _values = new(32, StringComparer.Ordinal);
+    // Room for the keys a long game keeps (a level's best stars is a key of its own), so a key stored for
+    // the first time in play (the first coin, a new level's stars) allocates nothing.
+    private readonly Dictionary<string, int> _values = new(256, StringComparer.Ordinal);
     private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
     private readonly List<string> _keepCopyReasons = new();
     private readonly LogBuffer _log;
     private readonly FolderLock? _lock;
-    private readonly MemoryStream _json = new();
+    // Room for a file of that many keys, reused by every save; the JSON writer writes straight into it.
+    private readonly ArrayBufferWriter<byte> _json = new(16 * 1024);
     private Utf8JsonWriter? _writer;
     private RepeatedFileReplacement? _file;
     private BackgroundFileWriter? _background;
@@ -463,7 +466,7 @@ public sealed class PreferencesStore : IDisposable
     // The file's bytes, written into one buffer that every save reuses.
     private ReadOnlySpan<byte> Serialise()
     {
-        _json.SetLength(0);
+        _json.ResetWrittenCount();
         if (_writer is null)
         {
             _writer = new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true });
@@ -481,7 +484,7 @@ public sealed class PreferencesStore : IDisposable
 
         _writer.WriteEndObject();
         _writer.Flush();
-        return _json.GetBuffer().AsSpan(0, (int)_json.Length);
+        return _json.WrittenSpan;
     }
 
     private void Save(bool soon = false)

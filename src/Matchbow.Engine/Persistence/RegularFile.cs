@@ -159,7 +159,7 @@ public static class RegularFile
         {
             if (Directory.Exists(path))
             {
-                throw new IOException($"{path}: it is a directory");
+                throw new IOException("it is a directory");
             }
 
             var fileMode = mode switch
@@ -173,7 +173,7 @@ public static class RegularFile
 
         if (mode != WriteMode.CreateNew && Refusal(path) is { } type)
         {
-            throw new IOException($"{path}: {type}");
+            throw new IOException(type);
         }
 
         var flags = Native.O_WRONLY | Native.O_CREAT | Native.O_NONBLOCK | Native.O_CLOEXEC | mode switch
@@ -186,7 +186,7 @@ public static class RegularFile
         if (fd < 0)
         {
             var errno = Marshal.GetLastPInvokeError();
-            var message = $"{path}: {Describe(errno)}";
+            var message = Describe(errno);
             if (errno is Native.EACCES or Native.EPERM)
             {
                 throw new UnauthorizedAccessException(message);
@@ -199,7 +199,7 @@ public static class RegularFile
         if (HandleType(fd) is { } wrong)
         {
             handle.Dispose();
-            throw new IOException($"{path}: {wrong}");
+            throw new IOException(wrong);
         }
 
         // Emptied only once it is known to be a regular file of ours to write.
@@ -207,7 +207,7 @@ public static class RegularFile
         {
             var errno = Marshal.GetLastPInvokeError();
             handle.Dispose();
-            throw new IOException($"{path}: {Describe(errno)}", errno);
+            throw new IOException(Describe(errno), errno);
         }
 
         return new FileStream(handle, FileAccess.Write, bufferSize);

@@ -74,6 +74,9 @@ public sealed class LevelResults : Behaviour
 
     // The level line for each count of successes, when the level has more missions than cards.
     private string[] _levelTexts = [];
+
+    // The bonus row's caption for each count of missions past the cards.
+    private string[] _bonusCaptions = [BonusCaption];
     private string _starsKey = string.Empty;
     private int _arrowsAtStart;
     private bool _left;
@@ -113,6 +116,11 @@ public sealed class LevelResults : Behaviour
 
     public int Total => CardCoins + Bonus;
 
+    /// <summary>The bonus row's caption: careful play, and the missions past the cards it pays for.</summary>
+    public static string BonusCaptionWith(int extraMissions) =>
+        extraMissions <= 0 ? BonusCaption
+        : BonusCaption + " + " + extraMissions.ToString(CultureInfo.InvariantCulture) + (extraMissions == 1 ? " mission" : " missions");
+
     /// <summary>The level line of a level with more missions than cards: "Level 8 · 4 of 5 won".</summary>
     public static string LevelLineWithAll(string levelName, int successes, int missions) =>
         levelName + LevelLineJoin + successes.ToString(CultureInfo.InvariantCulture) + " of " + missions.ToString(CultureInfo.InvariantCulture) + " won";
@@ -120,11 +128,11 @@ public sealed class LevelResults : Behaviour
     public const string LevelLineJoin = " · ";
 
     /// <summary>A row's coins as the scene writes them while it is built.</summary>
-    public string PlusTextAhead(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture);
+    public static string PlusTextFor(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The text of a row's coins: a plus sign and the number.</summary>
     public string PlusText(int coins) =>
-        (uint)coins < (uint)_plusTexts.Length ? _plusTexts[coins] : "+" + coins.ToString(CultureInfo.InvariantCulture);
+        (uint)coins < (uint)_plusTexts.Length ? _plusTexts[coins] : PlusTextFor(coins);
 
     public void OnGameStarted(Message message) => _arrowsAtStart = PlayTally.Current.Arrows;
 
@@ -212,7 +220,7 @@ public sealed class LevelResults : Behaviour
         _plusTexts = new string[rules.MostCoins + 1];
         for (var i = 0; i < _plusTexts.Length; i++)
         {
-            _plusTexts[i] = "+" + i.ToString(CultureInfo.InvariantCulture);
+            _plusTexts[i] = PlusTextFor(i);
         }
 
         _counts.Prepare(0, 200);
@@ -224,6 +232,12 @@ public sealed class LevelResults : Behaviour
 
         _starsKey = LevelStars.KeyFor(level);
         var levelName = Looks.LevelLabel.Prefix + level.ToString(CultureInfo.InvariantCulture);
+        _bonusCaptions = new string[Math.Max(1, rules.Missions - MissionTracker.ShownMissions + 1)];
+        for (var i = 0; i < _bonusCaptions.Length; i++)
+        {
+            _bonusCaptions[i] = BonusCaptionWith(i);
+        }
+
         if (rules.Missions > MissionTracker.ShownMissions)
         {
             // The cards show three missions; the verdict counts them all, so the line says how many.
@@ -260,7 +274,8 @@ public sealed class LevelResults : Behaviour
 
         Set(totalText, PlusText(Total));
         Set(bonusText, PlusText(Bonus));
-        Set(bonusName, Passed ? BonusCaption : NoBonusCaption);
+        var extra = ExtraWins + ExtraLosses;
+        Set(bonusName, !Passed ? NoBonusCaption : extra < _bonusCaptions.Length ? _bonusCaptions[extra] : BonusCaptionWith(extra));
         if (bonusText is not null)
         {
             bonusText.Color = Passed ? bonusColor : noBonusColor;

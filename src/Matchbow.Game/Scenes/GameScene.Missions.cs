@@ -303,8 +303,8 @@ public static partial class GameScene
             coins.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 60f));
             coins.Alignment = TextAlignment.MiddleRight;
             result.coinsText = coins;
-            result.winCoins = verdict.PlusTextAhead(win.CoinCount);
-            result.loseCoins = verdict.PlusTextAhead(lose.CoinCount);
+            result.winCoins = LevelResults.PlusTextFor(win.CoinCount);
+            result.loseCoins = LevelResults.PlusTextFor(lose.CoinCount);
             result.winCoinsColor = CoinGold;
             result.loseCoinsColor = Ink.WithAlpha(0.4f);
             tracker.resultCards.Add(result);
@@ -407,9 +407,9 @@ public static partial class GameScene
         verdict.arrowsText = arrows;
         verdict.carefulText = careful;
 
-        var name = Label(scene, "BonusName", row.Transform, BonusLabel, 22f, Ink.WithAlpha(0.6f));
+        var name = Label(scene, "BonusName", row.Transform, BonusLabel, 18f, Ink.WithAlpha(0.6f));
         verdict.bonusName = name;
-        name.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 24f), new Vector2(160f, 30f));
+        name.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 24f), new Vector2(220f, 30f));
         name.Alignment = TextAlignment.MiddleRight;
         var bonus = Label(scene, "BonusCoins", row.Transform, "+0", 40f, CoinGold);
         bonus.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, -12f), new Vector2(120f, 52f));
@@ -436,11 +436,11 @@ public static partial class GameScene
 
     private static void StatLine(Scene scene, UiRect row, string name, float y, out UiText number)
     {
-        var label = Label(scene, name.Replace(' ', '-'), row.Transform, name, 26f, Ink.WithAlpha(0.75f));
-        label.Rect.Place(new Vector2(0f, 0.5f), new Vector2(18f, y), new Vector2(170f, 36f));
+        var label = Label(scene, name.Replace(' ', '-'), row.Transform, name, 22f, Ink.WithAlpha(0.75f));
+        label.Rect.Place(new Vector2(0f, 0.5f), new Vector2(18f, y), new Vector2(130f, 36f));
         label.Alignment = TextAlignment.MiddleLeft;
         number = Label(scene, name.Replace(' ', '-') + "-count", row.Transform, "0", 28f, Ink);
-        number.Rect.Place(new Vector2(0f, 0.5f), new Vector2(188f, y), new Vector2(70f, 36f));
+        number.Rect.Place(new Vector2(0f, 0.5f), new Vector2(160f, y), new Vector2(56f, 36f));
         number.Alignment = TextAlignment.MiddleLeft;
     }
 

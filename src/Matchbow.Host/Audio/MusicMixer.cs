@@ -7,21 +7,16 @@ namespace Matchbow.Host.Audio;
 /// thread only sets what is wanted (loops, levels, pause, a duck); <see cref="Fill"/>, on the stream's
 /// feeder thread, does the sample work: every change is a short ramp, so nothing clicks, a new loop
 /// crossfades from the old one, a pause holds each loop's place and a resume goes on from it.
+/// (The duck under the cues is the stream's volume, see <see cref="DuckEnvelope"/>: it must not wait
+/// for the buffer.)
 /// </summary>
 internal sealed class MusicMixer
 {
-    /// <summary>How far the music drops under a cue: a gain of one half, 6 dB.</summary>
-    public const float DuckGain = 0.5f;
-
     public const float CrossfadeSeconds = 1.5f;
     public const float PauseSeconds = 0.08f;
-    public const float DuckAttackSeconds = 0.03f;
-    public const float DuckReleaseSeconds = 0.45f;
     public const float LevelSeconds = 0.05f;
 
     private const float PauseStep = 1f / (PauseSeconds * LoopSamples.Rate);
-    private const float DuckAttackStep = (1f - DuckGain) / (DuckAttackSeconds * LoopSamples.Rate);
-    private const float DuckReleaseStep = (1f - DuckGain) / (DuckReleaseSeconds * LoopSamples.Rate);
     private const float LevelStep = 1f / (LevelSeconds * LoopSamples.Rate);
 
     private readonly Layer _music = new();
@@ -31,16 +26,11 @@ internal sealed class MusicMixer
     private volatile bool _paused;
     private volatile float _musicLevel = 1f;
     private volatile float _ambienceLevel = 1f;
-    private volatile int _duckFrames;
-    private int _duckRequests;
 
     // The feeder thread's own.
     private float _pauseGain = 1f;
-    private float _duckGain = 1f;
     private float _musicGain = 1f;
     private float _ambienceGain = 1f;
-    private int _duckHold;
-    private int _duckSeen;
 
     /// <summary>The music loop to play (null: fade out to none); a different one crossfades in from its start.</summary>
     public LoopSamples? Music
@@ -86,26 +76,9 @@ internal sealed class MusicMixer
     /// <summary>Whether a pause has faded the mix all the way to silence.</summary>
     public bool Silent => Volatile.Read(ref _pauseGain) == 0f;
 
-    /// <summary>The current duck gain (1: not ducked).</summary>
-    public float DuckLevel => _duckGain;
-
-    /// <summary>Drops the music under a cue for <paramref name="seconds"/>, then lets it back up.</summary>
-    public void Duck(float seconds)
-    {
-        _duckFrames = Math.Max(1, (int)(seconds * LoopSamples.Rate));
-        Interlocked.Increment(ref _duckRequests);
-    }
-
     /// <summary>Writes interleaved stereo frames into <paramref name="output"/>: pure sample work, no allocation.</summary>
     public void Fill(Span<float> output)
     {
-        var requests = Volatile.Read(ref _duckRequests);
-        if (requests != _duckSeen)
-        {
-            _duckSeen = requests;
-            _duckHold = Math.Max(_duckHold, _duckFrames);
-        }
-
         _music.Begin();
         _ambience.Begin();
         var paused = _paused;
@@ -122,21 +95,11 @@ internal sealed class MusicMixer
                 break;
             }
 
-            if (_duckHold > 0)
-            {
-                _duckHold--;
-                _duckGain = Toward(_duckGain, DuckGain, DuckAttackStep);
-            }
-            else
-            {
-                _duckGain = Toward(_duckGain, 1f, DuckReleaseStep);
-            }
-
             _musicGain = Toward(_musicGain, musicLevel, LevelStep);
             _ambienceGain = Toward(_ambienceGain, ambienceLevel, LevelStep);
             _music.Next(out var ml, out var mr);
             _ambience.Next(out var al, out var ar);
-            var music = _musicGain * _duckGain;
+            var music = _musicGain;
             output[2 * i] = _pauseGain * (music * ml + _ambienceGain * al);
             output[2 * i + 1] = _pauseGain * (music * mr + _ambienceGain * ar);
         }

@@ -15,6 +15,8 @@ internal sealed class MusicPlayer : IDisposable
     private readonly Func<string, Func<LoopSamples>?> _musicFor;
     private readonly MusicMixer _mixer = new();
     private readonly MusicStream _stream;
+    private readonly DuckEnvelope _duck = new();
+    private float _streamVolume = 1f;
     private readonly Dictionary<string, LoopSamples> _ready = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<LoopSamples>> _rendering = new(StringComparer.Ordinal);
     private readonly HashSet<string> _silent = new(StringComparer.Ordinal);
@@ -40,10 +42,10 @@ internal sealed class MusicPlayer : IDisposable
 
     /// <summary>
     /// Once a frame, on the frame thread: takes a changed request, picks up loops finished since the
-    /// last frame, and sets the music's level (0 to 1) and whether it stands paused. Allocates only when
-    /// the request changes or a loop is finished.
+    /// last frame, sets the music's level (0 to 1) and whether it stands paused, and moves the duck on
+    /// by <paramref name="realSeconds"/>. Allocates only when the request changes or a loop is finished.
     /// </summary>
-    public void Step(MusicRequest request, float musicVolume, bool paused)
+    public void Step(MusicRequest request, float musicVolume, bool paused, float realSeconds)
     {
         if (request.Version != _seenVersion)
         {
@@ -63,10 +65,16 @@ internal sealed class MusicPlayer : IDisposable
         _mixer.MusicLevel = musicVolume;
         _mixer.AmbienceLevel = musicVolume;
         _mixer.Paused = paused;
+        var volume = _duck.Step(realSeconds);
+        if (volume != _streamVolume)
+        {
+            _streamVolume = volume;
+            _stream.SetVolume(volume);
+        }
     }
 
     /// <summary>Drops the music under a cue lasting <paramref name="seconds"/>.</summary>
-    public void Duck(float seconds) => _mixer.Duck(seconds);
+    public void Duck(float seconds) => _duck.Start(seconds);
 
     public void Dispose() => _stream.Dispose();
 

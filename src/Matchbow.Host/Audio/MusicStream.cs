@@ -16,8 +16,8 @@ internal sealed unsafe class MusicStream : IDisposable
     /// Frames in each half of the stream's buffer (about 93 ms): longer than the block a sound server
     /// set to a high latency asks for at once (80 ms; with halves of 46 ms such a device found the
     /// second half unfed every block), and enough that a feeder kept off the processor for a while on
-    /// a busy machine is still in time. The cost: the mix's changes (a duck, a pause) reach the
-    /// speakers up to two halves late.
+    /// a busy machine is still in time. The cost: the mix's changes (a pause, a new track) reach the
+    /// speakers up to two halves late; the duck under the cues is the stream's volume for that reason.
     /// </summary>
     public const int HalfFrames = 4096;
 
@@ -57,6 +57,9 @@ internal sealed unsafe class MusicStream : IDisposable
     /// silence) until it was fed: 0 in a healthy run.
     /// </summary>
     public int Dry => Volatile.Read(ref _dry);
+
+    /// <summary>Sets the stream's volume (0 to 1), applied by the device as it mixes: at once, not after the buffer.</summary>
+    public void SetVolume(float volume) => Raylib.SetAudioStreamVolume(_stream, volume);
 
     /// <summary>Starts streaming <paramref name="mixer"/> on the open audio device.</summary>
     public static MusicStream Open(MusicMixer mixer) => new(mixer);

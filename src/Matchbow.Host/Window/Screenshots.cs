@@ -18,7 +18,7 @@ internal static class Screenshots
         var full = Path.GetFullPath(path);
         if (RegularFile.Refusal(full) is { } refusal)
         {
-            throw new IOException($"{full}: {refusal}");
+            throw new IOException(refusal);
         }
 
         AtomicFile.Write(full, Capture());

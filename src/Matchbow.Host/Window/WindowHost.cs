@@ -136,6 +136,7 @@ internal static class WindowHost
             {
                 var start = clock.Elapsed.TotalSeconds;
                 var delta = (float)(start - lastStart);
+                var realDelta = delta;
                 lastStart = start;
 
                 if (!session.Replaying && session.Game.DrivesPointer && input.RealPress())
@@ -165,7 +166,7 @@ internal static class WindowHost
                     }
 
                     // Music stands still while the game is paused or the window is away, and goes on from there.
-                    music.Step(runtime.Music, settings.MusicVolume, runtime.Audio.Paused || !runtime.Input.HasFocus);
+                    music.Step(runtime.Music, settings.MusicVolume, runtime.Audio.Paused || !runtime.Input.HasFocus, realDelta);
                 }
                 updateStats.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))

@@ -26,7 +26,8 @@ public sealed class AutoplayWindowTests : IDisposable
             xdotool mousemove --window "$win" 30 900
             sleep 0.2
             xdotool mousedown 1
-            sleep 0.2
+            # Held until the game has seen the pointer there: a busy machine's frame can outlast a short press.
+            for i in $(seq 1 600); do grep -q 'pointer [a-z]* 30 60 ' '{log}' && break; sleep 0.05; done
             xdotool mouseup 1
             wait "$app"
             """;

@@ -103,18 +103,20 @@ public sealed class WindowFaultTests : IDisposable
         Directory.CreateDirectory(DataDir);
         // A file where the screenshots folder would go.
         File.WriteAllText(Path.Combine(DataDir, "screenshots"), "");
+        var errorsFile = _folder.File("errors.txt");
         var script =
             $"""
-            $APP --frames 300 --data-dir '{DataDir}' &
+            $APP --frames 300 --data-dir '{DataDir}' 2> '{errorsFile}' &
             app=$!
+            trap 'cat "{errorsFile}" >&2' EXIT
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
             # Into the game scene (its results menu logs its opening), so the key meets running frames.
             until grep -q ' HELLO' '{DataDir}/matchbow.log' 2>/dev/null; do sleep 0.1; done
-            sleep 0.3
             xdotool mousemove --window "$win" 100 100
             xdotool windowfocus "$win"
+            # Held until the game has tried, as a busy machine's frame can outlast a short press.
             xdotool keydown F12
-            sleep 0.2
+            for i in $(seq 1 600); do grep -q 'could not save the screenshot' '{errorsFile}' && break; kill -0 "$app" 2>/dev/null || break; sleep 0.05; done
             xdotool keyup F12
             wait "$app"
             """;

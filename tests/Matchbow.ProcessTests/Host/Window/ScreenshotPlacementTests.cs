@@ -11,6 +11,20 @@ public sealed class ScreenshotPlacementTests : IDisposable
 
     private string UserDir => _folder.File("user");
 
+    private string ErrorsFile => _folder.File("errors.txt");
+
+    /// <summary>
+    /// A bash function holding keys down until the game has said one more screenshot was saved: a
+    /// press shorter than a busy machine's frame would be missed, and the game takes one screenshot a
+    /// press however long it is held. A press the game has not answered within three seconds (its
+    /// frame may have met the key's release and the next press together) is let go and made again.
+    /// </summary>
+    private string HoldUntilSaved =>
+        $"saved() ( grep -c 'screenshot saved to' '{ErrorsFile}' || true ); "
+        + "hold() ( n=$(saved); for attempt in 1 2 3 4 5; do xdotool keydown $1; "
+        + "for i in $(seq 1 60); do [ \"$(saved)\" -gt \"$n\" ] && break 2; sleep 0.05; done; "
+        + "xdotool keyup $1; sleep 0.3; done; xdotool keyup $1; sleep 0.3 )";
+
     public void Dispose() => _folder.Dispose();
 
     [WindowFact]
@@ -22,19 +36,19 @@ public sealed class ScreenshotPlacementTests : IDisposable
         var script =
             $"""
             cd '{UserDir}'
-            $APP --frames 400 --data-dir '{DataDir}' &
+            $APP --frames 1000000 --data-dir '{DataDir}' 2> '{ErrorsFile}' &
             app=$!
+            trap 'kill "$app" 2>/dev/null || true; cat "{ErrorsFile}" >&2' EXIT
+            {HoldUntilSaved}
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
             until grep -q ' HELLO' '{DataDir}/matchbow.log' 2>/dev/null; do sleep 0.1; done
-            sleep 0.3
             xdotool mousemove --window "$win" 100 100
             xdotool windowfocus "$win"
-            xdotool keydown F12; sleep 0.2; xdotool keyup F12
-            sleep 0.3
-            xdotool keydown ctrl keydown F12; sleep 0.2; xdotool keyup F12 keyup ctrl
-            sleep 0.5
-            xdotool keydown ctrl keydown F12; sleep 0.2; xdotool keyup F12 keyup ctrl
-            wait "$app"
+            hold F12
+            hold 'ctrl F12'
+            hold 'ctrl F12'
+            kill "$app"
+            wait "$app" || true
             """;
 
         var (code, _, errors) = WindowRun.Script(script, Limit);
@@ -58,13 +72,14 @@ public sealed class ScreenshotPlacementTests : IDisposable
         var screenshots = Path.Combine(DataDir, "screenshots");
         var script =
             $"""
-            $APP --replay '{recording}' &
+            $APP --replay '{recording}' 2> '{ErrorsFile}' &
             app=$!
+            trap 'cat "{ErrorsFile}" >&2' EXIT
+            {HoldUntilSaved}
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
-            sleep 1
             xdotool mousemove --window "$win" 100 100
             xdotool windowfocus "$win"
-            xdotool keydown F12; sleep 0.2; xdotool keyup F12
+            hold F12
             wait "$app"
             """;
 

@@ -51,13 +51,22 @@ public sealed class WindowTests : IDisposable
             app=$!
             trap 'kill "$app" 2>/dev/null || true' EXIT
             seen() ( for i in $(seq 1 2400); do grep -q "$1" '{log}' && exit 0; sleep 0.05; done; echo "the game never showed: $1" >&2; exit 1 )
+            count() ( grep -c "$1" '{log}' || true )
+            reach() ( for i in $(seq 1 2400); do [ "$(count "$1")" -ge "$2" ] && exit 0; sleep 0.05; done; echo "the game never showed $2 of: $1" >&2; exit 1 )
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
-            xdotool mousemove --window "$win" 100 800
-            xdotool mousedown 1
-            seen 'pointer pressed'
+            # A game still starting may read the press before the move: press again until it is seen
+            # where it was made (only the last press counts).
+            for attempt in $(seq 1 20); do
+              xdotool mousemove --window "$win" 100 800
+              xdotool mousedown 1
+              reach 'pointer pressed' "$attempt"
+              grep 'pointer pressed' '{log}' | tail -n 1 | grep -q ' 100 160 ' && break
+              xdotool mouseup 1
+              reach 'pointer released' "$attempt"
+            done
             for y in 760 720 680 640 600; do xdotool mousemove --window "$win" 160 "$y"; seen "pointer held 160 $((960 - y)) "; done
             xdotool mouseup 1
-            seen 'pointer released'
+            reach 'pointer released' "$attempt"
             kill "$app"
             wait "$app" || true
             """;
@@ -65,7 +74,9 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(code == 0, errors);
         var events = new List<(string What, float X, float Y)>();
-        foreach (var line in File.ReadAllLines(log))
+        var lines = File.ReadAllLines(log);
+        var lastPress = Array.FindLastIndex(lines, l => l.StartsWith("pointer pressed", StringComparison.Ordinal));
+        foreach (var line in lines[Math.Max(lastPress, 0)..])
         {
             var parts = line.Trim().Split(' ');
             if (parts.Length >= 4 && parts[0] == "pointer")

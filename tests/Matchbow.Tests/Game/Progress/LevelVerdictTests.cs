@@ -175,6 +175,8 @@ public sealed class LevelVerdictTests
         Assert.Equal(0, results.Bonus);
         Assert.Equal("Level 8 · 2 of 5 won", results.levelText!.Text);
         Assert.Equal("+9", results.totalText!.Text);
+        Assert.Equal(LevelResults.NoBonusCaption, results.bonusName!.Text);
+        Assert.Equal("Careful play + 2 missions", LevelResults.BonusCaptionWith(2));
     }
 
     [Fact]

@@ -55,24 +55,6 @@ public sealed class MusicMixerTests
     }
 
     [Fact]
-    public void ACueDucksTheMusicBySixDecibelsAndItComesBackAfter()
-    {
-        var mixer = Playing(Ramp(1000));
-        Assert.Equal(0.5f, Fill(mixer, Block)[^1], 4);
-
-        mixer.Duck(0.3f);
-        var ducked = Fill(mixer, (int)(0.2f * LoopSamples.Rate));
-        Assert.Equal(0.25f, ducked[^1], 4);
-        Assert.Equal(MusicMixer.DuckGain, mixer.DuckLevel);
-        // The drop is a ramp, not a step.
-        Assert.True(ducked[3] > 0.49f);
-
-        Fill(mixer, (int)((0.1f + MusicMixer.DuckReleaseSeconds) * LoopSamples.Rate) + Block);
-        Assert.Equal(1f, mixer.DuckLevel);
-        Assert.Equal(0.5f, Fill(mixer, Block)[^1], 4);
-    }
-
-    [Fact]
     public void APauseHoldsTheLoopsPlaceAndAResumeGoesOnFromIt()
     {
         var loop = Ramp(100_000);
@@ -167,7 +149,7 @@ public sealed class MusicMixerTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++)
         {
-            mixer.Duck(0.1f);
+            mixer.MusicLevel = i % 2 == 0 ? 0.5f : 1f;
             mixer.Fill(block);
         }
 
