@@ -128,11 +128,11 @@ public sealed class LevelResults : Behaviour
     public const string LevelLineJoin = " · ";
 
     /// <summary>A row's coins as the scene writes them while it is built.</summary>
-    public string PlusTextAhead(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture);
+    public static string PlusTextFor(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The text of a row's coins: a plus sign and the number.</summary>
     public string PlusText(int coins) =>
-        (uint)coins < (uint)_plusTexts.Length ? _plusTexts[coins] : "+" + coins.ToString(CultureInfo.InvariantCulture);
+        (uint)coins < (uint)_plusTexts.Length ? _plusTexts[coins] : PlusTextFor(coins);
 
     public void OnGameStarted(Message message) => _arrowsAtStart = PlayTally.Current.Arrows;
 
@@ -220,7 +220,7 @@ public sealed class LevelResults : Behaviour
         _plusTexts = new string[rules.MostCoins + 1];
         for (var i = 0; i < _plusTexts.Length; i++)
         {
-            _plusTexts[i] = "+" + i.ToString(CultureInfo.InvariantCulture);
+            _plusTexts[i] = PlusTextFor(i);
         }
 
         _counts.Prepare(0, 200);

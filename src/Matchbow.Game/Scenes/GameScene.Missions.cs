@@ -303,8 +303,8 @@ public static partial class GameScene
             coins.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 60f));
             coins.Alignment = TextAlignment.MiddleRight;
             result.coinsText = coins;
-            result.winCoins = verdict.PlusTextAhead(win.CoinCount);
-            result.loseCoins = verdict.PlusTextAhead(lose.CoinCount);
+            result.winCoins = LevelResults.PlusTextFor(win.CoinCount);
+            result.loseCoins = LevelResults.PlusTextFor(lose.CoinCount);
             result.winCoinsColor = CoinGold;
             result.loseCoinsColor = Ink.WithAlpha(0.4f);
             tracker.resultCards.Add(result);
