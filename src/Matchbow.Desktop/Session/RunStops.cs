@@ -5,7 +5,7 @@ namespace Matchbow.Desktop.Session;
 
 /// <summary>
 /// When a run of a set number of levels ends: once they have been finished and the next level's
-/// crowd stands in its scene (so the summary describes it).
+/// whole crowd stands in its scene (so the summary describes it).
 /// </summary>
 internal sealed class RunStops
 {
@@ -26,6 +26,6 @@ internal sealed class RunStops
         }
 
         _framesSinceLevels++;
-        return runtime.Scenes.ActiveScene.FindComponent<CharacterScript>() is not null || _framesSinceLevels >= CrowdWaitFrames;
+        return (!CrowdRollout.InProgress && runtime.Scenes.ActiveScene.FindComponent<CharacterScript>() is not null) || _framesSinceLevels >= CrowdWaitFrames;
     }
 }

@@ -7,7 +7,7 @@ namespace Matchbow.Game.Flow;
 /// frame drawn, so that the second click of a double click on the control that brought the screen
 /// up (NEXT, which reloads the scene with PLAY where NEXT was) does not press it too, nor does a
 /// press held from then on and released later. A screen that no press brought up (the game's
-/// first, at launch) answers at once.
+/// first, at launch) answers as soon as its crowd stands.
 /// </summary>
 public sealed class ArmingDelay : Behaviour
 {
@@ -20,6 +20,7 @@ public sealed class ArmingDelay : Behaviour
     public float Seconds = DefaultSeconds;
 
     private float _since;
+    private bool _guarded;
 
     /// <summary>Whether the delay is over and the button was handed back its presses.</summary>
     public bool Armed { get; private set; }
@@ -35,17 +36,15 @@ public sealed class ArmingDelay : Behaviour
     protected override void Start()
     {
         _since = Time.UnscaledElapsed;
-        if (!BroughtUpByAPress(Runtime.Current.Input))
-        {
-            Arm();
-        }
+        _guarded = BroughtUpByAPress(Runtime.Current.Input);
+        Update();
     }
 
     protected override void Update()
     {
         // A press still held from before (NEXT held down across the reload) is let go before the
-        // button answers, so its release is no click.
-        if (Armed || Time.UnscaledElapsed - _since < Seconds || GameInput.GetMouseButton(0))
+        // button answers, so its release is no click. Missions are drawn only from a whole crowd.
+        if (Armed || (_guarded && (Time.UnscaledElapsed - _since < Seconds || GameInput.GetMouseButton(0))) || Characters.CrowdRollout.InProgress)
         {
             return;
         }

@@ -329,6 +329,7 @@ public static partial class GameScene
         AddModels(generator, count, context.Level?.LookAlikePairs ?? 0);
 
         var crowd = new SceneObject("Crowd", scene);
+        var rollout = crowd.AddComponent<CrowdRollout>();
         var places = CrowdPlaces(PlaceOf(context)).Places(count);
         for (var i = 0; i < places.Length; i++)
         {
@@ -337,6 +338,8 @@ public static partial class GameScene
             place.Transform.LocalPosition = places[i];
             place.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
             place.AddComponent<CharacterGetter>().CharacterParent = place.Transform;
+            place.SetActive(false);
+            rollout.places.Add(place);
         }
 
         context.CharacterGenerator = generator;

@@ -22,6 +22,7 @@ internal sealed class GameSceneDriver
         Runner.Input.SetScreenSize(width, height);
         Runner.Load(MatchbowBuild.GameSceneIndex);
         Runner.Step(2);
+        WaitForTheCrowd(Runner);
         Msg.AddListener(typeof(Love_CharacterHitMessage), m => Hits.Add(((Love_CharacterHitMessage)m).character));
         Msg.AddListener(typeof(Love_LoveMessage), m => Couples.Add((Love_LoveMessage)m));
         if (start)
@@ -36,6 +37,10 @@ internal sealed class GameSceneDriver
     }
 
     public HeadlessRunner Runner { get; }
+
+    /// <summary>Runs frames until the level's whole crowd stands (it comes in a few people a frame).</summary>
+    public static void WaitForTheCrowd(HeadlessRunner runner) =>
+        runner.StepUntil(() => !CrowdRollout.InProgress, 60);
 
     /// <summary>Runs frames until the landing page's PLAY takes presses (it ignores them for its first moments on screen).</summary>
     public void WaitUntilPlayAnswers() =>
