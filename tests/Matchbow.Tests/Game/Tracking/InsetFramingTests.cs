@@ -3,7 +3,6 @@ using Matchbow.Game.Looks;
 using Matchbow.Game.Love;
 using Matchbow.Game.Messages;
 using Matchbow.Game.Tracking;
-using Matchbow.Tests.Game.Shooting;
 
 namespace Matchbow.Tests.Game.Tracking;
 
