@@ -76,6 +76,7 @@ internal static class CallbackTable
     }
 
     // Async lambdas and local functions compile to methods of the type or of classes nested in it.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "An async method the trimmer removed is called nowhere, so it never needs the context switch.")]
     private static bool DeclaresAsync(Type type)
     {
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
