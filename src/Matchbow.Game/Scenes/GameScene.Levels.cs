@@ -16,6 +16,9 @@ public static partial class GameScene
 
     public const float FogTwistEnd = 30f;
 
+    /// <summary>The width a level's news line keeps inside, canvas units.</summary>
+    private const float NewsWidth = 420f;
+
     private static readonly Engine.Rendering.Color FogTwistMist = new(0.84f, 0.86f, 0.9f);
 
     /// <summary>The level table's row for the level in play: the stored level, or an earlier one chosen on the map.</summary>
@@ -95,8 +98,9 @@ public static partial class GameScene
 
         if (level.News.Length > 0 && scene.Find("LevelLabel") is { } levelLabel)
         {
-            var news = Label(scene, "LevelNews", levelLabel.Transform, level.News, 30f, Rose);
-            news.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(480f, 44f));
+            // Narrower than the narrowest window's canvas by a margin each side; a long line draws smaller.
+            var news = Label(scene, "LevelNews", levelLabel.Transform, level.News, LineFit.FontSize(level.News, NewsWidth, 30f), Rose);
+            news.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(NewsWidth, 44f));
             news.Rect.Pivot = new Vector2(0.5f, 0.5f);
         }
     }
