@@ -7,7 +7,7 @@ namespace Matchbow.Game.Flow;
 public sealed class HudAreas
 {
     // Counters and displays that are no button, by object name.
-    private static readonly string[] Counters = ["CoinCounter", "MissionPanel", "ChosenNote", "WinBadge", "LoseBadge"];
+    private static readonly string[] Counters = ["CoinCounter", "MissionPanel", "ChosenNote", "WinBadge", "LoseBadge", "MuteSign"];
 
     private readonly List<UiButton> _buttons = new();
 

@@ -34,11 +34,20 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
     /// <summary>How many coins past the stored total the counter may count in a scene (a results screen's most), its texts made when the total is read.</summary>
     public int countedAhead;
 
+    // The count runs from a whole number by a small float distance, so a total past a float's
+    // exact integers still counts to its last digit and settles on it.
+    private long _from;
+    private float _travelled;
+
     // The number last written to the label and its text, so a string is built only when the number changes.
     private int _writtenCoins = -1;
     private bool _loaded;
     private string? _writtenText;
     private readonly NumberTexts _texts = new();
+
+    // The label's size as built, and the digit count it was last fitted for: a longer total draws smaller instead of over the coin.
+    private float _fullFontSize;
+    private int _fittedDigits;
 
     public static CoinsManager? instance
     {
@@ -51,8 +60,10 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
     {
         _loaded = true;
         targetCoins = Preferences.GetInt(CoinsKey, 0, minimum: 0);
-        currentCoins = Math.Max(0, targetCoins - 1);
-        _texts.Prepare((int)currentCoins, targetCoins - (int)currentCoins + 1 + Math.Max(0, countedAhead));
+        _from = Math.Max(0, targetCoins - 1);
+        _travelled = 0f;
+        currentCoins = _from;
+        _texts.Prepare((int)_from, targetCoins - (int)_from + 1 + Math.Max(0, countedAhead));
     }
 
     public void AddCoins(int value)
@@ -95,29 +106,33 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
         Load();
         // A count to come starts from its number on the label at once: the frame that loads a level
         // shows it, not the label as built. With nothing to count the label is left as configured.
-        if (currentCoins != targetCoins && CoinsText is { } label)
+        if (!Arrived && CoinsText is { } label)
         {
-            WriteLabel(label, Shown(currentCoins));
+            WriteLabel(label, Shown());
         }
     }
 
     protected override void Update()
     {
-        if (currentCoins == targetCoins)
+        if (Arrived)
         {
             return;
         }
 
-        var shownBefore = Shown(currentCoins);
-        currentCoins = MathUtil.SmoothDamp(currentCoins, targetCoins, ref vel, SmoothTime, Time.Delta);
+        var shownBefore = Shown();
+        var distance = (float)(targetCoins - _from);
+        var before = _travelled;
+        _travelled = MathUtil.SmoothDamp(_travelled, distance, ref vel, SmoothTime, Time.Delta);
         // Near the total a damped step rounds back to the same float and would never arrive.
-        if (MathF.Abs(targetCoins - currentCoins) < SettleDistance)
+        if (MathF.Abs(distance - _travelled) < SettleDistance || (_travelled == before && Time.Delta > 0f))
         {
-            currentCoins = targetCoins;
+            _from = targetCoins;
+            _travelled = 0f;
             vel = 0f;
         }
 
-        var shown = Shown(currentCoins);
+        currentCoins = (float)(_from + (double)_travelled);
+        var shown = Shown();
         WriteLabel(CoinsText ?? throw new InvalidOperationException("CoinsManager has no label to count on."), shown);
 
         if (shown != shownBefore)
@@ -141,10 +156,31 @@ public sealed class CoinsManager : Behaviour, IRunSummaryContributor
         {
             _writtenText = _texts.Get(shown);
             _writtenCoins = shown;
+            Fit(label, shown);
         }
 
         label.Text = _writtenText;
     }
 
-    private static int Shown(float coins) => (int)MathF.Round(coins, MidpointRounding.ToEven);
+    private void Fit(UiText label, int shown)
+    {
+        var digits = CounterTextFit.Digits(shown);
+        if (digits == _fittedDigits)
+        {
+            return;
+        }
+
+        if (_fullFontSize <= 0f)
+        {
+            _fullFontSize = label.FontSize;
+        }
+
+        _fittedDigits = digits;
+        var width = label.SceneObject.GetComponent<UiRect>()?.LocalRect.Width ?? 0f;
+        label.FontSize = width > 0f ? CounterTextFit.FontSize(digits, width, _fullFontSize) : _fullFontSize;
+    }
+
+    private bool Arrived => _from == targetCoins && _travelled == 0f;
+
+    private int Shown() => (int)Math.Clamp(_from + (long)MathF.Round(_travelled, MidpointRounding.ToEven), 0L, int.MaxValue);
 }

@@ -37,9 +37,12 @@ public static partial class GameScene
             // The level being played, under the coin counter in the corner: a replayed level says which it is.
             // Written as the scene is built: the level in play changes only with a reload.
             var number = (context.Level?.Number ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var level = Label(scene, "HudLevel", hud.Transform, Looks.LevelLabel.Prefix + number, 24f, Ink);
-            level.Rect.Place(new Vector2(1f, 1f), new Vector2(-16f, -70f), new Vector2(130f, 30f));
-            level.Alignment = TextAlignment.MiddleRight;
+            // Light on a dark pill like the counter's, so it reads over a day sky and a night one alike.
+            var pill = Panel(scene, "HudLevelPill", hud.Transform);
+            pill.Place(new Vector2(1f, 1f), new Vector2(-12f, -72f), new Vector2(124f, 32f));
+            Picture(pill, RoundedTexture("hud-level", pill, 16, Color.White)).Color = Ink.WithAlpha(0.65f);
+            var level = Label(scene, "HudLevel", pill.Transform, Looks.LevelLabel.Prefix + number, 20f, Color.White);
+            level.Rect.Stretch();
         }
 
         if (context.InPlayMenu?.GetComponent<UiRect>() is { } play)

@@ -24,10 +24,11 @@ public static partial class GameScene
             return;
         }
 
-        // Under the coin counter, out of the crowd's way.
+        // In the top left corner, level with the coin counter: the right column holds the level's
+        // name under the counter, and the middle the mission panel and the title.
         var size = new Vector2(104f, 38f);
         var sign = Panel(scene, "MuteSign", canvas);
-        sign.Place(new Vector2(1f, 1f), new Vector2(-12f, -74f), size);
+        sign.Place(new Vector2(0f, 1f), new Vector2(12f, -21f), size);
         var face = sign.SceneObject.AddComponent<UiImage>();
         face.Sprite = Sprite.Create(RoundedTexture("mute-sign", (int)size.X, (int)size.Y, (int)(size.Y / 2f), Color.White));
         face.Color = Ink.WithAlpha(0.7f);

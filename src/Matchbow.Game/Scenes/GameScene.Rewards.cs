@@ -12,16 +12,23 @@ public static partial class GameScene
 {
     private static readonly Color Gold = new(0.98f, 0.76f, 0.18f);
 
+    private static readonly Vector2 CoinCounterSize = new(124f, 52f);
+
+    /// <summary>The coin icon's right edge from the pill's left, and the gap either side of the number.</summary>
+    private const float CoinIconRight = 48f;
+
+    private const float CoinTextMargin = 6f;
+
     private static partial void BuildRewards(Scene scene, GameSceneContext context)
     {
         var canvas = context.Canvas?.Transform ?? throw new InvalidOperationException("The game scene builds its rewards after its canvas.");
 
         var counter = Panel(scene, "CoinCounter", canvas);
-        counter.Place(new Vector2(1f, 1f), new Vector2(-12f, -14f), new Vector2(124f, 52f));
+        counter.Place(new Vector2(1f, 1f), new Vector2(-12f, -14f), CoinCounterSize);
         Picture(counter, RoundedTexture("coin-counter", counter, 26, Color.White)).Color = Ink.WithAlpha(0.65f);
 
         var icon = Panel(scene, "CoinIcon", counter.Transform);
-        icon.Place(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(44f, 44f));
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(CoinIconRight - 44f, 0f), new Vector2(44f, 44f));
         Picture(icon, CoinTexture("coin", 64));
         var pop = icon.SceneObject.AddComponent<CoinPop>();
         pop.ObjectToScale = icon;
@@ -29,7 +36,8 @@ public static partial class GameScene
         pop.scaleAnimation = new TwoVector3Lerp(Timer(CoinPop.PopDuration), Pulse()) { From = Vector3.One, To = new Vector3(1.35f, 1.35f, 1f) };
 
         var textParent = Panel(scene, "CoinsTextParent", counter.Transform);
-        textParent.Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(70f, 44f));
+        // From just right of the icon to the pill's rounded end; a long total draws smaller to stay in it.
+        textParent.Place(new Vector2(1f, 0.5f), new Vector2(-CoinTextMargin, 0f), new Vector2(CoinCounterSize.X - CoinTextMargin - CoinIconRight - CoinTextMargin, 44f));
         var text = Label(scene, "CoinsText", textParent.Transform, "0", 34f, Color.White);
         text.Rect.Stretch();
         text.Alignment = TextAlignment.MiddleRight;

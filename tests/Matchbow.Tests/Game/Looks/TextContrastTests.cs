@@ -74,6 +74,30 @@ public sealed class TextContrastTests
         }
     }
 
+    [Fact]
+    public void The_level_in_play_reads_at_four_and_a_half_to_one_over_every_place_s_sky()
+    {
+        var runner = TestScene.Game(1);
+        runner.Load(MatchbowBuild.GameSceneIndex);
+        runner.Step(2);
+        var label = runner.Scene.Find("HudLevel")!.GetComponent<UiText>()!;
+        var backings = Backings(label);
+        foreach (var place in Matchbow.Game.Places.PlaceCatalog.All)
+        {
+            foreach (var sky in (ReadOnlySpan<Color>)[place.Sky.Top, place.Sky.Horizon])
+            {
+                var ground = sky;
+                for (var i = backings.Count - 1; i >= 0; i--)
+                {
+                    ground = Over(backings[i], ground);
+                }
+
+                var ratio = Ratio(Over(label.Color, ground), ground);
+                Assert.True(ratio >= 4.5f, $"the level in {label.Color} over {place.Name}'s sky {sky} reads at {ratio:0.00}:1");
+            }
+        }
+    }
+
     /// <summary>The backing images from the label up, nearest first.</summary>
     private static List<Color> Backings(UiText label)
     {
