@@ -4,7 +4,7 @@ namespace Matchbow.Host.Window;
 
 /// <summary>
 /// Copies the window's input into the engine's input state once a frame, before the frame runs:
-/// mouse button 0 or the first touch is the one pointer, keys by edge, and positions turned from
+/// mouse button 0 or the first touch is the one pointer, keys by edge (a tap inside one frame kept), and positions turned from
 /// the window's top-left origin to the engine's bottom-left origin with y up.
 /// </summary>
 internal sealed class InputFeeder : IDisposable
@@ -22,6 +22,8 @@ internal sealed class InputFeeder : IDisposable
 
     private readonly GamepadPointer _padPointer = new();
     private readonly PointerFeed _pointer = new();
+    private readonly KeyFeed _keys = new();
+    private readonly RaylibKeyboard _keyboard = new();
     private readonly XRawButtons? _rawButtons = XRawButtons.TryOpen();
 
     /// <summary>Whether presses are read as ordered events (none lost inside a frame), not only as the state once a frame.</summary>
@@ -51,7 +53,7 @@ internal sealed class InputFeeder : IDisposable
             }
         }
 
-        FeedKeys(input);
+        _keys.Feed(input, _keyboard);
     }
 
     /// <summary>
@@ -155,24 +157,6 @@ internal sealed class InputFeeder : IDisposable
         if (wheel != 0f)
         {
             input.Scroll(wheel);
-        }
-    }
-
-    private static void FeedKeys(InputState input)
-    {
-        var keys = KeyMap.Pairs;
-        for (var i = 0; i < keys.Length; i++)
-        {
-            var (key, code) = keys[i];
-            if (Raylib.IsKeyPressed(code))
-            {
-                input.KeyDown(key);
-            }
-
-            if (Raylib.IsKeyReleased(code))
-            {
-                input.KeyUp(key);
-            }
         }
     }
 
