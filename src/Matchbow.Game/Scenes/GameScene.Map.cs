@@ -77,7 +77,8 @@ public static partial class GameScene
             for (var i = 0; i < 3; i++)
             {
                 var star = Panel(scene, "LandingStar " + (i + 1), levelLabel.Transform);
-                star.Place(new Vector2(0.5f, 0.5f), new Vector2(112f + 32f * i, 0f), new Vector2(30f, 30f));
+                // Right of the label's pill, clear of its rounded end.
+                star.Place(new Vector2(0.5f, 0.5f), new Vector2(128f + 32f * i, 0f), new Vector2(30f, 30f));
                 star.Pivot = new Vector2(0.5f, 0.5f);
                 var image = star.SceneObject.AddComponent<UiImage>();
                 image.PreserveAspect = true;

@@ -60,9 +60,13 @@ public static partial class GameScene
         title.Rect.Place(new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(520f, 120f));
         title.Rect.Pivot = new Vector2(0.5f, 0.5f);
         // Under the title, so it leaves with it.
-        var level = Label(scene, "LevelLabel", title.Transform, LevelLabel.Prefix + "1", 34f, Ink);
-        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(320f, 48f));
-        level.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        // On a light pill, so the dark text reads over a night sky as well as a day one.
+        var levelPill = Panel(scene, "LevelLabelPill", title.Transform);
+        levelPill.Place(new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(220f, 48f));
+        levelPill.Pivot = new Vector2(0.5f, 0.5f);
+        Picture(levelPill, RoundedTexture("level-label", levelPill, 24, Color.White)).Color = Color.White.WithAlpha(0.7f);
+        var level = Label(scene, "LevelLabel", levelPill.Transform, LevelLabel.Prefix + "1", 34f, Ink);
+        level.Rect.Stretch();
         level.SceneObject.AddComponent<LevelLabel>().label = level;
 
         var button = Panel(scene, "PlayButton", root.Transform);

@@ -74,13 +74,15 @@ public sealed class TextContrastTests
         }
     }
 
-    [Fact]
-    public void The_level_in_play_reads_at_four_and_a_half_to_one_over_every_place_s_sky()
+    [Theory]
+    [InlineData("HudLevel")]
+    [InlineData("LevelLabel")]
+    public void The_level_reads_at_four_and_a_half_to_one_over_every_place_s_sky(string name)
     {
         var runner = TestScene.Game(1);
         runner.Load(MatchbowBuild.GameSceneIndex);
         runner.Step(2);
-        var label = runner.Scene.Find("HudLevel")!.GetComponent<UiText>()!;
+        var label = runner.Scene.Find(name)!.GetComponent<UiText>()!;
         var backings = Backings(label);
         foreach (var place in Matchbow.Game.Places.PlaceCatalog.All)
         {
