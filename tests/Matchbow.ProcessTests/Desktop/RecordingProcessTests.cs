@@ -84,7 +84,7 @@ public sealed class RecordingProcessTests
         {
             case "a FIFO":
                 var fifo = _folder.File("pipe.jsonl");
-                SpecialFiles.MakeFifo(fifo);
+                OddFiles.MakeFifo(fifo);
                 return fifo;
             case "a directory":
                 var directory = _folder.File("folder.jsonl");

@@ -17,7 +17,7 @@ public sealed class LogFileFaultTests
         var fifo = Put(what, _folder.File(LogFile.DefaultFileName));
         var errors = new StringWriter();
 
-        var runtime = SpecialFiles.WithinBound(() => new Runtime(new RuntimeOptions { DataDirectory = _folder.Path, ErrorOutput = errors, WriteLogFile = true }), fifo);
+        var runtime = OddFiles.WithinBound(() => new Runtime(new RuntimeOptions { DataDirectory = _folder.Path, ErrorOutput = errors, WriteLogFile = true }), fifo);
         using (runtime)
         {
             // Made on the bound's own thread; this thread plays it from here on.
@@ -67,7 +67,7 @@ public sealed class LogFileFaultTests
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = _folder.Path, ErrorOutput = errors });
         var client = new JsonLinesAnalyticsClient(_folder.Path);
 
-        SpecialFiles.WithinBound(() =>
+        OddFiles.WithinBound(() =>
         {
             client.RecordProgression(ProgressionStatus.Start, "1");
             client.RecordProgression(ProgressionStatus.Complete, "1");
@@ -102,14 +102,14 @@ public sealed class LogFileFaultTests
                 File.CreateSymbolicLink(path, "/dev/full");
                 return [];
             case "a FIFO":
-                SpecialFiles.MakeFifo(path);
+                OddFiles.MakeFifo(path);
                 return [path];
             case "a directory":
                 Directory.CreateDirectory(path);
                 return [];
             case "a link to a FIFO":
                 var fifo = _folder.File("pipe");
-                SpecialFiles.MakeFifo(fifo);
+                OddFiles.MakeFifo(fifo);
                 File.CreateSymbolicLink(path, fifo);
                 return [fifo];
             default:

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Matchbow.Tests.Kit;
 
 /// <summary>Things a player's machine may put where the game expects a file of its own.</summary>
-internal static class SpecialFiles
+internal static class OddFiles
 {
     /// <summary>Makes a named pipe at <paramref name="path"/>: opening it waits until the other end opens.</summary>
     public static void MakeFifo(string path)
