@@ -1,4 +1,5 @@
 using System.Text;
+using Matchbow.Engine.Persistence;
 
 namespace Matchbow.Engine.Recording;
 
@@ -15,23 +16,16 @@ internal static class RecordingChecksum
     /// <summary>The bytes of a line's ending after its prefix: the member, eight hex digits, a quote and the brace.</summary>
     public const int SuffixLength = 8 + 8 + 2;
 
-    private static readonly uint[] Table = BuildTable();
-
     /// <summary>The sum of line <paramref name="number"/> whose text before the member is <paramref name="prefix"/>.</summary>
     public static uint Compute(ReadOnlySpan<byte> prefix, int number)
     {
-        var crc = 0xFFFFFFFFu;
+        var crc = Crc32.Start;
         for (var shift = 0; shift < 32; shift += 8)
         {
-            crc = Table[(crc ^ (uint)(number >> shift)) & 0xFF] ^ (crc >> 8);
+            crc = Crc32.Update(crc, (byte)(number >> shift));
         }
 
-        foreach (var b in prefix)
-        {
-            crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return ~crc;
+        return Crc32.Finish(Crc32.Update(crc, prefix));
     }
 
     /// <summary>Writes the ending of a line (member, sum, closing brace) into <paramref name="destination"/>.</summary>
@@ -101,22 +95,5 @@ internal static class RecordingChecksum
         return Compute(line[..^SuffixLength], number) == stored
             ? null
             : "its checksum does not match: the line was changed, damaged, or moved from elsewhere in the file";
-    }
-
-    private static uint[] BuildTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Matchbow.Engine.Persistence;
 
 namespace Matchbow.Host.Window;
 
@@ -9,7 +10,6 @@ namespace Matchbow.Host.Window;
 /// </summary>
 internal static class PngEncoder
 {
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <exception cref="ArgumentException">The pixels do not fill <paramref name="width"/> × <paramref name="height"/> × 3 bytes, or a side is not positive.</exception>
     public static byte[] EncodeRgb(ReadOnlySpan<byte> pixels, int width, int height)
@@ -57,35 +57,8 @@ internal static class PngEncoder
         file.Write(number);
         file.Write(type);
         file.Write(data);
-        var crc = Update(Update(0xFFFFFFFFu, type), data) ^ 0xFFFFFFFFu;
+        var crc = Crc32.Finish(Crc32.Update(Crc32.Update(Crc32.Start, type), data));
         BinaryPrimitives.WriteUInt32BigEndian(number, crc);
         file.Write(number);
-    }
-
-    private static uint Update(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (var b in bytes)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return crc;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
     }
 }
