@@ -152,7 +152,8 @@ public sealed class ShopPanel : Behaviour
         var coins = CoinsManager.instance;
         if (coinsText is not null)
         {
-            coinsText.Text = CoinsPrefix + (coins?.GetCoins() ?? 0).GetFormatedPrice();
+            // To the coin, not abbreviated like a price: 7.70K would hide whether 7,702 covers an item.
+            coinsText.Text = CoinsPrefix + (coins?.GetCoins() ?? 0).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         }
         for (var i = 0; i < rows.Count; i++)
         {

@@ -46,6 +46,15 @@ public sealed class ShopTests
         Assert.Equal(ShopPanel.CoinsPrefix + "0", shop.coinsText!.Text);
     }
 
+    [Theory]
+    [InlineData(7702, "7,702")]
+    [InlineData(int.MaxValue, "2,147,483,647")]
+    public void TheBalanceIsShownToTheCoin(int coins, string shown)
+    {
+        Launch(coins);
+        Assert.Equal(ShopPanel.CoinsPrefix + shown, ShopPanel.instance!.coinsText!.Text);
+    }
+
     [Fact]
     public void ThePricesClimbSoAGoodPlayerBuysSomethingEveryFewLevelsAndOwnsItAllBeforeLevelEighty()
     {
