@@ -168,14 +168,7 @@ public sealed class CrowdHiding : Behaviour
             return;
         }
 
-        // Chosen from the whole crowd, once it has all come in.
-        if (CrowdRollout.InProgress)
-        {
-            return;
-        }
-
-        SceneObject.Scene.FindComponents(_people);
-        if (_people.Count == 0)
+        if (!CrowdSteps.TryReadWholeCrowd(SceneObject.Scene, _people))
         {
             return;
         }

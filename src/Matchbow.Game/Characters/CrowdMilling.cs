@@ -122,14 +122,7 @@ public sealed class CrowdMilling : Behaviour
 
     private void Choose()
     {
-        // Chosen from the whole crowd, once it has all come in.
-        if (CrowdRollout.InProgress)
-        {
-            return;
-        }
-
-        SceneObject.Scene.FindComponents(_people);
-        if (_people.Count == 0)
+        if (!CrowdSteps.TryReadWholeCrowd(SceneObject.Scene, _people))
         {
             return;
         }

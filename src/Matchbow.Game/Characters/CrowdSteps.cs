@@ -12,6 +12,23 @@ internal static class CrowdSteps
     public static bool IsTakenByLove(CharacterScript person) =>
         person.partner is not null || person.movingTowardPartner || person.moveTowardAngryPartner || person.reachedTarget || person.agent is null;
 
+    /// <summary>
+    /// Fills <paramref name="people"/> with the scene's crowd once all of it has come in; false (and
+    /// nothing filled) while it is still coming in or nobody stands yet, so a choice made from it is
+    /// made from the whole crowd.
+    /// </summary>
+    public static bool TryReadWholeCrowd(Scene scene, List<CharacterScript> people)
+    {
+        if (CrowdRollout.InProgress)
+        {
+            return false;
+        }
+
+        people.Clear();
+        scene.FindComponents(people);
+        return people.Count > 0;
+    }
+
     public static void WalkTo(CharacterScript person, Vector3 destination, float speed)
     {
         var agent = person.agent!;

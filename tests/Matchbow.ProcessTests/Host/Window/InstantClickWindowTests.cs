@@ -6,11 +6,9 @@ namespace Matchbow.ProcessTests.Host.Window;
 public sealed class InstantClickWindowTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "matchbow-click-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("click");
 
-    public InstantClickWindowTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void Instant_clicks_press_play_and_then_fire_arrows()
@@ -19,7 +17,7 @@ public sealed class InstantClickWindowTests : IDisposable
         // level, and the rest land on the crowd.
         var script =
             $"""
-            $APP --frames 700 --data-dir '{_dir}' &
+            $APP --frames 700 --data-dir '{_folder.Path}' &
             app=$!
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
             xdotool mousemove --window "$win" 270 700
@@ -44,7 +42,7 @@ public sealed class InstantClickWindowTests : IDisposable
         // Quick clicks on the landing page's lawn, away from PLAY, from the moment the window shows.
         var script =
             $"""
-            $APP --frames 400 --autoplay --data-dir '{_dir}' &
+            $APP --frames 400 --autoplay --data-dir '{_folder.Path}' &
             app=$!
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
             xdotool mousemove --window "$win" 60 300

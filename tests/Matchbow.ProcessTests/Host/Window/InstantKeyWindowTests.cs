@@ -6,11 +6,9 @@ namespace Matchbow.ProcessTests.Host.Window;
 public sealed class InstantKeyWindowTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "matchbow-key-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("key");
 
-    public InstantKeyWindowTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void A_few_instant_enter_taps_on_the_landing_page_start_the_level()
@@ -19,7 +17,7 @@ public sealed class InstantKeyWindowTests : IDisposable
         // nearly all of them fall between two frames and are lost.
         var script =
             $"""
-            $APP --frames 700 --data-dir '{_dir}' &
+            $APP --frames 700 --data-dir '{_folder.Path}' &
             app=$!
             win=$(xdotool search --sync --onlyvisible --name '^Matchbow$' | head -n 1)
             xdotool mousemove --window "$win" 60 300
