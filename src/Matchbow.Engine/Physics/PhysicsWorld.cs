@@ -25,8 +25,10 @@ public sealed class PhysicsWorld : SceneSystem
     // Sized ahead for a scene's busiest moment, so the first contacts in play allocate nothing.
     private readonly List<Contact> _contacts = new(64);
     private readonly List<(Vector3 Centre, float Radius)> _bounds = new(256);
-    private HashSet<long> _touching = new(64);
-    private HashSet<long> _touchingNext = new(64);
+    // Given the default comparer, so the runtime makes it now, while the scene loads: left to the
+    // first look-up in a touching set, it is made in the step of a level's first lasting contact.
+    private HashSet<long> _touching = new(64, EqualityComparer<long>.Default);
+    private HashSet<long> _touchingNext = new(64, EqualityComparer<long>.Default);
     private int _nextId = 1;
 
     /// <summary>
