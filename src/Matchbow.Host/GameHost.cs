@@ -74,6 +74,7 @@ public static class GameHost
             return ExitCodes.Failure;
         }
 
+        CastCacheWarmUp.Start();
         var run = new HostedRun(game, options, stdout, stderr);
         try
         {
