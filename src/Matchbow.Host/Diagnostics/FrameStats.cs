@@ -5,8 +5,10 @@ internal sealed class FrameStats
 {
     public const int Capacity = 1 << 16;
 
-    private readonly List<float> _work = new(4096);
-    private float[] _scratch = new float[64];
+    // Room for the whole history up front: grown as frames came, the list reallocated in play.
+    private readonly List<float> _work = new(Capacity);
+    // Room for the overlay's window of recent frames.
+    private float[] _scratch = new float[128];
 
     public int Count => _work.Count;
 
