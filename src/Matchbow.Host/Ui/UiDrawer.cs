@@ -17,8 +17,9 @@ internal sealed class UiDrawer : IDisposable
     private readonly TextPainter _text;
     private readonly RenderTargets _renderTargets;
     private readonly UiTextures _textures = new();
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<UiRect> _rects = new();
+    // Sized for a busy screen (a results screen with its coins in the air), so a first busy frame allocates nothing.
+    private readonly List<Canvas> _canvases = new(16);
+    private readonly List<UiRect> _rects = new(512);
     private readonly float[] _lineWidths = new float[64];
     private readonly uint _white = Rlgl.GetTextureIdDefault();
     private float _screenHeight;
