@@ -18,7 +18,8 @@ public sealed class LogBuffer : IDisposable
     /// <summary>Put before the text of an error line.</summary>
     public const string ErrorPrefix = "Error: ";
 
-    private readonly List<string> _lines = new();
+    // Room for every kept line up front: grown as lines came, the list reallocated in whichever frame logged past its size.
+    private readonly List<string> _lines = new(Capacity);
     private readonly TextWriter? _errorOutput;
     private readonly bool _verbose;
     private LogFile? _file;
