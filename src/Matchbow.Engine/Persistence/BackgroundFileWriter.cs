@@ -1,14 +1,19 @@
 namespace Matchbow.Engine.Persistence;
 
 /// <summary>
-/// Replaces one file with the latest bytes handed to it, on a pool thread, so the frame that changes
-/// a value never waits for the disk. Bursts coalesce: while a write is under way only the newest
-/// bytes wait, and they go next. A durable write (<see cref="WriteNow"/>) is made on the caller's
-/// thread and supersedes anything older still waiting. Writes never overlap and never go back in
-/// time: bytes handed over later are never overwritten by earlier ones. A failed background write is
-/// kept for the owner to report (<see cref="TakeFailure"/>) on its own thread.
+/// Replaces one file with the latest bytes handed to it, on a thread of its own, so the frame that
+/// changes a value never waits for the disk. Bursts coalesce: while a write is under way only the
+/// newest bytes wait, and they go next. A durable write (<see cref="WriteNow"/>) is made on the
+/// caller's thread and supersedes anything older still waiting. Writes never overlap and never go
+/// back in time: bytes handed over later are never overwritten by earlier ones. A failed background
+/// write is kept for the owner to report (<see cref="TakeFailure"/>) on its own thread.
 /// </summary>
-internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
+/// <remarks>
+/// The thread is made with the writer and waits between writes. A pool thread would not do: the
+/// pool lets its idle threads go after some seconds, and the next hand-over, a coin on a later
+/// results screen, would make a new one on the caller's thread, allocating there.
+/// </remarks>
+internal sealed class BackgroundFileWriter : IDisposable
 {
     private readonly RepeatedFileReplacement _file;
     private readonly object _gate = new();
@@ -20,10 +25,15 @@ internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
     private long _handedOver;
     private long _taken;
     private long _onDisk;
-    private bool _queued;
+    private bool _busy;
+    private bool _closing;
     private string? _failure;
 
-    public BackgroundFileWriter(RepeatedFileReplacement file) => _file = file;
+    public BackgroundFileWriter(RepeatedFileReplacement file)
+    {
+        _file = file;
+        new Thread(Run) { IsBackground = true, Name = "Background file writer" }.Start();
+    }
 
     /// <summary>Copies <paramref name="bytes"/> to be written as soon as the writer is free; returns at once.</summary>
     public void WriteSoon(ReadOnlySpan<byte> bytes)
@@ -38,15 +48,9 @@ internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
             bytes.CopyTo(_waiting);
             _waitingLength = bytes.Length;
             _handedOver++;
-            if (_queued)
-            {
-                return;
-            }
-
-            _queued = true;
+            // The writer and any flush wait on the gate; each looks again at what is waiting.
+            Monitor.PulseAll(_gate);
         }
-
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Writes <paramref name="bytes"/> on this thread, durable when it returns; whatever waited before is dropped as older.</summary>
@@ -79,12 +83,12 @@ internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         lock (_gate)
         {
-            while (_queued || _taken < _handedOver)
+            while (_busy || _taken < _handedOver)
             {
                 var left = deadline - Environment.TickCount64;
                 if (left <= 0 || !Monitor.Wait(_gate, (int)left))
                 {
-                    return !_queued && _taken >= _handedOver;
+                    return !_busy && _taken >= _handedOver;
                 }
             }
         }
@@ -95,7 +99,17 @@ internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
     /// <summary>The reason the last background write failed, once; null when none failed since the last call.</summary>
     public string? TakeFailure() => Interlocked.Exchange(ref _failure, null);
 
-    void IThreadPoolWorkItem.Execute()
+    /// <summary>Lets the thread end once it has written what still waits (<see cref="Flush"/> first to wait for that); returns at once.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _closing = true;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    private void Run()
     {
         while (true)
         {
@@ -103,13 +117,19 @@ internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
             int length;
             lock (_gate)
             {
-                if (_taken >= _handedOver)
+                while (_taken >= _handedOver)
                 {
-                    _queued = false;
+                    _busy = false;
                     Monitor.PulseAll(_gate);
-                    return;
+                    if (_closing)
+                    {
+                        return;
+                    }
+
+                    Monitor.Wait(_gate);
                 }
 
+                _busy = true;
                 (_waiting, _writing) = (_writing, _waiting);
                 length = _waitingLength;
                 version = _handedOver;

@@ -298,6 +298,8 @@ public sealed class PreferencesStore : IDisposable
             NotSavingReason = "the store is closed";
         }
 
+        _background?.Dispose();
+
         _disposed = true;
         _lock?.Dispose();
     }

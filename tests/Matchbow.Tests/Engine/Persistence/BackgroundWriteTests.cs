@@ -58,7 +58,7 @@ public sealed class BackgroundWriteTests : IDisposable
     public void Writes_never_go_back_in_time_whatever_the_background_writer_is_doing()
     {
         var file = new RepeatedFileReplacement(FilePath, nativeCalls: true);
-        var writer = new BackgroundFileWriter(file);
+        using var writer = new BackgroundFileWriter(file);
         for (var round = 0; round < 200; round++)
         {
             writer.WriteSoon(System.Text.Encoding.UTF8.GetBytes($"soon {round}"));
