@@ -26,6 +26,10 @@ internal sealed unsafe class RenderTargets : IDisposable
         {
             _spare.Push(new Target());
         }
+
+        // A native function's first call binds it, which allocates: the release is called once here,
+        // on no target (it does nothing), so the first release in play makes no garbage.
+        Raylib.UnloadRenderTexture(default);
     }
 
     public int Count => _targets.Count;

@@ -26,6 +26,10 @@ internal sealed unsafe class UiTextures : IDisposable
         {
             _spare.Push(new Uploaded());
         }
+
+        // A native function's first call binds it, which allocates: the release is called once here,
+        // on no texture (it does nothing), so the first release in play makes no garbage.
+        Raylib.UnloadTexture(default);
     }
 
     public int Count => _uploaded.Count;
