@@ -1,8 +1,8 @@
 namespace Matchbow.ProcessTests.Desktop;
 
 /// <summary>
-/// Steady frames of play in a real window allocate only at the game's events. Apart from the idle
-/// screens' test, so the two long window runs go side by side.
+/// Steady frames of play in a real window allocate nothing, the game's events included. Apart from
+/// the idle screens' test, so the two long window runs go side by side.
 /// </summary>
 public sealed class WindowAllocationTests : IDisposable
 {
@@ -12,7 +12,7 @@ public sealed class WindowAllocationTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [WindowFact]
-    public void Autoplayed_play_allocates_only_at_the_game_events_not_every_frame()
+    public void Autoplayed_play_allocates_in_no_steady_frame()
     {
         var summary = WindowSummary.Of("--autoplay --seed 5 --frames 1800", _folder.File("data"), Limit);
 
@@ -23,10 +23,8 @@ public sealed class WindowAllocationTests : IDisposable
         Assert.True(levels >= 1, "the run never reached a results screen");
         // Aiming, shots, hits, couples, mission ends and the results screen's coins allocate nothing,
         // in the game and in the window layer, nor do a part, a picture or a camera target first used
-        // (or used again after a release) in play; every hit allocated before. A level's end may
-        // allocate once, and the runtime itself now and then allocates once on the main thread, so a
-        // frame a level and one or two in a thousand are allowed. Counted per level, not per frame
-        // only: on a busy machine the bot plays more of the game in the same frames.
-        Assert.True(allocating <= levels + steady / 400, $"{allocating} of {steady} steady frames allocated ({summary.GetProperty("steadyAllocatedBytes").GetInt64()} bytes) over {levels} levels");
+        // (or used again, or released) in play, nor what the runtime makes on first use: its cast
+        // cache is grown at start-up, the writer of coins keeps its own thread.
+        Assert.True(allocating == 0, $"{allocating} of {steady} steady frames allocated ({summary.GetProperty("steadyAllocatedBytes").GetInt64()} bytes) over {levels} levels");
     }
 }
