@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Engine.Audio.Music;
 using Matchbow.Game.Audio;
 using Matchbow.Host.Audio;
@@ -11,6 +12,7 @@ namespace Matchbow.Bench;
 /// the stream buffer the feeder fills.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
 public class MusicStreamBench
 {

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Game.Flow;
 using Matchbow.Game.Reporting;
 using Matchbow.Game.Scenes;
@@ -7,6 +8,7 @@ namespace Matchbow.Bench;
 
 /// <summary>Reading scene services and run-wide state through their static accessors, as game code does at its events.</summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class SceneServiceAccessBench
 {
     private Runtime _runtime = null!;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Game.Messages;
 
 namespace Matchbow.Bench;
@@ -8,6 +9,7 @@ namespace Matchbow.Bench;
 /// with or without a by-name listener beside them.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class SubscribedMessageBusBenchmarks
 {
     private readonly Game_GameStartedMsg _message = new(1);

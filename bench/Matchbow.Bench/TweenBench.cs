@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Matchbow.Bench.Support;
 using Matchbow.Engine.Hosting;
 using Matchbow.Toolkit.Tweening;
 
@@ -9,6 +10,7 @@ namespace Matchbow.Bench;
 /// transform: the cost per tween per frame.
 /// </summary>
 [MemoryDiagnoser]
+[WarmJob]
 public class TweenBench
 {
     private const int Tweens = 1000;

@@ -59,7 +59,12 @@ public sealed class NavigationWorld : SceneSystem
             return;
         }
 
-        Gather();
+        // Standing agents need nothing but their velocity cleared: a crowd at rest costs one pass.
+        if (!Gather())
+        {
+            return;
+        }
+
         BuildBuckets();
         for (var i = 0; i < _agents.Count; i++)
         {
@@ -73,7 +78,9 @@ public sealed class NavigationWorld : SceneSystem
     /// <inheritdoc/>
     protected internal override void Unload() => _agents.Clear();
 
-    private void Gather()
+    /// <summary>Which agents are present and walking; the places and sizes of the present ones when any walks.</summary>
+    /// <returns>Whether any agent walks this frame.</returns>
+    private bool Gather()
     {
         var count = _agents.Count;
         if (_positions.Length < count)
@@ -86,25 +93,38 @@ public sealed class NavigationWorld : SceneSystem
             _sorted = new int[size];
         }
 
-        _maxRadius = 0f;
+        var anyWalking = false;
         for (var i = 0; i < count; i++)
         {
             var agent = _agents[i];
             var present = agent.SceneObject.ActiveInHierarchy;
             _present[i] = present;
             _walking[i] = present && agent.Enabled && agent.HasDestination && !agent.IsStopped;
-            if (present)
-            {
-                _positions[i] = agent.Transform.Position;
-                _radii[i] = agent.Radius;
-                _maxRadius = MathF.Max(_maxRadius, agent.Radius);
-            }
-
+            anyWalking |= _walking[i];
             if (!_walking[i] && agent.Velocity != Vector3.Zero)
             {
                 agent.Velocity = Vector3.Zero;
             }
         }
+
+        if (!anyWalking)
+        {
+            return false;
+        }
+
+        _maxRadius = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            if (_present[i])
+            {
+                var agent = _agents[i];
+                _positions[i] = agent.Transform.Position;
+                _radii[i] = agent.Radius;
+                _maxRadius = MathF.Max(_maxRadius, agent.Radius);
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Counting sort of the present agents into hash buckets of ground cells.</summary>

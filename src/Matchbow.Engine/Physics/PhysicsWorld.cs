@@ -117,12 +117,14 @@ public sealed class PhysicsWorld : SceneSystem
     protected internal override void FixedStep()
     {
         var dt = Scene.Runtime.Clock.FixedDelta;
+        var bodiesInPlay = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
             if (body.SceneObject.ActiveInHierarchy)
             {
                 body.Integrate(Gravity, dt);
+                bodiesInPlay = true;
             }
             else
             {
@@ -130,7 +132,12 @@ public sealed class PhysicsWorld : SceneSystem
             }
         }
 
-        FindContacts();
+        // Only a body in play moves a collider into another: with none, no contact can start.
+        if (bodiesInPlay)
+        {
+            FindContacts();
+        }
+
         SortContacts();
         Dispatch();
         (_touching, _touchingNext) = (_touchingNext, _touching);

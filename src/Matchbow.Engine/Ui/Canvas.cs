@@ -29,6 +29,13 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; a higher one is on top and is hit first.</summary>
     public int SortOrder;
 
+    private bool _scaleKnown;
+    private int _scaleScreenWidth;
+    private int _scaleScreenHeight;
+    private Vector2 _scaleReference;
+    private float _scaleMatch;
+    private float _scale;
+
     /// <summary>The screen's size in pixels, as the host last set it in the input state.</summary>
     public Vector2 ScreenSize
     {
@@ -44,18 +51,25 @@ public sealed class Canvas : Component
     {
         get
         {
-            var screen = ScreenSize;
-            var reference = ReferenceResolution;
-            if (!(reference.X > 0f) || !(reference.Y > 0f))
+            // Every rectangle of the canvas asks each frame; the logarithms only change with the screen or the layout's settings.
+            var input = SceneObject.Scene.Runtime.Input;
+            if (_scaleKnown
+                && input.ScreenWidth == _scaleScreenWidth
+                && input.ScreenHeight == _scaleScreenHeight
+                && BitConverter.SingleToInt32Bits(ReferenceResolution.X) == BitConverter.SingleToInt32Bits(_scaleReference.X)
+                && BitConverter.SingleToInt32Bits(ReferenceResolution.Y) == BitConverter.SingleToInt32Bits(_scaleReference.Y)
+                && BitConverter.SingleToInt32Bits(MatchWidthOrHeight) == BitConverter.SingleToInt32Bits(_scaleMatch))
             {
-                return 1f;
+                return _scale;
             }
 
-            // A blend in log space keeps the scale symmetric: halving either side changes it alike.
-            var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            var logWidth = MathF.Log2(screen.X / reference.X);
-            var logHeight = MathF.Log2(screen.Y / reference.Y);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+            _scaleScreenWidth = input.ScreenWidth;
+            _scaleScreenHeight = input.ScreenHeight;
+            _scaleReference = ReferenceResolution;
+            _scaleMatch = MatchWidthOrHeight;
+            _scale = ComputeScaleFactor();
+            _scaleKnown = true;
+            return _scale;
         }
     }
 
@@ -93,6 +107,22 @@ public sealed class Canvas : Component
                 into.Add(rect);
             }
         }
+    }
+
+    private float ComputeScaleFactor()
+    {
+        var screen = ScreenSize;
+        var reference = ReferenceResolution;
+        if (!(reference.X > 0f) || !(reference.Y > 0f))
+        {
+            return 1f;
+        }
+
+        // A blend in log space keeps the scale symmetric: halving either side changes it alike.
+        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        var logWidth = MathF.Log2(screen.X / reference.X);
+        var logHeight = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
     internal override void OnAttached()

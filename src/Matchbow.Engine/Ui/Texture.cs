@@ -20,8 +20,13 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
+
+    private readonly byte[] _pixels;
+
+    /// <summary>The painting <see cref="Generate"/> started, until someone waited for it.</summary>
+    private Task? _painting;
 
     /// <summary>The texture's name, for logs and sprites.</summary>
     public string Name { get; }
@@ -32,8 +37,18 @@ public sealed class Texture
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>RGBA bytes, four per pixel, rows from the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA bytes, four per pixel, rows from the top; waits for the painting of a generated texture to finish.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            AwaitPainting();
+            return _pixels;
+        }
+    }
+
+    /// <summary>True once the pixels are all there: reading them will not wait.</summary>
+    public bool IsPainted => _painting is null || _painting.IsCompleted;
 
     /// <summary>Bumps on every change made through this type.</summary>
     public int Version { get; private set; }
@@ -58,13 +73,15 @@ public sealed class Texture
         });
     }
 
-    /// <summary>Pictures at least this many pixels are painted a row per pool thread: a level's first build paints many.</summary>
+    /// <summary>Pictures at least this many pixels are painted a row per pool thread, not on one.</summary>
     private const int PixelsPaintedInParallel = 128 * 128;
 
     /// <summary>
     /// A texture whose pixel at column x and row y (from the top) is <paramref name="pixel"/>(x, y).
-    /// <paramref name="pixel"/> must be a pure function of its arguments: a large picture's rows are
-    /// painted on several threads at once (the call returns when all are done).
+    /// The pixels are painted on pool threads while the caller goes on (a scene's first build makes
+    /// many pictures, and each waits only when its pixels are read, e.g. to upload it), so
+    /// <paramref name="pixel"/> must be a pure function of its arguments and of values that no longer
+    /// change. An exception it throws comes out of the first read of the pixels.
     /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="pixel"/> is null.</exception>
     /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
@@ -72,20 +89,43 @@ public sealed class Texture
     {
         ArgumentNullException.ThrowIfNull(pixel);
         var texture = new Texture(name, width, height);
-        if (width * height >= PixelsPaintedInParallel)
-        {
-            Parallel.For(0, height, y => texture.PaintRow(y, pixel));
-        }
-        else
-        {
-            for (var y = 0; y < height; y++)
-            {
-                texture.PaintRow(y, pixel);
-            }
-        }
-
+        texture._painting = width * height >= PixelsPaintedInParallel
+            ? Task.Run(() => texture.PaintRowsInParallel(pixel))
+            : Task.Run(() => texture.PaintRows(pixel));
         texture.Version++;
         return texture;
+    }
+
+    private void AwaitPainting()
+    {
+        if (_painting is not { } painting)
+        {
+            return;
+        }
+
+        // Rethrows what the pixel function threw, as a caller painting it itself would have seen it.
+        painting.GetAwaiter().GetResult();
+        _painting = null;
+    }
+
+    private void PaintRowsInParallel(Func<int, int, Color> pixel)
+    {
+        try
+        {
+            Parallel.For(0, Height, y => PaintRow(y, pixel));
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+        }
+    }
+
+    private void PaintRows(Func<int, int, Color> pixel)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            PaintRow(y, pixel);
+        }
     }
 
     private void PaintRow(int y, Func<int, int, Color> pixel)
@@ -111,7 +151,8 @@ public sealed class Texture
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var pixels = Pixels;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     /// <summary>
@@ -122,6 +163,7 @@ public sealed class Texture
     /// <exception cref="ArgumentOutOfRangeException">The pixel lies outside the texture.</exception>
     public void SetPixel(int x, int y, Color color)
     {
+        AwaitPainting();
         Write(x, y, color);
         Version++;
     }
@@ -129,10 +171,10 @@ public sealed class Texture
     private void Write(int x, int y, Color color)
     {
         var i = Index(x, y);
-        Pixels[i] = ToByte(color.R);
-        Pixels[i + 1] = ToByte(color.G);
-        Pixels[i + 2] = ToByte(color.B);
-        Pixels[i + 3] = ToByte(color.A);
+        _pixels[i] = ToByte(color.R);
+        _pixels[i + 1] = ToByte(color.G);
+        _pixels[i + 2] = ToByte(color.B);
+        _pixels[i + 3] = ToByte(color.A);
     }
 
     private int Index(int x, int y)

@@ -30,6 +30,25 @@ public sealed class UiRect : Component
     /// <summary>Size beyond the anchors' span; with equal anchors it is the size itself.</summary>
     public Vector2 SizeDelta = new(100f, 100f);
 
+    private Matrix3x2 _toScreen;
+    private Matrix3x2 _fromScreen;
+    private Vector2 _size;
+    private bool _inverted;
+    private bool _invertible;
+    private int _builds;
+    private int _builtTransformVersion;
+    private UiRect? _builtParentRect;
+    private int _builtParentBuilds;
+    private Canvas? _builtCanvas;
+    private float _builtCanvasScale;
+    private int _builtScreenWidth;
+    private int _builtScreenHeight;
+    private Vector2 _builtAnchorMin;
+    private Vector2 _builtAnchorMax;
+    private Vector2 _builtPivot;
+    private Vector2 _builtAnchoredPosition;
+    private Vector2 _builtSizeDelta;
+
     /// <summary>The transform's local scale; x and y scale the rectangle about its pivot, z is ignored.</summary>
     public Vector3 LocalScale
     {
@@ -49,8 +68,8 @@ public sealed class UiRect : Component
     {
         get
         {
-            GetParentFrame(out _, out var parentSize, out _);
-            return (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+            Refresh();
+            return _size;
         }
     }
 
@@ -96,14 +115,8 @@ public sealed class UiRect : Component
     {
         get
         {
-            GetParentFrame(out var parentToScreen, out var parentSize, out var parentPivot);
-            var anchorPoint = -parentPivot * parentSize + parentSize * Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
-            var scale = Transform.LocalScale;
-            var angle = MathUtil.ToEuler(Transform.LocalRotation).Z * (MathF.PI / 180f);
-            return Matrix3x2.CreateScale(scale.X, scale.Y)
-                * Matrix3x2.CreateRotation(angle)
-                * Matrix3x2.CreateTranslation(anchorPoint + AnchoredPosition)
-                * parentToScreen;
+            Refresh();
+            return _toScreen;
         }
     }
 
@@ -161,43 +174,120 @@ public sealed class UiRect : Component
     /// <summary>Whether a screen point (pixels, bottom-left origin) lies inside the rectangle, rotation included.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
-        if (!Matrix3x2.Invert(LocalToScreen, out var screenToLocal))
+        Refresh();
+        if (!_inverted)
+        {
+            _invertible = Matrix3x2.Invert(_toScreen, out _fromScreen);
+            _inverted = true;
+        }
+
+        if (!_invertible)
         {
             return false;
         }
 
-        return LocalRect.Contains(Vector2.Transform(screenPoint, screenToLocal));
+        var min = -Pivot * _size;
+        return new ScreenRect(min.X, min.Y, _size.X, _size.Y).Contains(Vector2.Transform(screenPoint, _fromScreen));
     }
 
-    /// <summary>The parent's local-to-screen map, size and pivot: a parent rectangle, else the canvas, else the raw screen.</summary>
-    private void GetParentFrame(out Matrix3x2 parentToScreen, out Vector2 parentSize, out Vector2 parentPivot)
+    /// <summary>
+    /// Rebuilds the map to the screen and the size when something they are made of changed since the
+    /// last build: this rectangle's layout fields, its transform, the parent rectangle's map (its
+    /// build count), the canvas's scale or the screen. The UI reads them many times a frame, each
+    /// read walking the parents, so an unchanged screen costs comparisons rather than matrices.
+    /// </summary>
+    private void Refresh()
     {
         var parent = Transform.Parent;
-        if (parent is not null)
+        var parentRect = parent?.SceneObject.GetComponent<UiRect>();
+        Canvas? canvas = null;
+        int screenWidth = 0, screenHeight = 0, parentBuilds = 0;
+        float canvasScale = 0f;
+        if (parentRect is not null)
         {
-            var parentRect = parent.SceneObject.GetComponent<UiRect>();
-            if (parentRect is not null)
-            {
-                parentToScreen = parentRect.LocalToScreen;
-                parentSize = parentRect.Size;
-                parentPivot = parentRect.Pivot;
-                return;
-            }
-
-            var canvas = parent.SceneObject.GetComponent<Canvas>();
+            parentRect.Refresh();
+            parentBuilds = parentRect._builds;
+        }
+        else
+        {
+            canvas = parent?.SceneObject.GetComponent<Canvas>();
             if (canvas is not null)
             {
-                var scale = canvas.ScaleFactor;
-                parentToScreen = Matrix3x2.CreateScale(scale);
-                parentSize = canvas.ScreenSize / scale;
-                parentPivot = Vector2.Zero;
-                return;
+                canvasScale = canvas.ScaleFactor;
             }
+
+            var input = SceneObject.Scene.Runtime.Input;
+            screenWidth = input.ScreenWidth;
+            screenHeight = input.ScreenHeight;
         }
 
-        var input = SceneObject.Scene.Runtime.Input;
-        parentToScreen = Matrix3x2.Identity;
-        parentSize = new Vector2(input.ScreenWidth, input.ScreenHeight);
-        parentPivot = Vector2.Zero;
+        var version = Transform.Version;
+        if (_builds != 0
+            && version == _builtTransformVersion
+            && ReferenceEquals(parentRect, _builtParentRect)
+            && parentBuilds == _builtParentBuilds
+            && ReferenceEquals(canvas, _builtCanvas)
+            && BitConverter.SingleToInt32Bits(canvasScale) == BitConverter.SingleToInt32Bits(_builtCanvasScale)
+            && screenWidth == _builtScreenWidth
+            && screenHeight == _builtScreenHeight
+            && Same(AnchorMin, _builtAnchorMin)
+            && Same(AnchorMax, _builtAnchorMax)
+            && Same(Pivot, _builtPivot)
+            && Same(AnchoredPosition, _builtAnchoredPosition)
+            && Same(SizeDelta, _builtSizeDelta))
+        {
+            return;
+        }
+
+        Matrix3x2 parentToScreen;
+        Vector2 parentSize;
+        Vector2 parentPivot;
+        if (parentRect is not null)
+        {
+            parentToScreen = parentRect._toScreen;
+            parentSize = parentRect._size;
+            parentPivot = parentRect.Pivot;
+        }
+        else if (canvas is not null)
+        {
+            parentToScreen = Matrix3x2.CreateScale(canvasScale);
+            parentSize = canvas.ScreenSize / canvasScale;
+            parentPivot = Vector2.Zero;
+        }
+        else
+        {
+            parentToScreen = Matrix3x2.Identity;
+            parentSize = new Vector2(screenWidth, screenHeight);
+            parentPivot = Vector2.Zero;
+        }
+
+        var anchorPoint = -parentPivot * parentSize + parentSize * Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
+        var scale = Transform.LocalScale;
+        var angle = MathUtil.ToEuler(Transform.LocalRotation).Z * (MathF.PI / 180f);
+        _toScreen = Matrix3x2.CreateScale(scale.X, scale.Y)
+            * Matrix3x2.CreateRotation(angle)
+            * Matrix3x2.CreateTranslation(anchorPoint + AnchoredPosition)
+            * parentToScreen;
+        _size = (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+        _inverted = false;
+        _builtTransformVersion = version;
+        _builtParentRect = parentRect;
+        _builtParentBuilds = parentBuilds;
+        _builtCanvas = canvas;
+        _builtCanvasScale = canvasScale;
+        _builtScreenWidth = screenWidth;
+        _builtScreenHeight = screenHeight;
+        _builtAnchorMin = AnchorMin;
+        _builtAnchorMax = AnchorMax;
+        _builtPivot = Pivot;
+        _builtAnchoredPosition = AnchoredPosition;
+        _builtSizeDelta = SizeDelta;
+        // Wraps after four billion builds; a child compares for equality only, and skips zero, which means never built.
+        _builds = _builds == int.MaxValue ? 1 : _builds + 1;
     }
+
+    // Bit for bit, so a value that only compares equal (−0 and 0, NaN) still rebuilds as it always did.
+    private static bool Same(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 }

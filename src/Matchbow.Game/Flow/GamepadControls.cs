@@ -6,7 +6,8 @@ namespace Matchbow.Game.Flow;
 /// <summary>
 /// The gamepad's and the keyboard's part outside aiming. On the panel in front (a question, the
 /// settings, the pause panel, the shop) the stick, the directional pad or the arrow keys move the
-/// focus ring, left and right work a value's − and +, A or Enter presses the focused button and B
+/// focus ring, left and right move it along a line of buttons side by side (the shop's tabs) or
+/// work a value's − and +, A or Enter presses the focused button and B
 /// goes back (Escape is each panel's own). On the results the stick, the directional pad or the
 /// arrow keys pick among RETRY and NEXT (or CONTINUE), and A, Enter or Space presses the one
 /// picked; R is RETRY. With no panel open, A or Enter presses PLAY on the landing page. The pad may
@@ -149,11 +150,11 @@ public sealed class GamepadControls : Behaviour
         {
             focus.Move(1);
         }
-        else if (input.IsKeyPressed(Key.Left))
+        else if (input.IsKeyPressed(Key.Left) && !focus.MoveAcross(-1))
         {
             focus.Side(-1);
         }
-        else if (input.IsKeyPressed(Key.Right))
+        else if (input.IsKeyPressed(Key.Right) && !focus.MoveAcross(1))
         {
             focus.Side(1);
         }

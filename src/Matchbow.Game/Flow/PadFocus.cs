@@ -7,7 +7,9 @@ namespace Matchbow.Game.Flow;
 /// or down moves the focus one button (the stick must come back to the middle before the next
 /// push), as does <see cref="Move"/> for the directional pad; a ring behind the focused button
 /// shows it, and <see cref="Press"/> clicks it; <see cref="Side"/> works a button's − and + beside
-/// it. The focus starts on the first button each time the panel opens.
+/// it; Left and Right move it along buttons that stand side by side (<see cref="across"/>). The
+/// focus starts on the first button each time the panel opens, and goes to a button the pointer
+/// clicks, so the ring never stays behind on a button the player has left.
 /// </summary>
 public sealed class PadFocus : Behaviour
 {
@@ -25,6 +27,9 @@ public sealed class PadFocus : Behaviour
 
     /// <summary>Buttons that a sideways push lowers or raises, by the focused button (a volume's − and +).</summary>
     public readonly Dictionary<UiButton, (UiButton Lower, UiButton Raise)> sides = new();
+
+    /// <summary>Buttons that stand side by side in one line, next to each other in <see cref="buttons"/> (the shop's tabs).</summary>
+    public readonly HashSet<UiButton> across = new();
 
     private bool _pushed;
 
@@ -59,6 +64,24 @@ public sealed class PadFocus : Behaviour
         PlaceRing();
     }
 
+    /// <summary>
+    /// Moves the focus one button along a line of <see cref="across"/> buttons (negative: left);
+    /// false, moving nothing, when the focused button has no neighbour there on that side.
+    /// </summary>
+    public bool MoveAcross(int step)
+    {
+        var next = Focused + Math.Sign(step);
+        if (step == 0 || FocusedButton is not { } focused || !across.Contains(focused)
+            || next < 0 || next >= buttons.Count || !across.Contains(buttons[next]) || !buttons[next].SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        Focused = next;
+        PlaceRing();
+        return true;
+    }
+
     /// <summary>Reads the stick's height this frame (up positive): a fresh push past <see cref="PushPoint"/> moves the focus.</summary>
     public void Steer(float stickY)
     {
@@ -84,6 +107,26 @@ public sealed class PadFocus : Behaviour
         if (FocusedButton is { } button && sides.TryGetValue(button, out var pair))
         {
             (step < 0 ? pair.Lower : pair.Raise).Click();
+        }
+    }
+
+    protected override void Start()
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = buttons[i];
+            button.onClick.AddListener(() => FollowClick(button));
+        }
+    }
+
+    /// <summary>A button of the list clicked, by the pointer or by <see cref="Press"/>: the focus goes there.</summary>
+    private void FollowClick(UiButton button)
+    {
+        var index = buttons.IndexOf(button);
+        if (index >= 0 && index != Focused && IsActiveAndEnabled)
+        {
+            Focused = index;
+            PlaceRing();
         }
     }
 

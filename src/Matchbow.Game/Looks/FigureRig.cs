@@ -126,12 +126,12 @@ public sealed class FigureRig : Behaviour
         if (Body is not null)
         {
             Body.LocalPosition = new Vector3(shift, _bodyRestY + bob, 0f);
-            Body.LocalRotation = MathUtil.Euler(new Vector3(lean, 0f, sway));
+            Body.LocalRotation = JointRotation(lean, 0f, sway);
         }
 
         if (Head is not null)
         {
-            Head.LocalRotation = MathUtil.Euler(new Vector3(nod, turn, -sway));
+            Head.LocalRotation = JointRotation(nod, turn, -sway);
         }
 
         var flap = 18f + 22f * MathF.Sin(phase * 3f);
@@ -194,7 +194,26 @@ public sealed class FigureRig : Behaviour
     {
         if (joint is not null)
         {
-            joint.LocalRotation = MathUtil.Euler(new Vector3(pitch, yaw, roll));
+            joint.LocalRotation = JointRotation(pitch, yaw, roll);
         }
+    }
+
+    /// <summary>
+    /// <see cref="MathUtil.Euler(float, float, float)"/> (about Z, then X, then Y, in degrees) from one
+    /// scalar sine and cosine per axis. The crowd's joints take about 150 of these a frame, and the
+    /// vectorised <see cref="Quaternion.CreateFromYawPitchRoll"/> leans on generic vector helpers that
+    /// are not precompiled, so they run unoptimised through a run's first seconds; the two agree to
+    /// rounding, and the joints only move the drawing.
+    /// </summary>
+    internal static Quaternion JointRotation(float x, float y, float z)
+    {
+        var (sinPitch, cosPitch) = MathF.SinCos(x * MathUtil.Deg2Rad * 0.5f);
+        var (sinYaw, cosYaw) = MathF.SinCos(y * MathUtil.Deg2Rad * 0.5f);
+        var (sinRoll, cosRoll) = MathF.SinCos(z * MathUtil.Deg2Rad * 0.5f);
+        return new Quaternion(
+            cosYaw * sinPitch * cosRoll + sinYaw * cosPitch * sinRoll,
+            sinYaw * cosPitch * cosRoll - cosYaw * sinPitch * sinRoll,
+            cosYaw * cosPitch * sinRoll - sinYaw * sinPitch * cosRoll,
+            cosYaw * cosPitch * cosRoll + sinYaw * sinPitch * sinRoll);
     }
 }

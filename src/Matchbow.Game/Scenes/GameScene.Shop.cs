@@ -55,6 +55,7 @@ public static partial class GameScene
             var tab = PanelButton(scene, card.Transform, slot.Key + "Tab", slot.Tab, new Vector2(x, top - 160f), Ink, () => shop.ShowSlot(slot), new Vector2(tabWidth - 8f, 52f));
             shop.tabs.Add(tab.SceneObject.GetComponent<UiImage>()!);
             focus.buttons.Add(Button(tab));
+            focus.across.Add(Button(tab));
         }
 
         BuildFitting(scene, card, shop, top - 285f);

@@ -26,8 +26,12 @@ internal sealed unsafe class FontAtlas
         _size = size;
     }
 
-    /// <summary>Rasterises <paramref name="codepoints"/> of the font file's bytes at <paramref name="size"/> pixels; null when the bytes are no font.</summary>
-    public static FontAtlas? Rasterise(byte[] file, int size, int[] codepoints)
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> of the font file's bytes at <paramref name="size"/> pixels;
+    /// null when the bytes are no font. With <paramref name="mipmaps"/> the atlas carries its smaller
+    /// levels too, made here: the GPU driver's own mipmap pass can cost a software renderer a tenth of a second.
+    /// </summary>
+    public static FontAtlas? Rasterise(byte[] file, int size, int[] codepoints, bool mipmaps = false)
     {
         fixed (byte* data = file)
         fixed (int* points = codepoints)
@@ -47,11 +51,16 @@ internal sealed unsafe class FontAtlas
                 glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
             }
 
+            if (mipmaps)
+            {
+                Raylib.ImageMipmaps(&atlas);
+            }
+
             return new FontAtlas(atlas, glyphs, recs, codepoints.Length, size);
         }
     }
 
-    /// <summary>The font on the GPU; the atlas in memory is released. Call once, on the window's thread.</summary>
+    /// <summary>The font on the GPU (with the atlas's mipmaps, if it was made with them); the atlas in memory is released. Call once, on the window's thread.</summary>
     public Font Upload()
     {
         var font = new Font

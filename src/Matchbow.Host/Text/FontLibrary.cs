@@ -51,7 +51,7 @@ internal sealed class FontLibrary : IDisposable
                 _owned = true;
                 Path = path;
                 Raylib.SetTextureFilter(Small.Texture, TextureFilter.Bilinear);
-                Raylib.GenTextureMipmaps(ref Large.Texture);
+                // The large atlas came with its mipmaps (made off this thread).
                 Raylib.SetTextureFilter(Large.Texture, TextureFilter.Trilinear);
                 return;
             }
@@ -100,7 +100,7 @@ internal sealed class FontLibrary : IDisposable
 
         var codepoints = Codepoints();
         var small = FontAtlas.Rasterise(file, SmallSize, codepoints);
-        var large = FontAtlas.Rasterise(file, LargeSize, codepoints);
+        var large = FontAtlas.Rasterise(file, LargeSize, codepoints, mipmaps: true);
         return small is null || large is null ? new Preparation(null, null, null, $"{path} holds no font it could read") : new Preparation(path, small, large, null);
     }
 

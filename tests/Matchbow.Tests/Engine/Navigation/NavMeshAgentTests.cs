@@ -41,6 +41,28 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
+    public void AnAgentHeldWhileNobodyWalksStandsWithNoVelocityAndWalksOnWhenLetGo()
+    {
+        var runner = Empty();
+        var agent = Agent("agent", Vector3.Zero);
+        Agent("bystander", new Vector3(3f, 0f, 0f)).Enabled = false;
+        agent.Destination = new Vector3(0f, 0f, 6f);
+        runner.Step(20);
+        Assert.NotEqual(Vector3.Zero, agent.Velocity);
+
+        agent.IsStopped = true;
+        runner.Step();
+        var held = agent.Transform.Position;
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        runner.Step(30);
+        Assert.Equal(held, agent.Transform.Position);
+
+        agent.IsStopped = false;
+        runner.StepSeconds(8f);
+        Assert.True(agent.RemainingDistance < 0.05f, $"still {agent.RemainingDistance} away");
+    }
+
+    [Fact]
     public void AStoppedAgentSwitchedOffWalksAgainOnceEnabled()
     {
         var runner = Empty();

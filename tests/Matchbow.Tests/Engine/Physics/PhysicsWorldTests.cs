@@ -95,6 +95,24 @@ public sealed class PhysicsWorldTests
         Assert.Single(person.Seen);
     }
 
+    [Fact]
+    public void ABodyComingIntoPlayAfterStepsWithoutAnyMeetsWhatItReaches()
+    {
+        var runner = Empty();
+        var person = Person("person", new Vector3(0f, 0f, 3f));
+        var (body, arrow) = Arrow(new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 6f));
+        body.SceneObject.SetActive(false);
+        // A second of steps with no body in play: nothing can start touching.
+        runner.StepSeconds(1f);
+        Assert.Empty(person.Seen);
+
+        body.SceneObject.SetActive(true);
+        runner.StepSeconds(1f);
+
+        Assert.Equal(["person"], arrow.Seen);
+        Assert.Equal(["arrow"], person.Seen);
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 0.02f / 2f)]
     [InlineData(ForceMode.Acceleration, 0.02f)]

@@ -15,13 +15,16 @@ public sealed class TextureCacheTests
         var calls = 0;
         Color Pixel(int x, int y)
         {
-            calls++;
+            Interlocked.Increment(ref calls);
             return Color.White;
         }
 
         var first = cache.GetOrGenerate("disc 8", "disc", 8, 8, Pixel);
         var again = cache.GetOrGenerate("disc 8", "disc", 8, 8, Pixel);
         var other = cache.GetOrGenerate("disc 4", "disc", 4, 4, Pixel);
+        // Painting goes on after the call; reading the pixels waits for it.
+        _ = first.Pixels;
+        _ = other.Pixels;
 
         Assert.Same(first, again);
         Assert.NotSame(first, other);

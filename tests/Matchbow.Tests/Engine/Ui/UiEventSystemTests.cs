@@ -111,4 +111,38 @@ public sealed class UiEventSystemTests
         Assert.False(system.IsPointerOverUi);
         Assert.Equal("back.exit", Recorder.Events[^1]);
     }
+
+    [Fact]
+    public void AnElementMovingUnderAStillPointerIsEnteredAndLeft()
+    {
+        var (runner, _, front) = Scene();
+        Recorder.Events.Clear();
+        var rect = front.GetComponent<UiRect>()!;
+        var home = rect.AnchoredPosition;
+
+        // The pointer rests at Outside throughout; the front panel comes to it and goes again.
+        rect.AnchoredPosition = Outside - new Vector2(270f, 480f);
+        runner.Step();
+        runner.Step();
+        rect.AnchoredPosition = home;
+        runner.Step();
+
+        Assert.Equal(["front.enter", "front.exit"], Recorder.Events);
+    }
+
+    [Fact]
+    public void AScreenResizedUnderAStillPointerChangesWhatItIsOver()
+    {
+        var (runner, _, _) = Scene();
+        Recorder.Events.Clear();
+        runner.Input.PointerMove(Left);
+        runner.Step();
+        Assert.Equal(["back.enter"], Recorder.Events);
+
+        // Twice as wide: the canvas grows and its centred panels move right, away from the still pointer.
+        runner.Input.SetScreenSize(1080, 960);
+        runner.Step();
+
+        Assert.Equal(["back.enter", "back.exit"], Recorder.Events);
+    }
 }

@@ -169,6 +169,46 @@ public sealed class PanelKeysTests
     }
 
     [Fact]
+    public void The_shops_ring_follows_a_clicked_tab_and_left_and_right_move_it_along_the_tabs()
+    {
+        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
+        var runner = game.Runner;
+        var shop = ShopPanel.instance!;
+        shop.Open();
+        runner.Step();
+        var focus = shop.panel!.GetComponent<PadFocus>()!;
+        var slots = ShopCatalog.Slots;
+        UiRect Tab(int slot) => runner.Scene.Find(slots[slot].Key + "Tab")!.GetComponent<UiRect>()!;
+        void RingIsOn(int slot)
+        {
+            Assert.Same(Tab(slot).SceneObject.GetComponent<UiButton>(), focus.FocusedButton);
+            Assert.Equal(Tab(slot).GetScreenRect().Center, focus.ring!.GetScreenRect().Center);
+        }
+
+        // The pointer picks the third tab: the ring goes with it.
+        runner.Click(HeadlessRunner.CenterOf(Tab(2)));
+        Assert.Same(slots[2], shop.Slot);
+        RingIsOn(2);
+
+        // Right and Left walk the tabs; Enter shows the one ringed.
+        runner.TapKey(Key.Right);
+        RingIsOn(3);
+        runner.TapKey(Key.Right);
+        RingIsOn(3);
+        for (var tab = 3; tab > 0; tab--)
+        {
+            runner.TapKey(Key.Left);
+        }
+
+        runner.TapKey(Key.Left);
+        RingIsOn(0);
+        runner.TapKey(Key.Right);
+        runner.TapKey(Key.Enter);
+        Assert.Same(slots[1], shop.Slot);
+        RingIsOn(1);
+    }
+
+    [Fact]
     public void Toggles_show_on_in_the_games_rose_and_off_or_muted_in_grey()
     {
         var game = new GameSceneDriver(dataDirectory: _folder.Path);
