@@ -110,23 +110,22 @@ public sealed class PadFocus : Behaviour
         }
     }
 
-    protected override void Start()
+    /// <summary>
+    /// A button of the list clicked this frame, by the pointer or by <see cref="Press"/>: the focus goes
+    /// there. Read from the buttons, not heard through listeners: listeners added when the panel first
+    /// opens (a results screen, in play) would allocate there.
+    /// </summary>
+    protected override void Update()
     {
+        var frame = SceneObject.Scene.Runtime.Clock.FrameCount;
         for (var i = 0; i < buttons.Count; i++)
         {
-            var button = buttons[i];
-            button.onClick.AddListener(() => FollowClick(button));
-        }
-    }
-
-    /// <summary>A button of the list clicked, by the pointer or by <see cref="Press"/>: the focus goes there.</summary>
-    private void FollowClick(UiButton button)
-    {
-        var index = buttons.IndexOf(button);
-        if (index >= 0 && index != Focused && IsActiveAndEnabled)
-        {
-            Focused = index;
-            PlaceRing();
+            if (buttons[i].LastClickFrame == frame && i != Focused)
+            {
+                Focused = i;
+                PlaceRing();
+                return;
+            }
         }
     }
 

@@ -108,6 +108,33 @@ public sealed class SteadyPlayAllocationTests
     }
 
     [Fact]
+    public void TheResultsScreenAllocatesNothingAsItOpens()
+    {
+        // A first level's end makes what a process makes once; the next level's screen opens anew.
+        var first = StartedGame();
+        OpenResults(first, ResultsShown(first));
+        var runner = StartedGame();
+        var shown = ResultsShown(runner);
+
+        var allocated = AllocatedBy(() => OpenResults(runner, shown));
+
+        Assert.True(allocated == 0, $"ending the level and opening its results screen, its panel and the focus of its buttons, allocated {allocated} bytes");
+    }
+
+    private static Func<bool> ResultsShown(HeadlessRunner runner)
+    {
+        var results = runner.Scene.FindComponent<UIManager>()!.Menus[UIManager.EndOfLevelMenu];
+        return () => results.ActiveSelf;
+    }
+
+    private static void OpenResults(HeadlessRunner runner, Func<bool> shown)
+    {
+        GameManager.EndGame();
+        runner.StepUntil(shown, 600);
+        runner.Step(2);
+    }
+
+    [Fact]
     public void TheResultsScreenAllocatesNothingWhileItsCoinsFly()
     {
         var runner = StartedGame();
