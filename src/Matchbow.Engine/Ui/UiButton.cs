@@ -33,6 +33,9 @@ public class UiButton : Behaviour, IPointerClickHandler
     /// <remarks>A game's own cue comes from <see cref="CueQueue.Register"/>.</remarks>
     public SoundCue? ClickSound = SoundCue.Click;
 
+    /// <summary>The frame (<see cref="Timing.Time.FrameCount"/>) of the button's last click that went through; -1 before the first.</summary>
+    public int ClickedFrame { get; private set; } = -1;
+
     /// <inheritdoc/>
     public virtual void OnPointerClick(PointerEvent pointer) => Click();
 
@@ -44,6 +47,7 @@ public class UiButton : Behaviour, IPointerClickHandler
     {
         if (Interactable && IsActiveAndEnabled)
         {
+            ClickedFrame = Timing.Time.FrameCount;
             if (ClickSound is { } sound)
             {
                 GameAudio.Play(sound);

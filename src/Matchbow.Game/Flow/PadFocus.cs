@@ -110,23 +110,22 @@ public sealed class PadFocus : Behaviour
         }
     }
 
-    protected override void Start()
+    /// <summary>A button of the list clicked this frame, by the pointer or by <see cref="Press"/>: the focus goes there.</summary>
+    protected override void LateUpdate()
     {
+        var frame = Time.FrameCount;
         for (var i = 0; i < buttons.Count; i++)
         {
-            var button = buttons[i];
-            button.onClick.AddListener(() => FollowClick(button));
-        }
-    }
+            if (buttons[i].ClickedFrame == frame)
+            {
+                if (i != Focused)
+                {
+                    Focused = i;
+                    PlaceRing();
+                }
 
-    /// <summary>A button of the list clicked, by the pointer or by <see cref="Press"/>: the focus goes there.</summary>
-    private void FollowClick(UiButton button)
-    {
-        var index = buttons.IndexOf(button);
-        if (index >= 0 && index != Focused && IsActiveAndEnabled)
-        {
-            Focused = index;
-            PlaceRing();
+                return;
+            }
         }
     }
 
