@@ -33,11 +33,8 @@ public class UiButton : Behaviour, IPointerClickHandler
     /// <remarks>A game's own cue comes from <see cref="CueQueue.Register"/>.</remarks>
     public SoundCue? ClickSound = SoundCue.Click;
 
-    /// <summary>
-    /// The frame (<see cref="Timing.GameClock.FrameCount"/>) of the button's last click, -1 before its first:
-    /// what reads a group of buttons (a panel's focus) looks here instead of listening to each.
-    /// </summary>
-    public int LastClickFrame { get; private set; } = -1;
+    /// <summary>The frame (<see cref="Timing.Time.FrameCount"/>) of the button's last click that went through; -1 before the first.</summary>
+    public int ClickedFrame { get; private set; } = -1;
 
     /// <inheritdoc/>
     public virtual void OnPointerClick(PointerEvent pointer) => Click();
@@ -50,12 +47,12 @@ public class UiButton : Behaviour, IPointerClickHandler
     {
         if (Interactable && IsActiveAndEnabled)
         {
+            ClickedFrame = Timing.Time.FrameCount;
             if (ClickSound is { } sound)
             {
                 GameAudio.Play(sound);
             }
 
-            LastClickFrame = SceneObject.Scene.Runtime.Clock.FrameCount;
             onClick.Invoke();
         }
     }

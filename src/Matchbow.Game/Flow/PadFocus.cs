@@ -110,20 +110,20 @@ public sealed class PadFocus : Behaviour
         }
     }
 
-    /// <summary>
-    /// A button of the list clicked this frame, by the pointer or by <see cref="Press"/>: the focus goes
-    /// there. Read from the buttons, not heard through listeners: listeners added when the panel first
-    /// opens (a results screen, in play) would allocate there.
-    /// </summary>
-    protected override void Update()
+    /// <summary>A button of the list clicked this frame, by the pointer or by <see cref="Press"/>: the focus goes there.</summary>
+    protected override void LateUpdate()
     {
-        var frame = SceneObject.Scene.Runtime.Clock.FrameCount;
+        var frame = Time.FrameCount;
         for (var i = 0; i < buttons.Count; i++)
         {
-            if (buttons[i].LastClickFrame == frame && i != Focused)
+            if (buttons[i].ClickedFrame == frame)
             {
-                Focused = i;
-                PlaceRing();
+                if (i != Focused)
+                {
+                    Focused = i;
+                    PlaceRing();
+                }
+
                 return;
             }
         }

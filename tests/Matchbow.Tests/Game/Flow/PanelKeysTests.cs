@@ -143,12 +143,7 @@ public sealed class PanelKeysTests
     [Fact]
     public void The_arrow_keys_and_enter_work_the_shop()
     {
-        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
-        var runner = game.Runner;
-        var shop = ShopPanel.instance!;
-        shop.Open();
-        runner.Step();
-        var focus = shop.panel!.GetComponent<PadFocus>()!;
+        var (runner, shop, focus) = OpenShop();
 
         runner.TapKey(Key.Down);
         runner.TapKey(Key.Enter);
@@ -171,12 +166,7 @@ public sealed class PanelKeysTests
     [Fact]
     public void The_shops_ring_follows_a_clicked_tab_and_left_and_right_move_it_along_the_tabs()
     {
-        var game = new GameSceneDriver(dataDirectory: _folder.Path, start: false);
-        var runner = game.Runner;
-        var shop = ShopPanel.instance!;
-        shop.Open();
-        runner.Step();
-        var focus = shop.panel!.GetComponent<PadFocus>()!;
+        var (runner, shop, focus) = OpenShop();
         var slots = ShopCatalog.Slots;
         UiRect Tab(int slot) => runner.Scene.Find(slots[slot].Key + "Tab")!.GetComponent<UiRect>()!;
         void RingIsOn(int slot)
@@ -233,6 +223,16 @@ public sealed class PanelKeysTests
         }
 
         _ = player;
+    }
+
+    /// <summary>The landing page with the shop opened on it: the runner, the shop and its focus ring.</summary>
+    private (HeadlessRunner Runner, ShopPanel Shop, PadFocus Focus) OpenShop()
+    {
+        var runner = new GameSceneDriver(dataDirectory: _folder.Path, start: false).Runner;
+        var shop = ShopPanel.instance!;
+        shop.Open();
+        runner.Step();
+        return (runner, shop, shop.panel!.GetComponent<PadFocus>()!);
     }
 
     /// <summary>The button held down as NEXT reloads the scene, and let go once the new PLAY takes presses.</summary>
