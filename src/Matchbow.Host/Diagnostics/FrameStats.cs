@@ -47,7 +47,7 @@ internal sealed class FrameStats
             span[i] = _work[_work.Count - count + i];
         }
 
-        span.Sort();
+        FloatSort.Sort(span);
         return count % 2 == 1 ? span[count / 2] : (span[count / 2 - 1] + span[count / 2]) * 0.5f;
     }
 }

@@ -1,3 +1,5 @@
+using Matchbow.Host.Diagnostics;
+
 namespace Matchbow.Host.Drawing;
 
 /// <summary>
@@ -79,7 +81,7 @@ internal sealed class AdaptiveRenderScale
 
         _count = 0;
         // The slow end of the window, so a steady trickle of late frames counts.
-        Array.Sort(_times);
+        FloatSort.Sort(_times);
         var slow = _times[(int)(Window * 0.9f)];
         if (slow > BudgetMs * DownAt && Current > _floor)
         {
