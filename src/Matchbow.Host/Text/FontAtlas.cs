@@ -60,6 +60,12 @@ internal sealed unsafe class FontAtlas
         }
     }
 
+    /// <summary>Levels of the atlas in memory (1 without mipmaps); 0 once uploaded.</summary>
+    public int Levels => _atlas.Mipmaps;
+
+    /// <summary>The atlas's larger side in pixels; 0 once uploaded.</summary>
+    public int Side => Math.Max(_atlas.Width, _atlas.Height);
+
     /// <summary>The font on the GPU (with the atlas's mipmaps, if it was made with them); the atlas in memory is released. Call once, on the window's thread.</summary>
     public Font Upload()
     {
